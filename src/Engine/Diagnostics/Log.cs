@@ -1,0 +1,75 @@
+namespace Engine;
+
+/// <summary>
+/// The engine's log: every line goes to standard error and into a ring buffer that the in-game console shows.
+/// Thread-safe, since library callbacks may log from other threads.
+/// </summary>
+public static class Log
+{
+    public const int Capacity = 1024;
+
+    private static readonly LogEntry[] s_ring = new LogEntry[Capacity];
+    private static readonly object s_lock = new();
+    private static int s_start;
+    private static int s_count;
+    private static long s_total;
+
+    /// <summary>Minimum level written to standard error (the ring buffer keeps everything).</summary>
+    public static LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
+
+    /// <summary>When false nothing is written to standard error (tests, benchmarks).</summary>
+    public static bool WriteToConsole { get; set; } = true;
+
+    /// <summary>Raised after a line is added, on the thread that logged it.</summary>
+    public static event Action<LogEntry>? Logged;
+
+    /// <summary>Lines logged since start, including those the ring has dropped.</summary>
+    public static long TotalCount { get { lock (s_lock) return s_total; } }
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    public static void Exception(Exception e, string? context = null)
+        => Write(LogLevel.Error, context == null ? e.ToString() : $"{context}: {e}");
+
+    public static void Write(LogLevel level, string message)
+    {
+        var entry = new LogEntry(level, message, Time.RealtimeSinceStart, Time.FrameCount);
+        lock (s_lock)
+        {
+            int index = (s_start + s_count) % Capacity;
+            s_ring[index] = entry;
+            if (s_count < Capacity) s_count++;
+            else s_start = (s_start + 1) % Capacity;
+            s_total++;
+        }
+        if (WriteToConsole && level >= ConsoleLevel)
+            Console.Error.WriteLine(level switch
+            {
+                LogLevel.Warning => "warning: " + message,
+                LogLevel.Error => "error: " + message,
+                _ => message,
+            });
+        Logged?.Invoke(entry);
+    }
+
+    /// <summary>Copies the buffered lines, oldest first, into <paramref name="into"/> (cleared first).</summary>
+    public static void CopyEntries(List<LogEntry> into)
+    {
+        into.Clear();
+        lock (s_lock)
+        {
+            for (int i = 0; i < s_count; i++) into.Add(s_ring[(s_start + i) % Capacity]);
+        }
+    }
+
+    public static int Count { get { lock (s_lock) return s_count; } }
+
+    public static void Clear()
+    {
+        lock (s_lock) { s_start = 0; s_count = 0; }
+    }
+}

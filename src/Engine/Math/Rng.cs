@@ -1,0 +1,2 @@
+namespace Engine;
+public static class Rng { public static void Reset() { } }

@@ -1,0 +1,105 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// Clones templates and scene objects: a fresh instance of each component (constructor defaults), then its
+/// stored fields copied, with references into the cloned hierarchy remapped to the copy and other engine
+/// objects shared. Callbacks of the copy run only after every field is in place.
+/// </summary>
+internal static class Instantiator
+{
+    [ThreadStatic] private static Stack<CloneContext>? t_pool;
+
+    public static T Clone<T>(T original, Vector3? position, Quaternion? rotation, Transform? parent, bool worldPositionStays)
+        where T : EngineObject
+    {
+        ArgumentNullException.ThrowIfNull(original);
+        if (original.IsDestroyed) throw new ArgumentException($"Cannot clone destroyed '{original.Name}'.", nameof(original));
+        return original switch
+        {
+            SceneObject so => (T)CloneObject(so, so, position, rotation, parent, worldPositionStays),
+            Component c => (T)CloneObject(c.SceneObject, c, position, rotation, parent, worldPositionStays),
+            DataAsset asset => (T)(EngineObject)CloneAsset(asset),
+            _ => throw new NotSupportedException($"Cannot clone a {original.GetType().Name}."),
+        };
+    }
+
+    /// <summary>Clones <paramref name="template"/>'s hierarchy and returns the copy of <paramref name="wanted"/>.</summary>
+    private static EngineObject CloneObject(SceneObject template, EngineObject wanted, Vector3? position, Quaternion? rotation,
+        Transform? parent, bool worldPositionStays)
+    {
+        // Activation callbacks of the copy may clone again, so contexts are rented, not shared.
+        var pool = t_pool ??= new Stack<CloneContext>();
+        var ctx = pool.Count > 0 ? pool.Pop() : new CloneContext();
+        SceneObject root;
+        EngineObject result;
+        try
+        {
+            root = CreateCopies(template, null, ctx);
+            root.Name = template.Name + "(Clone)";
+            foreach (var (from, to) in ctx.Pairs) ClonePlan.For(from.GetType()).Copy(from, to, ctx);
+            result = ctx.Map[wanted];
+        }
+        finally
+        {
+            ctx.Reset();
+            pool.Push(ctx);
+        }
+
+        var scene = Scene.Current;
+        if (position.HasValue || rotation.HasValue)
+        {
+            // A world pose is given: set it before the copy joins the scene, relative to the parent.
+            if (parent != null)
+            {
+                root.Transform.SetLocalPositionAndRotation(
+                    position.HasValue ? parent.InverseTransformPoint(position.Value) : root.Transform.LocalPosition,
+                    rotation.HasValue ? System.Numerics.Quaternion.Inverse(parent.Rotation) * rotation.Value : root.Transform.LocalRotation);
+            }
+            else root.Transform.SetLocalPositionAndRotation(position ?? root.Transform.LocalPosition, rotation ?? root.Transform.LocalRotation);
+            root.Materialize(scene, parent, false);
+            return result;
+        }
+        // Without a pose the copy keeps the template's local values under the new parent
+        // (or its world pose, when asked and the original is itself in the scene).
+        root.Materialize(scene, parent, worldPositionStays && !template.IsTemplate);
+        return result;
+    }
+
+    private static SceneObject CreateCopies(SceneObject source, Transform? parentCopy, CloneContext ctx)
+    {
+        var copy = SceneObject.CreateDetached(source.Name, parentCopy);
+        ctx.Map[source] = copy;
+        copy.Tag = source.Tag;
+        copy.Layer = source.Layer;
+        copy.SetActiveSelfSilently(source.ActiveSelf);
+        var st = source.Transform;
+        copy.Transform.SetLocalPositionAndRotation(st.LocalPosition, st.LocalRotation);
+        copy.Transform.LocalScale = st.LocalScale;
+        ctx.Map[st] = copy.Transform;
+        foreach (var c in source.Components)
+        {
+            if (c is Transform || c.IsDestroyed) continue;
+            var instance = (Component)ClonePlan.NewInstance(c.GetType());
+            if (c is Behaviour b) ((Behaviour)instance).SetEnabledSilently(b.Enabled);
+            copy.AddComponentInstance(instance, runCallbacks: false);
+            ctx.Map[c] = instance;
+            ctx.Pairs.Add((c, instance));
+        }
+        foreach (var child in st.ChildList)
+            if (!child.SceneObject.IsDestroyed) CreateCopies(child.SceneObject, copy.Transform, ctx);
+        return copy;
+    }
+
+    private static DataAsset CloneAsset(DataAsset asset)
+    {
+        var ctx = new CloneContext();
+        var copy = (DataAsset)ClonePlan.NewInstance(asset.GetType());
+        ctx.Map[asset] = copy;
+        ClonePlan.For(asset.GetType()).Copy(asset, copy, ctx);
+        copy.Name = asset.Name + "(Clone)";
+        copy.CallCreate();
+        return copy;
+    }
+}

@@ -1,0 +1,40 @@
+namespace Engine;
+
+/// <summary>
+/// Entry point of the frame loop: the host (window or headless driver) calls <see cref="Tick"/> once per frame.
+/// Headless hosts pass a fixed <see cref="HeadlessFrameSeconds"/> and run as fast as the CPU allows.
+/// </summary>
+public static class FrameLoop
+{
+    public const float HeadlessFrameSeconds = 1f / 60f;
+
+    /// <summary>Frames per second the window host aims for; -1 means as fast as possible (or vsync).</summary>
+    public static int TargetFrameRate { get; set; } = -1;
+
+    /// <summary>When true, exceptions from callbacks propagate instead of being logged (for tests that want them).</summary>
+    public static bool RethrowCallbackExceptions { get; set; }
+
+    /// <summary>Raised after each complete frame (after destructions); hosts use it for settings flushes.</summary>
+    public static event Action? FrameEnded;
+
+    /// <summary>Raised once by <see cref="Scene.Quit"/> after the behaviours' <c>OnQuit</c>.</summary>
+    public static event Action? Quitting;
+
+    public static void Tick(float realSeconds) => Scene.Current.Tick(realSeconds);
+
+    /// <summary>Ticks <paramref name="frames"/> headless frames.</summary>
+    public static void TickHeadless(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) Scene.Current.Tick(HeadlessFrameSeconds);
+    }
+
+    internal static void AfterFrame() => FrameEnded?.Invoke();
+
+    internal static void RaiseQuit() => Quitting?.Invoke();
+
+    internal static void Reset()
+    {
+        TargetFrameRate = -1;
+        RethrowCallbackExceptions = false;
+    }
+}

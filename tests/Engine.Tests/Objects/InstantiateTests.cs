@@ -1,0 +1,137 @@
+using System.Numerics;
+using Engine;
+using Engine.Testing;
+
+namespace Engine.Tests.Objects;
+
+public class InstantiateTests
+{
+    private readonly SceneHarness _h = new();
+
+    private sealed class Asset : DataAsset
+    {
+        public int Creations;
+        protected override void OnCreate() => Creations++;
+    }
+
+    [Serializable]
+    public sealed class Payload
+    {
+        public int Value;
+        public Transform? Inside;
+    }
+
+    private sealed class Holder : Behaviour
+    {
+        public Transform? Child;
+        public Holder? Sibling;
+        public Asset? Shared;
+        public SceneObject? Outside;
+        public List<Transform> Targets = new();
+        public int[] Numbers = [];
+        public Payload Data = new();
+        [Serialized] private int _hidden;
+        private int _notStored = 7;
+        public int FieldsSeenAtCreate = -1;
+
+        public int Hidden { get => _hidden; set => _hidden = value; }
+        public int NotStored { get => _notStored; set => _notStored = value; }
+
+        protected override void OnCreate() => FieldsSeenAtCreate = Numbers.Length;
+    }
+
+    [Fact]
+    public void References_into_the_template_point_into_the_copy_and_others_stay_shared()
+    {
+        var asset = DataAsset.Create<Asset>();
+        var outside = new SceneObject("outside");
+        var template = SceneObject.CreateTemplate("T");
+        var child = new SceneObject("child", template.Transform);
+        var holder = template.AddComponent<Holder>();
+        var other = child.AddComponent<Holder>();
+        holder.Child = child.Transform;
+        holder.Sibling = other;
+        holder.Shared = asset;
+        holder.Outside = outside;
+        holder.Targets.Add(child.Transform);
+        holder.Targets.Add(outside.Transform);
+        holder.Numbers = [1, 2, 3];
+        holder.Data = new Payload { Value = 5, Inside = child.Transform };
+        holder.Hidden = 9;
+        holder.NotStored = 42;
+
+        var copy = EngineObject.Instantiate(template);
+        var h = copy.GetComponent<Holder>()!;
+        var copiedChild = copy.Transform.Find("child")!;
+
+        Assert.Equal("T(Clone)", copy.Name);
+        Assert.Same(copiedChild, h.Child);
+        Assert.Same(copiedChild.SceneObject.GetComponent<Holder>(), h.Sibling);
+        Assert.Same(asset, h.Shared);
+        Assert.Same(outside, h.Outside);
+        Assert.NotSame(holder.Targets, h.Targets);
+        Assert.Equal([copiedChild, outside.Transform], h.Targets);
+        Assert.NotSame(holder.Numbers, h.Numbers);
+        Assert.Equal([1, 2, 3], h.Numbers);
+        Assert.NotSame(holder.Data, h.Data);
+        Assert.Equal(5, h.Data.Value);
+        Assert.Same(copiedChild, h.Data.Inside);
+        Assert.Equal(9, h.Hidden);
+        Assert.Equal(7, h.NotStored);
+        Assert.Equal(3, h.FieldsSeenAtCreate);
+        Assert.Equal(1, asset.Creations);
+    }
+
+    [Fact]
+    public void Templates_get_no_callbacks_and_copies_join_the_scene_active()
+    {
+        var template = SceneObject.CreateTemplate("T");
+        var holder = template.AddComponent<Holder>();
+        Assert.Equal(-1, holder.FieldsSeenAtCreate);
+        Assert.False(template.ActiveInHierarchy);
+        Assert.DoesNotContain(template, _h.Scene.Roots);
+
+        var copy = EngineObject.Instantiate(template);
+        Assert.True(copy.ActiveInHierarchy);
+        Assert.Contains(copy, _h.Scene.Roots);
+        Assert.Equal(0, copy.GetComponent<Holder>()!.FieldsSeenAtCreate);
+    }
+
+    [Fact]
+    public void Pose_and_parent_overloads_place_the_copy()
+    {
+        var template = SceneObject.CreateTemplate("T");
+        template.Transform.LocalPosition = new Vector3(1, 0, 0);
+        var parent = new SceneObject("parent");
+        parent.Transform.Position = new Vector3(10, 0, 0);
+
+        var underParent = EngineObject.Instantiate(template, parent.Transform);
+        Assert.Equal(new Vector3(11, 0, 0), underParent.Transform.Position);
+
+        var placed = EngineObject.Instantiate(template, new Vector3(0, 5, 0), Quaternion.Identity, parent.Transform);
+        Assert.Equal(new Vector3(0, 5, 0), placed.Transform.Position);
+        Assert.Same(parent.Transform, placed.Transform.Parent);
+    }
+
+    [Fact]
+    public void Cloning_a_component_returns_the_matching_component_of_the_copy()
+    {
+        var template = SceneObject.CreateTemplate("T");
+        var child = new SceneObject("child", template.Transform).AddComponent<Holder>();
+        var copy = EngineObject.Instantiate(child);
+        Assert.NotSame(child, copy);
+        Assert.Equal("child(Clone)", copy.SceneObject.Name);
+    }
+
+    [Fact]
+    public void Inactive_template_parts_stay_inactive_and_disabled_behaviours_stay_disabled()
+    {
+        var template = SceneObject.CreateTemplate("T");
+        var child = new SceneObject("child", template.Transform);
+        child.SetActive(false);
+        template.AddComponent<Holder>().Enabled = false;
+        var copy = EngineObject.Instantiate(template);
+        Assert.False(copy.Transform.Find("child")!.SceneObject.ActiveSelf);
+        Assert.False(copy.GetComponent<Holder>()!.Enabled);
+    }
+}
