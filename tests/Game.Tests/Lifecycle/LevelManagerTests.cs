@@ -10,10 +10,14 @@ public class LevelManagerTests
     private readonly List<string> _log = new();
     private readonly LevelManager _manager;
 
-    public LevelManagerTests()
+    public LevelManagerTests() => _manager = new SceneObject("level manager").AddComponent<LevelManager>();
+
+    /// <summary>A fresh scene as at the next launch, with the stored settings of this one.</summary>
+    private static void StartNextRun()
     {
-        Settings.DeleteKey(LevelTracker.LEVEL_SETTINGS_KEY);
-        _manager = new SceneObject("level manager").AddComponent<LevelManager>();
+        var store = Settings.Store;
+        _ = new SceneHarness();
+        Settings.Store = store;
     }
 
     private void Record()
@@ -56,7 +60,7 @@ public class LevelManagerTests
     public void A_whole_level_cycle_raises_events_in_order_with_the_state_each_handler_sees()
     {
         Settings.SetInt(LevelTracker.LEVEL_SETTINGS_KEY, 4);
-        _ = new SceneHarness(); // a fresh run, so the stored level is loaded at creation
+        StartNextRun(); // the stored level is loaded at creation
         var manager = new SceneObject("level manager").AddComponent<LevelManager>();
         Assert.Equal(LevelStateType.Playing, manager.LevelState); // zero value until the first frame
         Assert.Equal(4, manager.Level);
@@ -150,7 +154,7 @@ public class LevelManagerTests
         _h.AdvanceFrames(1);
         Run("Start Win Quit");
 
-        _ = new SceneHarness();
+        StartNextRun();
         var next = new SceneObject("level manager").AddComponent<LevelManager>();
 
         Assert.Equal(2, next.Level);

@@ -9,8 +9,6 @@ public class LevelTrackerTests
     private readonly SceneHarness _h = new();
     private readonly LevelTracker _tracker = new();
 
-    public LevelTrackerTests() => Settings.DeleteKey(LevelTracker.LEVEL_SETTINGS_KEY);
-
     [Fact]
     public void First_run_starts_at_level_1_and_writes_nothing()
     {

@@ -8,8 +8,6 @@ public class ScoreManagerTests
     private const string BestScoreKey = "BestScore";
     private readonly SceneHarness _h = new();
 
-    public ScoreManagerTests() => Settings.DeleteKey(BestScoreKey);
-
     /// <summary>Subscribes from its own creation, before the score manager's creation has run.</summary>
     public sealed class EarlySubscriber : Behaviour
     {
