@@ -14,13 +14,9 @@ public class LevelManager : SceneBehaviourSingleton<LevelManager>
     /// <summary>When true, a win marks the level to advance when it is completed (or when the game quits).</summary>
     public bool GoToNextLevelOnLevelWin = true;
 
-    private bool shouldCompleteLevelOnLevelComplete;
-
-    private const int _DEFAULT_TARGET_FRAME_RATE = 60;
-
-    public LevelManager() => LevelTracker = new LevelTracker();
-
     public LevelTracker LevelTracker { get; }
+
+    private bool shouldCompleteLevelOnLevelComplete;
 
     /// <summary><see cref="LevelStateType.Playing"/> (the zero value) until <see cref="Initialize"/> runs.</summary>
     public LevelStateType LevelState { get; private set; }
@@ -33,6 +29,10 @@ public class LevelManager : SceneBehaviourSingleton<LevelManager>
     public event Action OnLevelWin = delegate { };
     public event Action OnLevelLose = delegate { };
     public event Action OnLevelComplete = delegate { };
+
+    private const int _DEFAULT_TARGET_FRAME_RATE = 60;
+
+    public LevelManager() => LevelTracker = new LevelTracker();
 
     /// <summary>The tracker's event: raised after each accepted change of the level number.</summary>
     public event Action OnLevelChange
