@@ -134,8 +134,8 @@ public static class MeshFactory
             {
                 int upper = start + j * stride + i;
                 int lower = upper + stride;
-                // Seen from outside, increasing phi runs to the left (x → z), so the ring order flips here.
-                b.Quad(lower + 1, upper + 1, upper, lower);
+                // Seen from outside, increasing phi (x towards z) runs to the right.
+                b.Quad(lower, upper, upper + 1, lower + 1);
             }
     }
 
@@ -157,17 +157,22 @@ public static class MeshFactory
         int start = b.Positions.Count;
         for (int i = 0; i <= around; i++)
         {
+            // A cone's apex gets one vertex per segment, with the normal of the segment's middle.
             float phi = 2f * MathF.PI * i / around;
+            float apexPhi = 2f * MathF.PI * (i + 0.5f) / around;
             var radial = new Vector3(MathF.Cos(phi), 0f, MathF.Sin(phi));
+            var topRadial = topRadius > 0f ? radial : new Vector3(MathF.Cos(apexPhi), 0f, MathF.Sin(apexPhi));
             var n = Vector3.Normalize(radial + new Vector3(0f, slope, 0f));
+            var topN = Vector3.Normalize(topRadial + new Vector3(0f, slope, 0f));
             float u = (float)i / around;
             b.Add(radial * bottomRadius + new Vector3(0f, -h, 0f), n, new Vector2(u, 0f));
-            b.Add(radial * topRadius + new Vector3(0f, h, 0f), n, new Vector2(u, 1f));
+            b.Add(radial * topRadius + new Vector3(0f, h, 0f), topN, new Vector2(u, 1f));
         }
         for (int i = 0; i < around; i++)
         {
             int bottom = start + i * 2;
-            b.Quad(bottom + 2, bottom + 3, bottom + 1, bottom);
+            if (topRadius > 0f) b.Quad(bottom, bottom + 1, bottom + 3, bottom + 2);
+            else b.Triangle(bottom, bottom + 1, bottom + 2);
         }
         AddCap(b, bottomRadius, -h, around, false);
         if (topRadius > 0f) AddCap(b, topRadius, h, around, true);
