@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
@@ -118,7 +119,12 @@ public sealed class PhysicsWorld : ISceneSystem
     {
         if (_disposed) return;
         ResolvePending();
-        for (int i = 0; i < _hosts.Count; i++) SyncIn(_hosts[i], 0f, stepping: false);
+        // Queries come in bursts against a scene that mostly stands still: keep the unchanged case tight.
+        foreach (var host in CollectionsMarshal.AsSpan(_hosts))
+        {
+            if (host.Transform.Version == host.SyncedVersion && !host.ShapesDirty && host.ChildColliderCount == 0) continue;
+            SyncIn(host, 0f, stepping: false);
+        }
     }
 
     // ---- membership ----
