@@ -1,4 +1,4 @@
-using System.Collections;
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -38,45 +38,66 @@ internal sealed class CloneContext
             case string:
                 return value;
         }
-        var type = value.GetType();
-        if (type.IsPrimitive || type.IsEnum) return value;
         if (_depth >= MaxDepth) return value;
         _depth++;
-        try
-        {
-            if (value is Array array)
+        try { return s_copiers.GetOrAdd(value.GetType(), BuildCopier)(value, this); }
+        finally { _depth--; }
+    }
+
+    private static readonly ConcurrentDictionary<Type, Func<object, CloneContext, object>> s_copiers = new();
+
+    private static Func<object, CloneContext, object> BuildCopier(Type type)
+    {
+        if (type.IsPrimitive || type.IsEnum || ClonePlan.IsPlain(type)) return static (v, _) => v;
+        if (type.IsArray && type.GetArrayRank() == 1)
+            return Typed(nameof(CopyArray), type.GetElementType()!);
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+            return Typed(nameof(CopyList), type.GetGenericArguments()[0]);
+        if (type.IsValueType)
+            return (v, ctx) =>
             {
-                var elementType = type.GetElementType()!;
-                var copy = Array.CreateInstance(elementType, array.Length);
-                if (ClonePlan.IsPlain(elementType)) Array.Copy(array, copy, array.Length);
-                else for (int i = 0; i < array.Length; i++) copy.SetValue(CopyValue(array.GetValue(i)), i);
-                return copy;
-            }
-            if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
-            {
-                var source = (IList)value;
-                var copy = (IList)Activator.CreateInstance(type, source.Count)!;
-                bool plain = ClonePlan.IsPlain(type.GetGenericArguments()[0]);
-                foreach (var item in source) copy.Add(plain ? item : CopyValue(item));
-                return copy;
-            }
-            if (type.IsValueType)
-            {
-                if (ClonePlan.IsPlain(type)) return value;
                 var boxed = RuntimeHelpers.GetUninitializedObject(type);
-                ClonePlan.For(type).CopyBoxed(value, boxed, this);
+                ClonePlan.For(type).CopyBoxed(v, boxed, ctx);
                 return boxed;
-            }
-            if (type.IsDefined(typeof(SerializableAttribute), false))
+            };
+        if (type.IsDefined(typeof(SerializableAttribute), false))
+            return (v, ctx) =>
             {
                 var copy = ClonePlan.NewInstance(type);
-                ClonePlan.For(type).Copy(value, copy, this);
+                ClonePlan.For(type).Copy(v, copy, ctx);
                 return copy;
-            }
-            // Not a stored kind: the copy keeps its constructor default.
-            return Unstored;
-        }
-        finally { _depth--; }
+            };
+        // Not a stored kind: the copy keeps its constructor default.
+        return static (_, _) => Unstored;
+    }
+
+    private static Func<object, CloneContext, object> Typed(string method, Type element)
+        => typeof(CloneContext).GetMethod(method, BindingFlags.NonPublic | BindingFlags.Static)!
+            .MakeGenericMethod(element).CreateDelegate<Func<object, CloneContext, object>>();
+
+    private static object CopyArray<T>(object value, CloneContext ctx)
+    {
+        var source = (T[])value;
+        if (ClonePlan.IsPlain(typeof(T))) return source.Clone();
+        var copy = new T[source.Length];
+        for (int i = 0; i < source.Length; i++) copy[i] = ctx.CopyElement(source[i]);
+        return copy;
+    }
+
+    private static object CopyList<T>(object value, CloneContext ctx)
+    {
+        var source = (List<T>)value;
+        if (ClonePlan.IsPlain(typeof(T))) return new List<T>(source);
+        var copy = new List<T>(source.Count);
+        foreach (var item in source) copy.Add(ctx.CopyElement(item));
+        return copy;
+    }
+
+    private T CopyElement<T>(T item)
+    {
+        if (item is EngineObject eo) return (T)(object)Remap(eo)!;
+        var v = CopyValue(item);
+        return ReferenceEquals(v, Unstored) ? default! : (T)v!;
     }
 
     /// <summary>Returned by <see cref="CopyValue"/> for values the copy must not take.</summary>

@@ -219,6 +219,12 @@ public sealed class Scene
         _fixed.Remove(b);
         _update.Remove(b);
         _late.Remove(b);
+        if (!b.Started)
+        {
+            // Usually the newest entries: search from the end.
+            int i = _pendingStart.LastIndexOf(b);
+            if (i >= 0) _pendingStart.RemoveAt(i);
+        }
     }
 
     internal void QueueDestroy(EngineObject obj, float delaySeconds)

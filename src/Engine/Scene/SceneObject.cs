@@ -212,23 +212,32 @@ public sealed class SceneObject : EngineObject
     {
         var parent = Transform.Parent;
         bool active = !IsTemplate && !IsDestroyed && _activeSelf && (parent == null || parent.SceneObject._activeInHierarchy);
-        if (active == _activeInHierarchy)
+        if (active != _activeInHierarchy)
         {
-            // Children may still differ (e.g. after a re-parent), so check them too.
-            foreach (var child in Transform.ChildList.ToArray()) child.SceneObject.RefreshActiveInHierarchy();
-            return;
+            _activeInHierarchy = active;
+            var components = ListPool<Component>.Rent(_components);
+            try
+            {
+                foreach (var c in components)
+                {
+                    if (c is not Behaviour b || c.IsDestroyed) continue;
+                    if (active) b.HandleActivated();
+                    else b.HandleDeactivated();
+                    // A callback may have turned this object off again: its own refresh handled the rest.
+                    if (_activeInHierarchy != active) return;
+                }
+            }
+            finally { ListPool<Component>.Return(components); }
         }
-        _activeInHierarchy = active;
-        var snapshot = _components.ToArray();
-        foreach (var c in snapshot)
+        // Children may differ even when this object did not change (e.g. after a re-parent).
+        if (Transform.ChildList.Count == 0) return;
+        var children = ListPool<Transform>.Rent(Transform.ChildList);
+        try
         {
-            if (c is not Behaviour b || c.IsDestroyed) continue;
-            if (active) b.HandleActivated();
-            else b.HandleDeactivated();
-            // A callback may have turned this object off again: stop walking then.
-            if (_activeInHierarchy != active) return;
+            foreach (var child in children)
+                if (ReferenceEquals(child.Parent, Transform)) child.SceneObject.RefreshActiveInHierarchy();
         }
-        foreach (var child in Transform.ChildList.ToArray()) child.SceneObject.RefreshActiveInHierarchy();
+        finally { ListPool<Transform>.Return(children); }
     }
 
     /// <summary>Destroys the children (depth first), disables and destroys the components, then detaches.</summary>

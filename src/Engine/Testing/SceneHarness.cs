@@ -10,9 +10,13 @@ public sealed class SceneHarness
     {
         Scene = Scene.Create();
         FrameLoop.RethrowCallbackExceptions = rethrow;
+        Settings.Store = Store = new MemorySettingsStore();
     }
 
     public Scene Scene { get; }
+
+    /// <summary>A fresh in-memory store per harness, so tests never share stored settings.</summary>
+    public MemorySettingsStore Store { get; }
 
     public void AdvanceFrames(int frames = 1)
     {

@@ -28,7 +28,12 @@ public static class FrameLoop
         for (int i = 0; i < frames; i++) Scene.Current.Tick(HeadlessFrameSeconds);
     }
 
-    internal static void AfterFrame() => FrameEnded?.Invoke();
+    internal static void AfterFrame()
+    {
+        // Settings changed during the frame reach the disk shortly after, without a write per change.
+        Settings.Pump(Time.RealtimeSinceStartPrecise);
+        FrameEnded?.Invoke();
+    }
 
     internal static void RaiseQuit() => Quitting?.Invoke();
 

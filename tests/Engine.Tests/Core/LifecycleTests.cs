@@ -118,11 +118,14 @@ public class LifecycleTests
         new SceneObject("bad").AddComponent<ThrowsInUpdate>();
         var good = new SceneObject("good");
         good.AddComponent<CallbackRecorder>();
-        long before = Log.TotalCount;
-        _h.AdvanceFrames(1);
-        Assert.Contains("good:Update", Take());
-        Assert.True(Log.TotalCount > before);
-        Log.WriteToConsole = true;
+        try
+        {
+            long before = Log.TotalCount;
+            _h.AdvanceFrames(1);
+            Assert.Contains("good:Update", Take());
+            Assert.True(Log.TotalCount > before);
+        }
+        finally { Log.WriteToConsole = true; }
     }
 
     [Fact]

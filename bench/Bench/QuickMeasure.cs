@@ -1,0 +1,51 @@
+using System.Diagnostics;
+using Engine;
+
+namespace Bench;
+
+/// <summary>
+/// A fast sanity pass over the benchmark scenes without BenchmarkDotNet's statistics: prints microseconds and
+/// bytes per operation. Useful while developing; the BenchmarkDotNet runs are the reference figures.
+/// </summary>
+public static class QuickMeasure
+{
+    public static int Run()
+    {
+        Measure("frame loop, 1000 OnUpdate", new FrameLoopBench(), static b => b.Setup(), static b => b.Tick(), 20_000);
+        Measure("instantiate+destroy 40x3", new InstantiateBench(), static b => b.Setup(), static b => b.InstantiateAndDestroy(), 5_000);
+        MeasureInstantiateOnly();
+        return 0;
+    }
+
+    private static void MeasureInstantiateOnly()
+    {
+        var bench = new InstantiateBench();
+        bench.Setup();
+        var copies = new List<SceneObject>(100);
+        double total = 0;
+        long bytes = 0;
+        for (int round = 0; round < 60; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var sw = Stopwatch.StartNew();
+            for (int i = 0; i < 100; i++) copies.Add(bench.InstantiateOnly());
+            sw.Stop();
+            if (round >= 10) { total += sw.Elapsed.TotalMicroseconds; bytes += GC.GetAllocatedBytesForCurrentThread() - before; }
+            foreach (var c in copies) EngineObject.DestroyImmediate(c);
+            copies.Clear();
+        }
+        Console.WriteLine($"instantiate 40x3: {total / 5000:F2} us/op, {bytes / 5000.0:F0} B/op");
+    }
+
+    private static void Measure<T>(string name, T bench, Action<T> setup, Action<T> op, int iterations)
+    {
+        setup(bench);
+        for (int i = 0; i < iterations / 10; i++) op(bench);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var sw = Stopwatch.StartNew();
+        for (int i = 0; i < iterations; i++) op(bench);
+        sw.Stop();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Console.WriteLine($"{name}: {sw.Elapsed.TotalMicroseconds / iterations:F2} us/op, {bytes / (double)iterations:F0} B/op");
+    }
+}

@@ -1,0 +1,3 @@
+namespace App;
+
+internal sealed class UsageException(string message) : Exception(message);

@@ -1,0 +1,43 @@
+namespace Engine;
+
+/// <summary>
+/// The game's stored settings, over the current <see cref="Store"/> (a <see cref="MemorySettingsStore"/>
+/// until the app installs a <see cref="FileSettingsStore"/>). Values are stored exactly; keys are any string.
+/// The frame loop calls <see cref="Pump"/> each frame, so changes reach the disk soon without an explicit
+/// <see cref="Save"/>; call <see cref="Save"/> after something the player must not lose.
+/// </summary>
+public static class Settings
+{
+    private static ISettingsStore s_store = new MemorySettingsStore();
+
+    /// <summary>The store behind the facade. Replacing it neither saves nor disposes the old one.</summary>
+    public static ISettingsStore Store
+    {
+        get => s_store;
+        set => s_store = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    public static int GetInt(string key, int defaultValue = 0) => s_store.GetInt(key, defaultValue);
+
+    public static void SetInt(string key, int value) => s_store.SetInt(key, value);
+
+    public static float GetFloat(string key, float defaultValue = 0f) => s_store.GetFloat(key, defaultValue);
+
+    public static void SetFloat(string key, float value) => s_store.SetFloat(key, value);
+
+    public static string GetString(string key, string defaultValue = "") => s_store.GetString(key, defaultValue);
+
+    public static void SetString(string key, string value) => s_store.SetString(key, value);
+
+    public static bool HasKey(string key) => s_store.HasKey(key);
+
+    public static void DeleteKey(string key) => s_store.DeleteKey(key);
+
+    public static void DeleteAll() => s_store.DeleteAll();
+
+    /// <summary>Flushes pending changes now.</summary>
+    public static void Save() => s_store.Save();
+
+    /// <summary>Per-frame hook for the frame loop; see <see cref="ISettingsStore.Pump"/>.</summary>
+    public static void Pump(double realtimeNow) => s_store.Pump(realtimeNow);
+}
