@@ -54,24 +54,25 @@ public abstract class Collider : Behaviour
     }
 
     /// <summary>
-    /// The world-space box around the collider, as of the last physics sync (queries sync first). An inactive or
-    /// disabled collider has no extent: both corners are its object's position.
+    /// The world-space box around the collider, brought up to date with the scene when read. An inactive or
+    /// disabled collider has no extent: a zero-size box at its object's position.
     /// </summary>
-    public void GetWorldBounds(out Vector3 min, out Vector3 max)
+    public Bounds Bounds
     {
-        if (World != null && IsActiveAndEnabled)
+        get
         {
-            World.PrepareForQuery();
-            if (Shapes.Count > 0)
+            if (World != null && IsActiveAndEnabled)
             {
-                var box = Shapes[0].WorldBoundingBox;
-                for (int i = 1; i < Shapes.Count; i++) JBoundingBox.CreateMerged(box, Shapes[i].WorldBoundingBox, out box);
-                min = box.Min;
-                max = box.Max;
-                return;
+                World.PrepareForQuery();
+                if (Shapes.Count > 0)
+                {
+                    var box = Shapes[0].WorldBoundingBox;
+                    for (int i = 1; i < Shapes.Count; i++) JBoundingBox.CreateMerged(box, Shapes[i].WorldBoundingBox, out box);
+                    return Bounds.FromMinMax(box.Min, box.Max);
+                }
             }
+            return new Bounds(Transform.Position, Vector3.Zero);
         }
-        min = max = Transform.Position;
     }
 
     /// <summary>Adds this collider's shapes, in the body frame given by <paramref name="pose"/>, to <paramref name="builder"/>.</summary>

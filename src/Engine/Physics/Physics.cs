@@ -10,11 +10,15 @@ namespace Engine;
 public static class Physics
 {
     /// <summary>
-    /// The nearest collider hit by a ray from <paramref name="origin"/> along <paramref name="direction"/>
-    /// (any length), within <paramref name="maxDistance"/> metres, on a layer in <paramref name="layerMask"/>.
-    /// Triggers are skipped unless <paramref name="includeTriggers"/>. A ray starting inside a collider hits it
-    /// at distance 0.
+    /// The nearest collider hit by <paramref name="ray"/> within <paramref name="maxDistance"/> metres, on a layer
+    /// in <paramref name="layerMask"/>. Triggers are skipped unless <paramref name="includeTriggers"/>. A ray
+    /// starting inside a collider hits it at distance 0 with a zero normal.
     /// </summary>
+    public static bool RayCast(Ray ray, out RayHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = Layers.DefaultRaycastMask, bool includeTriggers = false)
+        => RayCast(ray.Origin, ray.Direction, out hit, maxDistance, layerMask, includeTriggers);
+
+    /// <summary>As <see cref="RayCast(Ray, out RayHit, float, int, bool)"/>, from <paramref name="origin"/> along <paramref name="direction"/> (any length).</summary>
     public static bool RayCast(Vector3 origin, Vector3 direction, out RayHit hit, float maxDistance = float.PositiveInfinity,
         int layerMask = Layers.DefaultRaycastMask, bool includeTriggers = false)
     {
@@ -25,16 +29,16 @@ public static class Physics
     }
 
     /// <summary>
-    /// All hits along a ray (see <see cref="RayCast(Vector3, Vector3, out RayHit, float, int, bool)"/>), nearest
-    /// first, appended to <paramref name="results"/>; returns how many were appended. A collider made of several
-    /// shapes (a mesh) can appear more than once.
+    /// All hits along <paramref name="ray"/> (filtered as by <see cref="RayCast(Ray, out RayHit, float, int, bool)"/>),
+    /// nearest first, appended to <paramref name="results"/>; returns how many were appended. A collider made of
+    /// several shapes (a mesh) can appear more than once.
     /// </summary>
-    public static int RayCastAll(Vector3 origin, Vector3 direction, List<RayHit> results, float maxDistance = float.PositiveInfinity,
+    public static int RayCastAll(Ray ray, List<RayHit> results, float maxDistance = float.PositiveInfinity,
         int layerMask = Layers.DefaultRaycastMask, bool includeTriggers = false)
     {
         ArgumentNullException.ThrowIfNull(results);
         return Scene.Current.TryGetSystem(out PhysicsWorld world)
-            ? world.RayCastAll(origin, direction, results, maxDistance, layerMask, includeTriggers)
+            ? world.RayCastAll(ray.Origin, ray.Direction, results, maxDistance, layerMask, includeTriggers)
             : 0;
     }
 

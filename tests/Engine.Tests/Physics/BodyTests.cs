@@ -132,6 +132,47 @@ public class BodyTests
         Assert.True(box.Transform.Position.Y < y - 0.5f, "the body falls again once enabled");
     }
 
+    [Fact]
+    public void Instantiated_copies_keep_their_collider_and_body_settings()
+    {
+        var template = SceneObject.CreateTemplate("Pack");
+        var box = template.AddComponent<BoxCollider>();
+        box.Size = new Vector3(2f, 2f, 2f);
+        box.Center = new Vector3(0f, 1f, 0f);
+        var templateBody = template.AddComponent<PhysicsBody>();
+        templateBody.IsKinematic = true;
+        templateBody.Mass = 3f;
+        templateBody.Constraints = BodyConstraints.FreezeRotation;
+
+        var copy = EngineObject.Instantiate(template, new Vector3(0f, 0f, 5f), Quaternion.Identity);
+        var body = copy.GetComponent<PhysicsBody>()!;
+        _h.AdvanceSeconds(0.5f);
+
+        Assert.True(body.IsKinematic);
+        Assert.Equal(3f, body.Mass);
+        Assert.Equal(BodyConstraints.FreezeRotation, body.Constraints);
+        Assert.Equal(new Vector3(0f, 0f, 5f), copy.Transform.Position);
+        Assert.True(Engine.Physics.RayCast(new Vector3(0f, 1.9f, 0f), Vector3.UnitZ, out var hit));
+        Assert.Equal(4f, hit.Distance, 1e-3f);
+        Assert.Same(body, hit.Body);
+    }
+
+    [Fact]
+    public void A_body_kept_across_a_scene_load_joins_the_new_scene_world()
+    {
+        PhysicsScene.Floor(y: 0f);
+        var box = PhysicsScene.Box("Courier", new Vector3(0f, 0.5f, 0f), body: true);
+        box.KeepAcrossScenes = true;
+        _h.AdvanceFrames(2);
+
+        Scene.Load();
+        PhysicsScene.Floor(y: -5f);
+        FrameLoop.TickHeadless(240);
+
+        Assert.Equal(-4.5f, box.Transform.Position.Y, 0.03f);
+        Assert.Equal(2, PhysicsScene.World.BodyCount);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

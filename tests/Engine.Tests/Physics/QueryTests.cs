@@ -15,7 +15,7 @@ public class QueryTests
         var far = PhysicsScene.Box("Far", new Vector3(0f, 0f, 10f), size: new Vector3(2f, 2f, 2f));
         near.SetActive(false);
 
-        Assert.True(Engine.Physics.RayCast(Vector3.Zero, new Vector3(0f, 0f, 3f), out var hit));
+        Assert.True(Engine.Physics.RayCast(new Ray(Vector3.Zero, new Vector3(0f, 0f, 3f)), out var hit));
         Assert.Same(far, hit.SceneObject);
         Assert.Equal(9f, hit.Distance, 1e-3f);
         Assert.Equal(new Vector3(0f, 0f, 9f), hit.Point);
@@ -40,14 +40,12 @@ public class QueryTests
         var collider = so.GetComponent<BoxCollider>()!;
         collider.Center = new Vector3(0f, 1f, 0f);
 
-        collider.GetWorldBounds(out var min, out var max);
-        AssertNear(new Vector3(0f, 2f, 1f), min);
-        AssertNear(new Vector3(2f, 4f, 5f), max);
+        var bounds = collider.Bounds;
+        AssertNear(new Vector3(0f, 2f, 1f), bounds.Min);
+        AssertNear(new Vector3(2f, 4f, 5f), bounds.Max);
 
         so.SetActive(false);
-        collider.GetWorldBounds(out min, out max);
-        Assert.Equal(so.Transform.Position, min);
-        Assert.Equal(so.Transform.Position, max);
+        Assert.Equal(new Bounds(so.Transform.Position, Vector3.Zero), collider.Bounds);
     }
 
     [Theory]
@@ -80,7 +78,7 @@ public class QueryTests
         Assert.Equal("Zone", hit.SceneObject.Name);
 
         var all = new List<RayHit>();
-        Assert.Equal(2, Engine.Physics.RayCastAll(Vector3.Zero, Vector3.UnitZ, all));
+        Assert.Equal(2, Engine.Physics.RayCastAll(new Ray(Vector3.Zero, Vector3.UnitZ), all));
         Assert.Equal(["Wall", "Back"], all.Select(h => h.SceneObject.Name));
     }
 
@@ -127,18 +125,23 @@ public class QueryTests
         var projection = Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(MathF.PI / 3f, 1f, 0.5f, 100f);
         var screen = new Vector2(500f, 500f);
 
-        Assert.True(Projection.ScreenPointToRay(screen / 2f, screen, view, projection, out var origin, out var direction));
-        AssertNear(Vector3.UnitZ, direction);
-        AssertNear(new Vector3(0f, 0f, -9.5f), origin);
+        var centre = Projection.ScreenPointToRay(screen / 2f, screen, view, projection);
+        AssertNear(Vector3.UnitZ, centre.Direction);
+        AssertNear(new Vector3(0f, 0f, -9.5f), centre.Origin);
 
-        Assert.True(Projection.ScreenPointToRay(Vector2.Zero, screen, view, projection, out _, out var corner));
+        var corner = Projection.ScreenPointToRay(Vector2.Zero, screen, view, projection).Direction;
         Assert.True(corner.X < 0f && corner.Y > 0f, $"top-left pixel looks up and left, got {corner}");
 
         // A box to the right of centre is under a pixel right of the middle of the screen.
         PhysicsScene.Box("Target", new Vector3(2f, 0f, 0f));
-        Assert.True(Projection.ScreenPointToRay(new Vector2(250f + 250f * 2f / (10f * MathF.Tan(MathF.PI / 6f)), 250f), screen, view, projection, out origin, out direction));
-        Assert.True(Engine.Physics.RayCast(origin, direction, out var hit));
+        float pixelX = 250f + 250f * 2f / (10f * MathF.Tan(MathF.PI / 6f));
+        Assert.True(Engine.Physics.RayCast(Projection.ScreenPointToRay(new Vector2(pixelX, 250f), screen, view, projection), out var hit));
         Assert.Equal("Target", hit.SceneObject.Name);
+
+        // A minimised window still yields the camera's forward ray.
+        var fallback = Projection.ScreenPointToRay(Vector2.Zero, Vector2.Zero, view, projection);
+        AssertNear(eye, fallback.Origin);
+        AssertNear(Vector3.UnitZ, fallback.Direction);
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-3f)
