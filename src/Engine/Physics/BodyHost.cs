@@ -44,6 +44,9 @@ internal sealed class BodyHost
     /// <summary>Colliders on descendants, whose offsets from the body must be watched.</summary>
     public int ChildColliderCount;
 
+    /// <summary>The transform's version when the child colliders' offsets were last checked.</summary>
+    public int ChildCheckVersion = int.MinValue;
+
     /// <summary>This step's pose that a kinematic body is moving to.</summary>
     public bool HasKinematicTarget;
     public bool KinematicTargetFromMove;

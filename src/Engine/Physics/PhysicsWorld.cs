@@ -35,6 +35,7 @@ public sealed class PhysicsWorld : ISceneSystem
     private readonly List<RigidBodyShape> _solids = new();
     private readonly List<RigidBodyShape> _others = new();
     private readonly List<Collider> _claimed = new();
+    private readonly List<Collider> _rehome = new();
 
     private readonly Action<Arbiter> _onBeginCollide;
     private readonly HashSet<ArbiterKey> _begunThisStep = new();
@@ -104,6 +105,7 @@ public sealed class PhysicsWorld : ISceneSystem
         if (_disposed || !(dt > 0f)) return;
         ResolvePending();
         for (int i = 0; i < _hosts.Count; i++) SyncIn(_hosts[i], dt, stepping: true);
+        ApplyRehomes();
 
         _begunThisStep.Clear();
         _world.Step(dt, multiThread: false);
@@ -125,6 +127,7 @@ public sealed class PhysicsWorld : ISceneSystem
             if (host.Transform.Version == host.SyncedVersion && !host.ShapesDirty && host.ChildColliderCount == 0) continue;
             SyncIn(host, 0f, stepping: false);
         }
+        ApplyRehomes();
     }
 
     // ---- membership ----
@@ -325,6 +328,12 @@ public sealed class PhysicsWorld : ISceneSystem
     {
         var t = host.Transform;
         bool moved = t.Version != host.SyncedVersion;
+        if (moved && host.IsStatic && host.Colliders.Count > 0 && FindOwnerBody(host.Colliders[0]) != null)
+        {
+            // Parented under a body while active: it joins the body after this pass.
+            _rehome.Add(host.Colliders[0]);
+            return;
+        }
         if (moved && t.LossyScale != host.SyncedScale) host.ShapesDirty = true;
         if (host.ChildColliderCount > 0 && !host.ShapesDirty && ChildMovedOnBody(host)) host.ShapesDirty = true;
         if (host.ShapesDirty)
@@ -346,20 +355,43 @@ public sealed class PhysicsWorld : ISceneSystem
         if (body != null) host.Rigid.SetActivationState(true);
     }
 
-    private static bool ChildMovedOnBody(BodyHost host)
+    private bool ChildMovedOnBody(BodyHost host)
     {
         var t = host.Transform;
+        // A collider no longer below the body does not move with it, so a body move alone must trigger the check.
+        bool hostMoved = t.Version != host.ChildCheckVersion;
+        host.ChildCheckVersion = t.Version;
         bool changed = false;
         foreach (var c in host.Colliders)
         {
             var ct = c.Transform;
-            if (ReferenceEquals(ct, t) || ct.Version == c.SyncedVersion) continue;
+            if (ReferenceEquals(ct, t) || (!hostMoved && ct.Version == c.SyncedVersion)) continue;
             var inverse = Quaternion.Conjugate(t.Rotation);
             var pose = new ColliderPose(Vector3.Transform(ct.Position - t.Position, inverse), Quaternion.Normalize(inverse * ct.Rotation), ct.LossyScale);
             c.SyncedVersion = ct.Version;
-            if (!pose.NearlyEquals(c.BuiltPose)) changed = true;
+            if (pose.NearlyEquals(c.BuiltPose)) continue;
+            changed = true;
+            // Moved out from under the body (re-parented while active): it leaves after this pass.
+            if (!ReferenceEquals(FindOwnerBody(c), host.Body)) _rehome.Add(c);
         }
         return changed;
+    }
+
+    /// <summary>Moves colliders whose owner changed without a deactivation to their new host (hosts may not change mid-pass).</summary>
+    private void ApplyRehomes()
+    {
+        if (_rehome.Count == 0) return;
+        foreach (var c in _rehome)
+        {
+            var host = c.Host;
+            if (host == null) continue;
+            Detach(c);
+            if (host.IsStatic) DestroyHost(host);
+            _pending.Add(c);
+        }
+        _rehome.Clear();
+        ResolvePending();
+        foreach (var host in _hosts) if (host.ShapesDirty) Rebuild(host);
     }
 
     /// <summary>A kinematic body reaches its target by velocity, so that it pushes dynamic bodies instead of tunnelling into them.</summary>

@@ -133,6 +133,36 @@ public class BodyTests
     }
 
     [Fact]
+    public void Re_parenting_an_active_collider_moves_it_between_static_and_a_body()
+    {
+        var cart = PhysicsScene.Box("Cart", new Vector3(0f, 10f, 0f), body: true);
+        var cartBody = cart.GetComponent<PhysicsBody>()!;
+        cartBody.UseGravity = false;
+        var crate = PhysicsScene.Box("Crate", new Vector3(3f, 10f, 0f));
+        var crateCollider = crate.GetComponent<BoxCollider>()!;
+        _h.AdvanceFrames(1);
+        Assert.Null(crateCollider.AttachedBody);
+
+        crate.Transform.SetParent(cart.Transform, keepWorldPose: true);
+        cartBody.Velocity = new Vector3(0f, 0f, 2f);
+        _h.AdvanceSeconds(1f);
+        Assert.Same(cartBody, crateCollider.AttachedBody);
+        Assert.True(crate.Transform.Position.Z > 1.5f, $"crate at {crate.Transform.Position}");
+        Assert.Equal(cart.Transform.Position.Z, crate.Transform.Position.Z, 1e-4f);
+        Assert.True(Engine.Physics.RayCast(new Vector3(3f, 20f, crate.Transform.Position.Z), -Vector3.UnitY, out var hit));
+        Assert.Same(crateCollider, hit.Collider);
+
+        crate.Transform.SetParent(null, keepWorldPose: true);
+        float z = crate.Transform.Position.Z;
+        _h.AdvanceSeconds(1f);
+        Assert.Null(crateCollider.AttachedBody);
+        Assert.Equal(z, crate.Transform.Position.Z);
+        Assert.True(cart.Transform.Position.Z > z + 1f);
+        Assert.True(Engine.Physics.RayCast(new Vector3(3f, 20f, z), -Vector3.UnitY, out hit));
+        Assert.Same(crateCollider, hit.Collider);
+    }
+
+    [Fact]
     public void Instantiated_copies_keep_their_collider_and_body_settings()
     {
         var template = SceneObject.CreateTemplate("Pack");
