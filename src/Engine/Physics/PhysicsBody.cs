@@ -13,7 +13,9 @@ namespace Engine;
 /// <remarks>
 /// The body is in the world while the component is active and enabled: it is created when it becomes active
 /// and removed when it is disabled, deactivated or destroyed. While it is out of the world its colliders are
-/// static (or join a body further up). Units: metres, seconds, kilograms, radians per second.
+/// static (or join a body further up). Contacts arise only where a dynamic body is involved: a kinematic
+/// body touching static or kinematic colliders reports nothing, so use a trigger to detect those.
+/// Units: metres, seconds, kilograms, radians per second.
 /// </remarks>
 public sealed class PhysicsBody : Behaviour
 {
