@@ -73,11 +73,12 @@ public sealed class TweenManager : ISceneSystem
     /// <summary>
     /// Kills the top-level tweens whose target is <paramref name="target"/> (for a scene object, also those on
     /// its transform), in creation order; with <paramref name="complete"/> each first jumps to its end and runs
-    /// its completion callbacks. Tweens created by those callbacks are not affected. Returns how many were killed.
+    /// its completion callbacks. Tweens created by those callbacks are not affected, nor are parts of sequences
+    /// (reach those through their sequence). A null target kills nothing. Returns how many were killed.
     /// </summary>
-    public int Kill(object target, bool complete = false)
+    public int Kill(object? target, bool complete = false)
     {
-        ArgumentNullException.ThrowIfNull(target);
+        if (target == null) return 0;
         object? alt = target is SceneObject so ? so.Transform : null;
         int killed = 0;
         int n = _tweens.Count;

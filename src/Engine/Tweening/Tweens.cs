@@ -13,7 +13,8 @@ namespace Engine;
 /// Target tweens are found by <see cref="Kill"/> through their transform or UI target and are killed silently
 /// when that target (if an engine object) is destroyed. Starting a second tween on the same value while one runs
 /// leaves both running, and the later one wins each frame; kill the first (e.g. <see cref="KillTweens"/>) when
-/// replacing it. Tweens belong to the scene that was current when they were made and end with it.
+/// replacing it. Tweens keep running on inactive objects. They belong to the scene that was current when they
+/// were made and end with it (killed without callbacks).
 /// </remarks>
 public static class Tweens
 {
@@ -65,10 +66,10 @@ public static class Tweens
     public static Sequence Sequence() => new(Manager.Create<SequenceCore>(0f, null, null));
 
     /// <inheritdoc cref="TweenManager.Kill"/>
-    public static int Kill(object target, bool complete = false) => Manager.Kill(target, complete);
+    public static int Kill(object? target, bool complete = false) => Manager.Kill(target, complete);
 
-    /// <summary>Kills every tween of the current scene without callbacks; returns how many.</summary>
-    public static int KillAll() => Manager.KillAll();
+    /// <inheritdoc cref="TweenManager.KillAll"/>
+    public static int KillAll(bool complete = false) => Manager.KillAll(complete);
 
     /// <summary>Tweens the world position.</summary>
     public static Tween MoveTo(this Transform transform, Vector3 position, float seconds)
