@@ -62,6 +62,10 @@ public static class Tweens
     public static Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 to, float seconds)
         => Accessor<Vector3, TweenMath.Vector3Ops>(getter, setter, to, seconds);
 
+    /// <inheritdoc cref="To(Func{float}, Action{float}, float, float)"/>
+    public static Tween To(Func<Color> getter, Action<Color> setter, Color to, float seconds)
+        => Accessor<Color, TweenMath.ColorOps>(getter, setter, to, seconds);
+
     /// <summary>A new, empty, playing <see cref="Engine.Sequence"/>.</summary>
     public static Sequence Sequence() => new(Manager.Create<SequenceCore>(0f, null, null));
 
