@@ -97,7 +97,7 @@ public static class Tweens
 
     /// <summary>Tweens the world rotation to Euler angles (degrees) along the shortest arc.</summary>
     public static Tween RotateTo(this Transform transform, Vector3 eulerDegrees, float seconds)
-        => Rotate(transform, EulerMath.FromEuler(eulerDegrees), seconds, local: false);
+        => Rotate(transform, Mathf.Euler(eulerDegrees), seconds, local: false);
 
     /// <summary>Tweens the rotation relative to the parent along the shortest arc.</summary>
     public static Tween RotateLocalTo(this Transform transform, Quaternion localRotation, float seconds)
@@ -105,7 +105,7 @@ public static class Tweens
 
     /// <summary>Tweens the local rotation to Euler angles (degrees) along the shortest arc.</summary>
     public static Tween RotateLocalTo(this Transform transform, Vector3 localEulerDegrees, float seconds)
-        => Rotate(transform, EulerMath.FromEuler(localEulerDegrees), seconds, local: true);
+        => Rotate(transform, Mathf.Euler(localEulerDegrees), seconds, local: true);
 
     /// <summary>Tweens the local scale.</summary>
     public static Tween ScaleTo(this Transform transform, Vector3 scale, float seconds)
