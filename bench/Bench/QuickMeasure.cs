@@ -14,6 +14,7 @@ public static class QuickMeasure
         Measure("frame loop, 1000 OnUpdate", new FrameLoopBench(), static b => b.Setup(), static b => b.Tick(), 20_000);
         Measure("instantiate+destroy 40x3", new InstantiateBench(), static b => b.Setup(), static b => b.InstantiateAndDestroy(), 5_000);
         MeasureInstantiateOnly();
+        Measure("tweens, 500 running", new TweenBench(), static b => b.Setup(), static b => b.Update(), 20_000);
         return 0;
     }
 
