@@ -12,6 +12,12 @@ public static class Commands
             case "quick":
                 exitCode = QuickMeasure.Run();
                 return true;
+            case "baseline":
+                exitCode = Baseline.Run(args[1..]);
+                return true;
+            case "demo":
+                exitCode = DemoFrames.Run(args[1..]);
+                return true;
             default:
                 return false;
         }

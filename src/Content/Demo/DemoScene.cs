@@ -10,8 +10,8 @@ namespace Content.Demo;
 /// </summary>
 public static class DemoScene
 {
-    /// <summary>Layer index seen only by preview cameras.</summary>
-    public const int RenderedAssetLayer = 3;
+    /// <summary>Layer seen only by preview cameras.</summary>
+    public static int RenderedAssetLayer => Layers.ByName("RenderedAsset");
 
     /// <summary>Where the preview dish sits, far from everything else.</summary>
     public static readonly Vector3 PreviewStage = new(200f, 0f, 200f);

@@ -1,0 +1,25 @@
+using Content.Demo;
+using Engine;
+using Engine.Raylib;
+
+namespace Bench;
+
+/// <summary>
+/// <c>demo --frames N</c>: the demonstration scene through the engine and its raylib renderer, printing the same
+/// statistics line as <see cref="Baseline"/> (needs a display; run under xvfb-run on servers).
+/// </summary>
+public static class DemoFrames
+{
+    public static int Run(string[] args)
+    {
+        if (!WindowHost.DisplayAvailable(out var reason))
+        {
+            Console.Error.WriteLine($"demo: {reason}");
+            return 1;
+        }
+        Scene.Create();
+        DemoScene.Build();
+        using var host = new WindowHost(new WindowOptions { BenchFrames = FrameArgs.Frames(args) });
+        return host.Run();
+    }
+}
