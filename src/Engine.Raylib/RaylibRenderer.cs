@@ -7,7 +7,8 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Draws a frame: every camera of the <see cref="RenderList"/> in depth order into the window or its render
-/// texture (clear, opaque items, then transparent ones), then the overlay hooks, then presents.
+/// texture (clear, opaque items, then transparent ones), then the UI draw list in canvas order, then the overlay
+/// hooks, then presents.
 /// Needs an open window; owns the GPU copies of meshes and textures.
 /// </summary>
 public sealed unsafe class RaylibRenderer : IDisposable
@@ -19,6 +20,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private readonly GpuTextureCache _textures = new();
     private readonly GpuShader _lit, _unlit, _gradient, _particles;
     private readonly RlTexture _white;
+    private readonly UiPainter _ui;
     private bool _disposed;
 
     internal RaylibRenderer()
@@ -28,7 +30,11 @@ public sealed unsafe class RaylibRenderer : IDisposable
         _gradient = new GpuShader(ShaderNames.Gradient, ShaderSources.Vertex, ShaderSources.Gradient);
         _particles = new GpuShader(ShaderNames.Particles, ShaderSources.Vertex, ShaderSources.Particles);
         _white = new RlTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        _ui = new UiPainter(_textures);
     }
+
+    /// <summary>The UI pass (font and draw list).</summary>
+    internal UiPainter Ui => _ui;
 
     /// <summary>Called after the scene and before presenting, with the window's size in pixels (2D drawing, top-left origin).</summary>
     public event Action<int, int>? Overlay;
@@ -60,6 +66,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         int width = GetScreenWidth(), height = GetScreenHeight();
         if (!ScreenIsCleared()) ClearBackground(new global::Raylib_cs.Color(0, 0, 0, 255));
         foreach (var view in _list.Cameras) DrawCamera(view, width, height);
+        _ui.Draw();
         Overlay?.Invoke(width, height);
         EndDrawing();
         _meshes.EndFrame();
@@ -212,6 +219,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        _ui.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
         _lit.Dispose();

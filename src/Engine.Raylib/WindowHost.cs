@@ -25,6 +25,7 @@ public sealed class WindowHost : IDisposable
     private bool _captureThisFrame;
     private bool _captured;
     private long _openedAt;
+    private double _windowMs, _shadersMs, _fontMs;
     private int _frames;
     private int _exitCode;
 
@@ -67,6 +68,8 @@ public sealed class WindowHost : IDisposable
         if (_open) return;
         if (!DisplayAvailable(out var reason)) throw new InvalidOperationException(reason);
         _openedAt = Stopwatch.GetTimestamp();
+        // Rasterise the UI font while the window and GL context come up.
+        var font = Task.Run(UiFont.Prepare);
         SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = (ConfigFlags)0;
         if (_options.Resizable) flags |= ConfigFlags.ResizableWindow;
@@ -80,8 +83,14 @@ public sealed class WindowHost : IDisposable
         SetWindowMinSize(Math.Min(270, _options.Width), Math.Min(480, _options.Height));
         SetExitKey(KeyboardKey.Null);
         if (FrameLoop.TargetFrameRate > 0 && !measuring) SetTargetFPS(FrameLoop.TargetFrameRate);
+        _windowMs = Stopwatch.GetElapsedTime(_openedAt).TotalMilliseconds;
         _renderer = new RaylibRenderer();
         _renderer.Overlay += OnOverlay;
+        _shadersMs = Stopwatch.GetElapsedTime(_openedAt).TotalMilliseconds - _windowMs;
+        _renderer.Ui.SetFont(UiFont.Finish(font.GetAwaiter().GetResult()));
+        _fontMs = Stopwatch.GetElapsedTime(_openedAt).TotalMilliseconds - _windowMs - _shadersMs;
+        Input.Source = new RaylibPointerSource();
+        Input.KeySource = new RaylibKeySource();
         _open = true;
         ConfigureScreen();
         if (_options.BenchFrames is int n) _stats = new FrameStatistics(Math.Max(1, n));
@@ -116,7 +125,12 @@ public sealed class WindowHost : IDisposable
         HandleHostKeys();
         ConfigureScreen();
         var scene = Scene.Current;
-        if (!scene.TryGetSystem<RenderSystem>(out _)) scene.AddSystem(new RenderSystem(_renderer!, scene));
+        if (!scene.TryGetSystem<RenderSystem>(out _))
+        {
+            scene.AddSystem(new RenderSystem(_renderer!, scene));
+            // Keys and the pointer are polled by the input system even in a scene without canvases.
+            scene.GetSystem<InputSystem>();
+        }
 
         _captureThisFrame = _options.ScreenshotPath != null && !_captured &&
                             Time.RealtimeSinceStartPrecise + dt >= _options.ScreenshotAtSeconds - 1e-6;
@@ -133,7 +147,8 @@ public sealed class WindowHost : IDisposable
         if (_frames == 1)
         {
             FirstFrameMilliseconds = Stopwatch.GetElapsedTime(_openedAt).TotalMilliseconds;
-            Log.Info(FormattableString.Invariant($"Window: first frame {FirstFrameMilliseconds:0} ms after opening ({GetRenderWidth()}×{GetRenderHeight()})."));
+            Log.Info(FormattableString.Invariant(
+                $"Window: first frame {FirstFrameMilliseconds:0} ms after opening ({GetRenderWidth()}×{GetRenderHeight()}; window {_windowMs:0} ms, shaders {_shadersMs:0} ms, font {_fontMs:0} ms)."));
         }
         if (measuring)
         {
@@ -181,6 +196,8 @@ public sealed class WindowHost : IDisposable
     {
         if (!_open) return;
         _open = false;
+        if (Input.Source is RaylibPointerSource) Input.Source = null;
+        if (Input.KeySource is RaylibKeySource) Input.KeySource = null;
         _renderer?.Dispose();
         _renderer = null;
         CloseWindow();

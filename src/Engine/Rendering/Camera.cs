@@ -13,7 +13,7 @@ namespace Engine;
 /// Matrices follow System.Numerics (row vectors: <c>v * M</c>) in the engine's left-handed frame; the
 /// projection maps depth to [0, 1].
 /// </remarks>
-public sealed class Camera : Behaviour
+public sealed class Camera : Behaviour, IWorldToScreen
 {
     public const string MainCameraTag = "MainCamera";
 

@@ -1,0 +1,49 @@
+using System.Diagnostics;
+
+namespace Engine.Raylib;
+
+/// <summary>Finds the UI font through fontconfig: Quicksand Bold, else DejaVu Sans Bold; null means raylib's built-in font.</summary>
+internal static class FontLocator
+{
+    private static readonly (string Pattern, string Family)[] s_wanted =
+    [
+        ("Quicksand:style=Bold", "Quicksand"),
+        ("DejaVu Sans:style=Bold", "DejaVu Sans"),
+    ];
+
+    public static (string Path, string Family)? Find()
+    {
+        foreach (var (pattern, family) in s_wanted)
+        {
+            var match = Match(pattern);
+            // fc-match always answers with something; only take it if it is the family asked for.
+            if (match is { } m && m.Family.Contains(family, StringComparison.OrdinalIgnoreCase) && File.Exists(m.Path))
+                return (m.Path, family);
+        }
+        return null;
+    }
+
+    private static (string Family, string Path)? Match(string pattern)
+    {
+        try
+        {
+            var psi = new ProcessStartInfo("fc-match", ["-f", "%{family}|%{file}", pattern])
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            using var p = Process.Start(psi);
+            if (p == null) return null;
+            string output = p.StandardOutput.ReadToEnd();
+            if (!p.WaitForExit(2000)) { p.Kill(); return null; }
+            int bar = output.LastIndexOf('|');
+            if (p.ExitCode != 0 || bar < 0) return null;
+            return (output[..bar], output[(bar + 1)..].Trim());
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            return null;
+        }
+    }
+}
