@@ -10,25 +10,17 @@ namespace Engine.Raylib;
 internal sealed class RaylibKeySource : IKeySource
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] s_map = BuildMap();
-    private readonly bool[] _down = new bool[s_map.Length];
+    private readonly PressTracker[] _keys = new PressTracker[s_map.Length];
 
     public void Poll(List<KeyEvent> into)
     {
         for (int i = 0; i < s_map.Length; i++)
         {
             var (key, rl) = s_map[i];
-            bool pressed = IsKeyPressed(rl);
-            bool held = IsKeyDown(rl);
-            if ((pressed || held) && !_down[i])
-            {
-                into.Add(new KeyEvent(key, true));
-                _down[i] = true;
-            }
-            if (_down[i] && (IsKeyReleased(rl) || !held))
-            {
-                into.Add(new KeyEvent(key, false));
-                _down[i] = false;
-            }
+            var t = _keys[i].Step(IsKeyPressed(rl), IsKeyReleased(rl), IsKeyDown(rl));
+            if ((t & PressTransitions.UpFirst) != 0) into.Add(new KeyEvent(key, false));
+            if ((t & PressTransitions.Down) != 0) into.Add(new KeyEvent(key, true));
+            if ((t & PressTransitions.Up) != 0) into.Add(new KeyEvent(key, false));
         }
     }
 

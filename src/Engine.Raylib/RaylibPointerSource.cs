@@ -14,30 +14,18 @@ internal sealed class RaylibPointerSource : IPointerSource
     private const int MaxTouches = 10;
     private readonly bool[] _touchDown = new bool[MaxTouches];
     private readonly Vector2[] _touchPosition = new Vector2[MaxTouches];
-    private bool _mouseDown;
+    private PressTracker _mouse;
     private Vector2 _mousePosition;
 
     public void Poll(List<PointerEvent> into)
     {
         var pos = GetMousePosition();
-        bool pressed = IsMouseButtonPressed(MouseButton.Left);
-        bool released = IsMouseButtonReleased(MouseButton.Left);
-        bool down = IsMouseButtonDown(MouseButton.Left);
-
-        if (pressed || (down && !_mouseDown))
-        {
-            if (_mouseDown) into.Add(new PointerEvent(0, PointerPhase.Up, _mousePosition));
-            into.Add(new PointerEvent(0, PointerPhase.Down, pos));
-            _mouseDown = true;
-        }
-        else if (_mouseDown && down && pos != _mousePosition)
-            into.Add(new PointerEvent(0, PointerPhase.Move, pos));
-
-        if (_mouseDown && (released || !down))
-        {
-            into.Add(new PointerEvent(0, PointerPhase.Up, pos));
-            _mouseDown = false;
-        }
+        bool wasDown = _mouse.IsDown;
+        var t = _mouse.Step(IsMouseButtonPressed(MouseButton.Left), IsMouseButtonReleased(MouseButton.Left), IsMouseButtonDown(MouseButton.Left));
+        if ((t & PressTransitions.UpFirst) != 0) into.Add(new PointerEvent(0, PointerPhase.Up, _mousePosition));
+        if ((t & PressTransitions.Down) != 0) into.Add(new PointerEvent(0, PointerPhase.Down, pos));
+        else if (wasDown && _mouse.IsDown && pos != _mousePosition) into.Add(new PointerEvent(0, PointerPhase.Move, pos));
+        if ((t & PressTransitions.Up) != 0) into.Add(new PointerEvent(0, PointerPhase.Up, pos));
         _mousePosition = pos;
 
         // On desktops raylib mirrors the mouse as touch point 0, so only further points are real extra fingers.
