@@ -1,5 +1,6 @@
 using Content;
 using Engine;
+using Engine.Raylib;
 using Ririvududad.Core;
 
 namespace App;
@@ -22,11 +23,7 @@ internal static class GameRunner
         Analytics.Client = new FileAnalyticsClient(dataDir);
         try
         {
-            if (!cl.Headless)
-            {
-                Console.Error.WriteLine("DishDash: the window is not available in this build yet; use --headless");
-                return 1;
-            }
+            if (!cl.Headless) return RunWindowed(cl);
             GameContent.Build();
             return RunHeadless(cl, scene);
         }
@@ -36,6 +33,23 @@ internal static class GameRunner
             if (cl.DumpScene != null) SceneDump.Write(cl.DumpScene, scene);
             Settings.Save();
         }
+    }
+
+    private static int RunWindowed(CommandLine cl)
+    {
+        if (!WindowHost.DisplayAvailable(out var reason))
+        {
+            Console.Error.WriteLine($"DishDash: {reason}; use --headless");
+            return 1;
+        }
+        GameContent.Build();
+        using var host = new WindowHost(new WindowOptions
+        {
+            ScreenshotPath = cl.Screenshot,
+            ScreenshotAtSeconds = cl.ScreenshotAt,
+            BenchFrames = cl.BenchFrames,
+        });
+        return host.Run();
     }
 
     private static int RunHeadless(CommandLine cl, Scene scene)
