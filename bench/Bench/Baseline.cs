@@ -13,7 +13,8 @@ namespace Bench;
 
 /// <summary>
 /// <c>baseline --frames N</c>: the demonstration scene's picture drawn with plain raylib calls — the same meshes,
-/// colours, GLSL, render texture, particle and trail quads — with no scene, render list or caches in between.
+/// colours, GLSL, render texture, particle and trail quads, UI panels and outlined text — with no scene, render
+/// list, UI layout or caches in between.
 /// <c>--screenshot FILE</c> saves the first measured frame. Prints the same line as the engine's <c>--bench-frames</c>, so the two medians compare directly.
 /// </summary>
 public static unsafe class Baseline
@@ -23,6 +24,9 @@ public static unsafe class Baseline
     private const int TrailQuads = 27;
 
     private sealed record Draw(RlMesh Mesh, RlColor Color, Matrix4x4 World, string Shader, bool Spins);
+
+    private sealed record Panel(Rectangle Rect, RlColor Color, float Roundness, bool Texture, string? Text, float FontSize, Vector2 TextAt,
+        RlColor Outline, float OutlineWidth);
 
     public static int Run(string[] args)
     {
@@ -49,6 +53,12 @@ public static unsafe class Baseline
         var particles = LoadShaderFromMemory(ShaderSources.Vertex, ShaderSources.Particles);
         var target = LoadRenderTexture(handles.PreviewTexture.Width, handles.PreviewTexture.Height);
 
+        var panels = CollectUi(handles.PreviewTexture);
+        var fontFile = Environment.GetEnvironmentVariable("DISHDASH_BASELINE_FONT") ?? "/usr/share/fonts/truetype/quicksand/Quicksand-Bold.ttf";
+        var font = File.Exists(fontFile) ? LoadFontEx(fontFile, 72, null, 0) : GetFontDefault();
+        SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        panels = Measure(panels, font);
+
         var world = new List<Draw>();
         var preview = new List<Draw>();
         foreach (var view in snapshot.Cameras)
@@ -67,6 +77,9 @@ public static unsafe class Baseline
         var previewCam = ToCamera(handles.PreviewCamera, mirror);
         var material = LoadMaterialDefault();
         var stats = new FrameStatistics(frames);
+        int litEye = GetShaderLocation(lit, "cameraPos");
+        var mainEye = Vector3.Transform(handles.MainCamera.Transform.Position, mirror);
+        var previewEye = Vector3.Transform(handles.PreviewCamera.Transform.Position, mirror);
         SetLightUniforms(lit, mirror, handles.MainCamera.Transform.Position, snapshot.MainLight!);
         SetFogUniforms(unlit, mirror, handles.MainCamera.Transform.Position);
         SetFogUniforms(particles, mirror, handles.MainCamera.Transform.Position);
@@ -83,6 +96,7 @@ public static unsafe class Baseline
             BeginDrawing();
             BeginTextureMode(target);
             ClearBackground(ToRl(handles.PreviewCamera.BackgroundColor));
+            SetShaderValue(lit, litEye, previewEye, ShaderUniformDataType.Vec3);
             BeginMode3D(previewCam);
             Rlgl.SetCullFace(0);
             Rlgl.DisableColorBlend();
@@ -94,6 +108,7 @@ public static unsafe class Baseline
 
             ClearBackground(ToRl(RenderSettings.SkyBottomColor));
             DrawRectangleGradientV(0, 0, GetScreenWidth(), GetScreenHeight(), ToRl(RenderSettings.SkyTopColor), ToRl(RenderSettings.SkyBottomColor));
+            SetShaderValue(lit, litEye, mainEye, ShaderUniformDataType.Vec3);
             BeginMode3D(mainCam);
             Rlgl.SetCullFace(0);
             Rlgl.DisableColorBlend();
@@ -105,12 +120,28 @@ public static unsafe class Baseline
             DrawQuads(SparkleQuads, t, new Vector3(0f, 1.3f, -4.2f), 0.18f);
             DrawQuads(TrailQuads, t, new Vector3(0f, 1.5f, -1.2f), 0.12f);
             EndShaderMode();
+            Rlgl.EnableBackfaceCulling();
             Rlgl.EnableDepthMask();
             Rlgl.SetCullFace(1);
             EndMode3D();
 
-            DrawTexturePro(target.Texture, new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height),
-                new Rectangle(GetScreenWidth() - 190, GetScreenHeight() - 300, 170, 170), Vector2.Zero, 0f, RlColor.White);
+            foreach (var p in panels)
+            {
+                if (p.Texture)
+                    DrawTexturePro(target.Texture, new Rectangle(0, target.Texture.Height, target.Texture.Width, -target.Texture.Height), p.Rect, Vector2.Zero, 0f, p.Color);
+                else if (p.Text != null)
+                {
+                    if (p.OutlineWidth > 0f)
+                        for (int k = 0; k < 8; k++)
+                        {
+                            float a = k * MathF.PI / 4f;
+                            DrawTextEx(font, p.Text, p.TextAt + new Vector2(MathF.Cos(a), MathF.Sin(a)) * p.OutlineWidth, p.FontSize, 0f, p.Outline);
+                        }
+                    DrawTextEx(font, p.Text, p.TextAt, p.FontSize, 0f, p.Color);
+                }
+                else if (p.Roundness > 0f) DrawRectangleRounded(p.Rect, p.Roundness, 8, p.Color);
+                else DrawRectangleRec(p.Rect, p.Color);
+            }
             if (shot != null && frame == Warmup)
             {
                 Rlgl.DrawRenderBatchActive();
@@ -126,6 +157,43 @@ public static unsafe class Baseline
         Console.WriteLine(stats.Format());
         CloseWindow();
         return 0;
+    }
+
+    /// <summary>The demo's UI as it is laid out at 540×960: rectangles, the preview slot and text.</summary>
+    private static List<Panel> CollectUi(Engine.RenderTexture preview)
+    {
+        Screen.Configure(540, 960, 96f);
+        var items = new List<UiDrawItem>();
+        UiDrawList.Collect(items);
+        var panels = new List<Panel>();
+        foreach (var item in items)
+        {
+            var r = new Rectangle(item.Rect.X, item.Rect.Y, item.Rect.Width, item.Rect.Height);
+            float shortest = MathF.Min(r.Width, r.Height);
+            float roundness = shortest > 0f ? MathF.Min(1f, 2f * item.CornerRadius / shortest) : 0f;
+            string? text = null;
+            if (item.Kind == UiDrawKind.Text && item.Runs != null)
+            {
+                text = "";
+                foreach (var run in item.Runs) text += run.Text;
+            }
+            panels.Add(new Panel(r, ToRl(item.Color), roundness, ReferenceEquals(item.Texture, preview), text, item.FontSize, default,
+                ToRl(item.OutlineColor), item.OutlineWidth));
+        }
+        return panels;
+    }
+
+    private static List<Panel> Measure(List<Panel> panels, Font font)
+    {
+        var measured = new List<Panel>();
+        foreach (var p in panels)
+        {
+            if (p.Text == null) { measured.Add(p); continue; }
+            var size = MeasureTextEx(font, p.Text, p.FontSize, 0f);
+            var at = new Vector2(p.Rect.X + (p.Rect.Width - size.X) * 0.5f, p.Rect.Y + (p.Rect.Height - size.Y) * 0.5f);
+            measured.Add(p with { TextAt = at });
+        }
+        return measured;
     }
 
     private static void DrawOne(Draw d, Shader shader, ref RlMaterial material, Matrix4x4 world)
@@ -188,6 +256,8 @@ public static unsafe class Baseline
         mesh.AllocNormals();
         mesh.AllocTexCoords();
         mesh.AllocIndices();
+        mesh.AllocColors();
+        var col = mesh.ColorsAs<Engine.Color32>();
         var v = mesh.VerticesAs<Vector3>();
         var nr = mesh.NormalsAs<Vector3>();
         var uv = mesh.TexCoordsAs<Vector2>();
@@ -197,6 +267,7 @@ public static unsafe class Baseline
             v[i] = source.Vertices[i];
             nr[i] = source.HasNormals ? source.Normals[i] : Vector3.UnitY;
             uv[i] = source.HasUvs ? source.Uvs[i] : Vector2.Zero;
+            col[i] = source.HasColors ? source.Colors[i] : new Engine.Color32(255, 255, 255, 255);
         }
         for (int i = 0; i < m; i++) ix[i] = (ushort)source.Indices[i];
         UploadMesh(ref mesh, false);

@@ -90,7 +90,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         foreach (var view in _list.Cameras)
         {
             var cam = view.Camera;
-            if (!cam.TargetTexture && cam.ClearFlags is CameraClearFlags.Skybox or CameraClearFlags.SolidColor) return true;
+            if (cam.TargetTexture is null && cam.ClearFlags is CameraClearFlags.Skybox or CameraClearFlags.SolidColor) return true;
         }
         return false;
     }
@@ -99,6 +99,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
     {
         var camera = view.Camera;
         var target = camera.TargetTexture;
+        // A camera whose texture was destroyed draws nothing rather than falling back to the window.
+        if (target is not null && target.IsDestroyed) return;
         int w = screenWidth, h = screenHeight;
         if (target)
         {

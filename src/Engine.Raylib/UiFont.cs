@@ -73,7 +73,7 @@ internal sealed unsafe class UiFont : IDisposable
             UnloadImage(p.Atlas);
             if (font.Texture.Id != 0)
             {
-                SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+                SetTextureFilter(font.Texture, TextureFilter.Bilinear);
                 var ui = new UiFont(font, true, $"{p.Family} Bold ({p.Path})");
                 Log.Info($"UI font: {ui.Description}.");
                 return ui;

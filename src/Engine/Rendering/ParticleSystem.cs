@@ -319,6 +319,8 @@ public sealed class ParticleSystem : Renderer
         var toWorld = Transform.LocalToWorld;
         float scale = local ? MaxAbs(Transform.LossyScale) : 1f;
 
+        // Sized for the whole particle buffer first, so a rare peak later does not grow the mesh mid-game.
+        _mesh.Resize(_particles.Length * 4, _particles.Length * 6, normals: false, uvs: true, colors: true);
         _mesh.Resize(_count * 4, _count * 6, normals: false, uvs: true, colors: true);
         var v = _mesh.Vertices;
         var uv = _mesh.Uvs;

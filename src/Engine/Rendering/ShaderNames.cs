@@ -15,9 +15,6 @@ public static class ShaderNames
     /// <summary>Soft round discs tinted by vertex colour × "_BaseColor"; always transparent, never writes depth.</summary>
     public const string Particles = "Particles";
 
-    /// <summary>Interface drawing: "_BaseColor" × vertex colour × texture, no fog.</summary>
-    public const string UI = "UI";
-
     /// <summary>The colour properties each shader declares, with their defaults.</summary>
     internal static (int Id, Color Default)[] DefaultsFor(string shader) => shader switch
     {
