@@ -106,9 +106,10 @@ internal static class EffectSounds
     {
         var b = new SoundBuffer(1.9f);
         string[] run = ["G4", "C5", "E5"];
-        for (int i = 0; i < run.Length; i++) Brass(b, i * 0.1f, Pitch.Hz(run[i]), 0.09f, 0.8f, vibrato: 0f);
+        for (int i = 0; i < run.Length; i++) Brass(b, i * 0.1f, Pitch.Hz(run[i]), 0.09f, 0.8f, vibrato: 0f, sub: true);
         const float chordAt = 0.32f;
-        foreach (string note in (string[])["C5", "E5", "G5", "C6"]) Brass(b, chordAt, Pitch.Hz(note), 1.1f, 0.6f, vibrato: 0.15f);
+        string[] chord = ["C5", "E5", "G5", "C6"];
+        for (int i = 0; i < chord.Length; i++) Brass(b, chordAt, Pitch.Hz(chord[i]), 0.95f, 0.6f, vibrato: 0.15f, sub: i == 0);
         b.Add(chordAt, new Tone { Frequency = Pitch.Hz("C7"), Duration = 0.6f, Envelope = Envelope.Strike(0.6f), Amplitude = 0.3f });
         b.Add(chordAt, new Tone { Wave = Waveform.Noise, Duration = 0.5f, Envelope = Envelope.Strike(0.5f, 0.005f), HighPass = 6000f, Amplitude = 0.12f, Seed = 61 });
         b.Echo(0.12f, 0.25f, 0.3f);
@@ -132,8 +133,8 @@ internal static class EffectSounds
         HighPass = highPass, LowPass = lowPass, Amplitude = amplitude, Seed = seed,
     };
 
-    /// <summary>A soft brass-like voice: a filtered saw over a triangle an octave down.</summary>
-    private static void Brass(SoundBuffer b, float start, float frequency, float held, float amplitude, float vibrato)
+    /// <summary>A soft brass-like voice: a filtered saw, with <paramref name="sub"/> over a triangle an octave down.</summary>
+    private static void Brass(SoundBuffer b, float start, float frequency, float held, float amplitude, float vibrato, bool sub)
     {
         var envelope = new Envelope(0.012f, 0.25f, 0.6f, 0.35f);
         b.Add(start, new Tone
@@ -141,6 +142,7 @@ internal static class EffectSounds
             Wave = Waveform.Saw, Frequency = frequency, Duration = held, Envelope = envelope, Amplitude = amplitude * 0.5f,
             LowPass = 2600f, LowPassEnd = 1200f, Resonance = 0.9f, VibratoDepth = vibrato,
         });
+        if (!sub) return;
         b.Add(start, new Tone
         {
             Wave = Waveform.Triangle, Frequency = frequency * 0.5f, Duration = held, Envelope = envelope, Amplitude = amplitude * 0.15f,

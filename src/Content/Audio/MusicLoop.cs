@@ -4,7 +4,7 @@ namespace Content;
 
 /// <summary>
 /// The kitchen tune: 120 beats a minute in C major, C – Am – F – G over three and a half bars, with a
-/// marimba-like lead, ukulele-like plucked chords on the off-beats, a round bass and light percussion.
+/// marimba-like lead, ukulele-like plucked chords on the off-beats, a soft triangle bass and light percussion.
 /// </summary>
 /// <remarks>
 /// The clip is 7 s and ends on the dominant, ringing out to silence. A playlist waits the clip's length
@@ -82,7 +82,6 @@ internal static class MusicLoop
     {
         float ring = 0.3f + 0.8f * held;
         b.Add(start, new Tone { Frequency = frequency, Duration = ring, Envelope = Envelope.Strike(ring, 0.003f), Amplitude = 0.3f });
-        b.Add(start, new Tone { Wave = Waveform.Triangle, Frequency = frequency, Duration = ring * 0.6f, Envelope = Envelope.Strike(ring * 0.6f, 0.003f), Amplitude = 0.07f });
         b.Add(start, new Tone { Frequency = frequency * 3.9f, Duration = 0.06f, Envelope = Envelope.Strike(0.06f, 0.001f), Amplitude = 0.06f });
     }
 
@@ -95,8 +94,7 @@ internal static class MusicLoop
     private static void Bass(SoundBuffer b, float start, float frequency, float held)
     {
         var envelope = new Envelope(0.006f, 0.3f, 0.35f, 0.06f);
-        b.Add(start, new Tone { Frequency = frequency, Duration = held, Envelope = envelope, Amplitude = 0.28f });
-        b.Add(start, new Tone { Wave = Waveform.Triangle, Frequency = frequency, Duration = held, Envelope = envelope, Amplitude = 0.12f });
+        b.Add(start, new Tone { Wave = Waveform.Triangle, Frequency = frequency, Duration = held, Envelope = envelope, Amplitude = 0.32f });
     }
 
     private static void Kick(SoundBuffer b, float start)

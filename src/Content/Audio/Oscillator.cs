@@ -3,27 +3,17 @@ using System.Runtime.CompilerServices;
 namespace Content;
 
 /// <summary>
-/// One cycle of each waveform, by phase in [0, 1). Square and saw are band-limited with a polynomial step
-/// correction, so bright high notes do not alias into harsh tones.
+/// The waveforms, by phase in [0, 1). Square and saw are band-limited with a polynomial step correction,
+/// so bright high notes do not alias into harsh tones.
 /// </summary>
 public static class Oscillator
 {
-    /// <param name="phase">Position in the cycle, [0, 1).</param>
-    /// <param name="increment">Phase advance per sample (frequency / sample rate).</param>
-    /// <param name="duty">Share of the cycle a square wave is high.</param>
-    public static float Sample(Waveform wave, float phase, float increment, float duty, ref NoiseSource noise) => wave switch
-    {
-        Waveform.Sine => MathF.Sin(phase * MathF.Tau),
-        Waveform.Triangle => phase < 0.5f ? 4f * phase - 1f : 3f - 4f * phase,
-        Waveform.Saw => 2f * phase - 1f - Blep(phase, increment),
-        Waveform.Square => Square(phase, increment, duty),
-        _ => noise.Next(),
-    };
-
     /// <summary>
     /// Fills <paramref name="destination"/> with consecutive samples at a fixed pitch, advancing
     /// <paramref name="phase"/>; the waveform is chosen once per call, not per sample.
     /// </summary>
+    /// <param name="increment">Phase advance per sample (frequency / sample rate).</param>
+    /// <param name="duty">Share of the cycle a square wave is high.</param>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Fill(Waveform wave, Span<float> destination, ref float phase, float increment, float duty, ref NoiseSource noise)
     {
@@ -88,7 +78,7 @@ public static class Oscillator
         return value + Blep(phase, increment) - Blep(falling, increment);
     }
 
-    /// <summary>The correction that smooths a unit step at phase 0 over one sample on each side.</summary>
+    /// <summary>The correction that rounds off a jump from -1 to +1 at phase 0 over one sample on each side.</summary>
     private static float Blep(float t, float dt)
     {
         if (t < dt)

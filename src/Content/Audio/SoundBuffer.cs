@@ -46,6 +46,7 @@ public sealed class SoundBuffer
         var noise = new NoiseSource(tone.Seed);
         var samples = Samples.AsSpan(first, count);
         float phase = 0f;
+        float levelEnd = tone.Amplitude * tone.Envelope.Level(0f, tone.Duration);
         Span<float> block = stackalloc float[ControlBlock];
 
         // Pitch, envelope and cutoff move at control rate; the envelope is interpolated in between.
@@ -68,8 +69,8 @@ public sealed class SoundBuffer
             if (lowPass) low.LowPassInPlace(values);
             if (highPass) high.HighPassInPlace(values);
 
-            float level = tone.Amplitude * tone.Envelope.Level(t0, tone.Duration);
-            float levelEnd = tone.Amplitude * tone.Envelope.Level((blockStart + blockLength) / rate, tone.Duration);
+            float level = levelEnd;
+            levelEnd = tone.Amplitude * tone.Envelope.Level((blockStart + blockLength) / rate, tone.Duration);
             float levelStep = (levelEnd - level) / blockLength;
             var target = samples.Slice(blockStart, blockLength);
             for (int i = 0; i < target.Length && i < values.Length; i++) target[i] += values[i] * (level + levelStep * i);

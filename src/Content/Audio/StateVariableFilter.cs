@@ -1,8 +1,8 @@
 namespace Content;
 
 /// <summary>
-/// A two-pole filter (trapezoidal state-variable form) that stays stable while its cutoff moves, giving
-/// low-, band- and high-pass outputs of the same input at once.
+/// A two-pole filter (trapezoidal state-variable form) that stays stable while its cutoff moves; used as a
+/// low-pass or a high-pass, in place on blocks of samples.
 /// </summary>
 public struct StateVariableFilter
 {
@@ -11,12 +11,6 @@ public struct StateVariableFilter
 
     /// <param name="resonance">Quality factor; 0.707 is flat, higher rings at the cutoff.</param>
     public StateVariableFilter(float cutoffHz, float resonance, int sampleRate) : this() => Tune(cutoffHz, resonance, sampleRate);
-
-    public float Low { get; private set; }
-
-    public float Band { get; private set; }
-
-    public float High { get; private set; }
 
     public void Tune(float cutoffHz, float resonance, int sampleRate)
     {
@@ -61,17 +55,5 @@ public struct StateVariableFilter
         }
         _ic1 = ic1;
         _ic2 = ic2;
-    }
-
-    public void Process(float input)
-    {
-        float v3 = input - _ic2;
-        float v1 = _a1 * _ic1 + _a2 * v3;
-        float v2 = _ic2 + _a2 * _ic1 + _a3 * v3;
-        _ic1 = 2f * v1 - _ic1;
-        _ic2 = 2f * v2 - _ic2;
-        Low = v2;
-        Band = v1;
-        High = input - _k * v1 - v2;
     }
 }
