@@ -17,6 +17,7 @@ public sealed class SoundSet
         _byName = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
         foreach (var clip in effects) _byName.Add(clip.Name, clip);
         foreach (var clip in music.Clips) _byName.Add(clip.Name, clip);
+        StarChimes = [_byName[SoundNames.Star1], _byName[SoundNames.Star2], _byName[SoundNames.Star3]];
     }
 
     public AudioClip Tap => _byName[SoundNames.Tap];
@@ -32,7 +33,7 @@ public sealed class SoundSet
     public AudioClip Thud => _byName[SoundNames.Thud];
 
     /// <summary>The rating's chimes, for the first, second and third star.</summary>
-    public IReadOnlyList<AudioClip> StarChimes => [_byName[SoundNames.Star1], _byName[SoundNames.Star2], _byName[SoundNames.Star3]];
+    public IReadOnlyList<AudioClip> StarChimes { get; }
 
     public AudioClip WinFanfare => _byName[SoundNames.WinFanfare];
 

@@ -82,12 +82,12 @@ public sealed class RaylibAudioBackendTests : IDisposable
         File.WriteAllText(Path.Combine(_home, ".asoundrc"), "pcm.!default { type null }\n");
         string? home = Environment.GetEnvironmentVariable("HOME");
         // The sound library reads the native environment, not the runtime's copy of it.
-        Assert.Equal(0, NativeEnvironment.setenv("HOME", _home, 1));
+        Assert.Equal(0, SetNativeVariable("HOME", _home, 1));
         try { return new RaylibAudioBackend(); }
         finally
         {
-            if (home != null) NativeEnvironment.setenv("HOME", home, 1);
-            else NativeEnvironment.unsetenv("HOME");
+            if (home != null) SetNativeVariable("HOME", home, 1);
+            else UnsetNativeVariable("HOME");
         }
     }
 
@@ -118,12 +118,9 @@ public sealed class RaylibAudioBackendTests : IDisposable
         return values;
     }
 
-    private static class NativeEnvironment
-    {
-        [DllImport("libc", CharSet = CharSet.Ansi)]
-        public static extern int setenv(string name, string value, int overwrite);
+    [DllImport("libc", EntryPoint = "setenv", CharSet = CharSet.Ansi)]
+    private static extern int SetNativeVariable(string name, string value, int overwrite);
 
-        [DllImport("libc", CharSet = CharSet.Ansi)]
-        public static extern int unsetenv(string name);
-    }
+    [DllImport("libc", EntryPoint = "unsetenv", CharSet = CharSet.Ansi)]
+    private static extern int UnsetNativeVariable(string name);
 }
