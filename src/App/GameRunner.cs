@@ -1,4 +1,6 @@
+using Content;
 using Engine;
+using Ririvududad.Core;
 
 namespace App;
 
@@ -7,18 +9,41 @@ internal static class GameRunner
 {
     public static int Run(CommandLine cl)
     {
-        Scene.Create();
+        var dataDir = DataDirectory.Resolve(cl.DataDir);
+        using var store = new FileSettingsStore(dataDir);
+        Settings.Store = store;
+        var scene = Scene.Create();
         if (cl.Seed is int seed) Rng.InitState(seed);
-        if (cl.Headless) return RunHeadless(cl);
-        Console.Error.WriteLine("DishDash: the window is not available in this build yet; use --headless");
-        return 1;
+        if (cl.Level is int level)
+        {
+            Settings.SetInt(LevelTracker.LEVEL_SETTINGS_KEY, level);
+            Settings.Save();
+        }
+        Analytics.Client = new FileAnalyticsClient(dataDir);
+        try
+        {
+            if (!cl.Headless)
+            {
+                Console.Error.WriteLine("DishDash: the window is not available in this build yet; use --headless");
+                return 1;
+            }
+            GameContent.Build();
+            return RunHeadless(cl, scene);
+        }
+        finally
+        {
+            scene.Quit();
+            if (cl.DumpScene != null) SceneDump.Write(cl.DumpScene, scene);
+            Settings.Save();
+        }
     }
 
-    private static int RunHeadless(CommandLine cl)
+    private static int RunHeadless(CommandLine cl, Scene scene)
     {
         int frames = cl.Frames ?? 600;
-        FrameLoop.TickHeadless(frames);
-        Console.WriteLine($"frames={Time.FrameCount}");
+        for (int i = 0; i < frames; i++) scene.Tick(FrameLoop.HeadlessFrameSeconds);
+        var levels = LevelManager.Instance;
+        if (levels != null) Console.WriteLine($"level={levels.Level} state={levels.LevelState} frames={Time.FrameCount}");
         return 0;
     }
 }

@@ -1,0 +1,28 @@
+namespace Engine;
+
+/// <summary>Updates the backend and prunes finished voices of the sources that play, once per frame.</summary>
+internal sealed class AudioVoices : ISceneSystem
+{
+    private static readonly FramePhase[] s_phases = [FramePhase.Animation];
+    private readonly List<AudioSource> _playing = new();
+
+    public IReadOnlyList<FramePhase> Phases => s_phases;
+
+    public static void Track(AudioSource source)
+    {
+        var system = Scene.Current.GetSystem<AudioVoices>();
+        if (!system._playing.Contains(source)) system._playing.Add(source);
+    }
+
+    public void Run(FramePhase phase)
+    {
+        Audio.Backend.Update();
+        for (int i = _playing.Count - 1; i >= 0; i--)
+        {
+            var s = _playing[i];
+            if (!s || !s.Prune()) _playing.RemoveAt(i);
+        }
+    }
+
+    public void Dispose() => _playing.Clear();
+}

@@ -1,0 +1,46 @@
+using Engine;
+using Engine.Testing;
+
+namespace Engine.Tests.Audio;
+
+public class AudioSourceTests
+{
+    private readonly SceneHarness _h = new();
+    private readonly RecordingAudioBackend _backend = new();
+    private readonly AudioClip _clip = new("beep", new float[4410], 44100); // 0.1 s
+
+    public AudioSourceTests() => Engine.Audio.Backend = _backend;
+
+    [Fact]
+    public void One_shots_scale_the_source_volume_and_mute_silences_without_stopping()
+    {
+        var source = new SceneObject("s").AddComponent<AudioSource>();
+        source.Volume = 0.5f;
+        source.PlayOneShot(_clip, 0.5f);
+        Assert.Equal(0.25f, _backend.Plays[^1].Volume, 4);
+
+        source.Mute = true;
+        Assert.Equal(0f, _backend.Volumes[_backend.Plays[^1].Voice]);
+        source.PlayOneShot(_clip);
+        Assert.Equal(0f, _backend.Plays[^1].Volume);
+    }
+
+    [Fact]
+    public void Playing_state_follows_the_clip_length_and_loop_and_stop()
+    {
+        var source = new SceneObject("s").AddComponent<AudioSource>();
+        source.Clip = _clip;
+        source.Play();
+        Assert.True(source.IsPlaying);
+        _h.AdvanceSeconds(0.2f);
+        Assert.False(source.IsPlaying);
+
+        source.Loop = true;
+        source.Play();
+        _h.AdvanceSeconds(1f);
+        Assert.True(source.IsPlaying);
+        source.SceneObject.SetActive(false);
+        Assert.False(source.IsPlaying);
+        Assert.Equal(0, _backend.ActiveVoices);
+    }
+}
