@@ -11,6 +11,8 @@ internal static class TweenMath
 
     public static Vector3 Lerp(Vector3 a, Vector3 b, float t) => a * (1f - t) + b * t;
 
+    public static Vector4 Lerp(Vector4 a, Vector4 b, float t) => a * (1f - t) + b * t;
+
     /// <summary>Shortest-path spherical interpolation; returns <paramref name="b"/> itself at t ≥ 1.</summary>
     public static Quaternion Slerp(Quaternion a, Quaternion b, float t)
     {
@@ -48,6 +50,15 @@ internal static class TweenMath
     {
         public readonly Vector3 Interpolate(Vector3 from, Vector3 to, float eased, int increments)
             => increments == 0 ? Lerp(from, to, eased) : Lerp(from, to, eased) + (to - from) * increments;
+    }
+
+    public struct ColorOps : ILerpOps<Color>
+    {
+        public readonly Color Interpolate(Color from, Color to, float eased, int increments)
+        {
+            var c = (Color)Lerp((Vector4)from, (Vector4)to, eased);
+            return increments == 0 ? c : c + (to - from) * increments;
+        }
     }
 
     public struct QuaternionOps : ILerpOps<Quaternion>

@@ -62,6 +62,10 @@ public static class Tweens
     public static Tween To(Func<Vector3> getter, Action<Vector3> setter, Vector3 to, float seconds)
         => Accessor<Vector3, TweenMath.Vector3Ops>(getter, setter, to, seconds);
 
+    /// <inheritdoc cref="To(Func{float}, Action{float}, float, float)"/>
+    public static Tween To(Func<Color> getter, Action<Color> setter, Color to, float seconds)
+        => Accessor<Color, TweenMath.ColorOps>(getter, setter, to, seconds);
+
     /// <summary>A new, empty, playing <see cref="Engine.Sequence"/>.</summary>
     public static Sequence Sequence() => new(Manager.Create<SequenceCore>(0f, null, null));
 
@@ -93,7 +97,7 @@ public static class Tweens
 
     /// <summary>Tweens the world rotation to Euler angles (degrees) along the shortest arc.</summary>
     public static Tween RotateTo(this Transform transform, Vector3 eulerDegrees, float seconds)
-        => Rotate(transform, EulerMath.FromEuler(eulerDegrees), seconds, local: false);
+        => Rotate(transform, Mathf.Euler(eulerDegrees), seconds, local: false);
 
     /// <summary>Tweens the rotation relative to the parent along the shortest arc.</summary>
     public static Tween RotateLocalTo(this Transform transform, Quaternion localRotation, float seconds)
@@ -101,7 +105,7 @@ public static class Tweens
 
     /// <summary>Tweens the local rotation to Euler angles (degrees) along the shortest arc.</summary>
     public static Tween RotateLocalTo(this Transform transform, Vector3 localEulerDegrees, float seconds)
-        => Rotate(transform, EulerMath.FromEuler(localEulerDegrees), seconds, local: true);
+        => Rotate(transform, Mathf.Euler(localEulerDegrees), seconds, local: true);
 
     /// <summary>Tweens the local scale.</summary>
     public static Tween ScaleTo(this Transform transform, Vector3 scale, float seconds)
