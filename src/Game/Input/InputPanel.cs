@@ -95,6 +95,15 @@ public class InputPanel : Behaviour, IPointerDownTarget, IPointerUpTarget
         CheckForSwipes();
     }
 
+    // A press cut off by deactivation never gets its pointer-up: end it here, so every input start is
+    // followed by an input end (steering and the manager's press flag would stay on otherwise).
+    protected override void OnDisable()
+    {
+        if (!isInputActive) return;
+        isInputActive = false;
+        OnInputEnd.Invoke(previousInputPosition);
+    }
+
     private Vector2 GetCurrentInputScreenPosition()
     {
         Vector2 pointer;

@@ -115,4 +115,23 @@ public sealed class InputPanelTests : IDisposable
         Assert.Equal("start start end tap", recorder.Text);
         Assert.Equal(new Vector2(300, 360), recorder.Last["tap"]);
     }
+
+    [Fact]
+    public void A_press_cut_off_by_deactivating_the_panel_ends_there_and_its_late_release_does_nothing()
+    {
+        var recorder = new InputRecorder(_rig.Panel);
+        _rig.Down(192, 480);
+        _rig.Move(195, 480);
+        _rig.Panel.SceneObject.SetActive(false);
+        Assert.Equal("start end", recorder.Text);
+        Assert.Equal(new Vector2(195f / 96f, 5f), recorder.Last["end"]);
+        Assert.False(_rig.Manager.HasInputStarted);
+
+        _rig.Panel.SceneObject.SetActive(true);
+        int moves = recorder.Moves.Count;
+        _rig.Move(260, 480);
+        _rig.Up(260, 480);
+        Assert.Equal("start end", recorder.Text);
+        Assert.Equal(moves, recorder.Moves.Count);
+    }
 }
