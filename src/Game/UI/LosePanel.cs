@@ -7,6 +7,8 @@ using Engine;
 /// </summary>
 public class LosePanel : Panel
 {
+    private const float PercentTolerance = 1e-4f;
+
     /// <summary>Whether to show the progress read-out (<see cref="AmountCompleteRect"/>).</summary>
     public bool showAmountComplete;
     public UiRect AmountCompleteRect = null!;
@@ -18,6 +20,13 @@ public class LosePanel : Panel
 
     private Action? _openOnLose;
 
+    /// <summary>Whole percent of <paramref name="progress"/>, truncated, e.g. 0.996 → 99.</summary>
+    private static int PercentComplete(float progress)
+    {
+        // Truncation alone turns a float just below a whole percent into the one below (0.53f × 100 = 52.999996).
+        return (int)(progress * 100f + PercentTolerance);
+    }
+
     /// <summary>Bound to the panel's close button: closes it, completes the level, then opens the start panel.</summary>
     public void OnCloseClick()
     {
@@ -26,15 +35,6 @@ public class LosePanel : Panel
         LevelManager.Instance.CompleteLevel();
         PanelManager.Open<StartPanel>();
     }
-
-    /// <summary>Whole percent of <paramref name="progress"/>, truncated, e.g. 0.996 → 99.</summary>
-    internal static int PercentComplete(float progress)
-    {
-        // Truncation must not turn a float just below a whole percent (0.29f × 100 = 28.999998) into the one below.
-        return (int)(progress * 100f + PercentTolerance);
-    }
-
-    private const float PercentTolerance = 1e-4f;
 
     protected override void OnInit()
     {
