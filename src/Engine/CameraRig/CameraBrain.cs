@@ -24,7 +24,7 @@ public sealed class CameraBrain : Behaviour
     private VirtualCamera? _active;
     private VirtualCamera? _blendSource;
     private CameraPose _blendFrom;
-    private float _blendElapsed;
+    private double _blendElapsed;
     private float _blendDuration;
     private bool _blending;
 
@@ -81,7 +81,7 @@ public sealed class CameraBrain : Behaviour
             {
                 _blendSource = _blending ? null : _active;
                 _blendFrom = CurrentPose;
-                _blendElapsed = 0f;
+                _blendElapsed = 0;
                 _blendDuration = _defaultBlendTime;
                 _blending = true;
             }
@@ -103,7 +103,7 @@ public sealed class CameraBrain : Behaviour
         if (_blending)
         {
             if (_blendSource != null && _blendSource.IsActiveAndEnabled) _blendFrom = _blendSource.State;
-            float t = _blendElapsed / _blendDuration;
+            float t = (float)(_blendElapsed / _blendDuration);
             if (t >= 1f)
             {
                 _blending = false;
