@@ -120,7 +120,9 @@ public sealed class CameraBrain : Behaviour
     private void Apply(in CameraPose pose)
     {
         CurrentPose = pose;
-        Transform.SetPositionAndRotation(pose.Position, pose.Rotation);
+        var transform = Transform;
+        if (transform.Position != pose.Position || transform.Rotation != pose.Rotation)
+            transform.SetPositionAndRotation(pose.Position, pose.Rotation);
         if (_camera != null) _camera.FieldOfView = pose.FieldOfView;
     }
 }

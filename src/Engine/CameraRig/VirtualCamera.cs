@@ -143,7 +143,8 @@ public sealed class VirtualCamera : Behaviour
             }
         }
 
-        transform.SetPositionAndRotation(position, rotation);
+        // Only a moving shot touches its transform, so a still one leaves the transform's version alone.
+        if (_follow != null || _lookAt != null) transform.SetPositionAndRotation(position, rotation);
 
         if (_listener != null && _listener.IsActiveAndEnabled) position += impulseOffset * _listener.Gain;
         State = new CameraPose(position, rotation, _fieldOfView);
