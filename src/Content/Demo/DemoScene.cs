@@ -79,8 +79,60 @@ public static class DemoScene
             Solid("Crown", tree, DemoPalette.Leaf, t.Transform, new Vector3(0f, 2.2f, 0f));
         }
 
+        BuildEffects(world.Transform);
         var preview = BuildPreview();
         return new DemoSceneHandles(camera, preview.Camera, preview.Texture, courier);
+    }
+
+    private static void BuildEffects(Transform parent)
+    {
+        var sparkles = new SceneObject("Sparkles", parent);
+        sparkles.Transform.LocalPosition = new Vector3(0f, 1.3f, 4.2f);
+        var ps = sparkles.AddComponent<ParticleSystem>();
+        ps.EmissionRate = 22f;
+        ps.StartLifetime = new ParticleRange(1.2f, 1.9f);
+        ps.StartSpeed = new ParticleRange(1.6f, 2.6f);
+        ps.StartSize = new ParticleRange(0.12f, 0.24f);
+        ps.GravityModifier = 0.25f;
+        ps.Shape.Kind = ParticleShapeKind.Cone;
+        ps.Shape.Radius = 0.4f;
+        ps.Shape.Angle = 30f;
+        ps.SimulationSpace = ParticleSimulationSpace.World;
+        var confetti = new Gradient();
+        confetti.SetKeys(
+            [new(DemoPalette.Cheese, 0f), new(DemoPalette.Coral, 0.33f), new(DemoPalette.Mint, 0.66f), new(DemoPalette.Berry, 1f)],
+            [new(1f, 0f), new(1f, 1f)]);
+        confetti.mode = GradientMode.Fixed;
+        ps.StartColorGradient = confetti;
+        ps.ColorOverLifetime.Enabled = true;
+        ps.ColorOverLifetime.Color.SetKeys([new(Color.White, 0f), new(Color.White, 1f)], [new(0f, 0f), new(1f, 0.15f), new(1f, 0.6f), new(0f, 1f)]);
+        ps.RandomSeed = 7;
+        ps.AutoRandomSeed = false;
+
+        var route = new SceneObject("Route Line", parent);
+        var line = route.AddComponent<LineRenderer>();
+        line.Alignment = LineAlignment.Flat;
+        line.Width = 0.35f;
+        line.Color = DemoPalette.Coral;
+        Span<Vector3> points = stackalloc Vector3[24];
+        for (int i = 0; i < points.Length; i++)
+        {
+            float z = 6f + i * 1.6f;
+            points[i] = new Vector3(MathF.Sin(i * 0.45f) * 0.9f, 0.09f, z);
+        }
+        line.SetPositions(points);
+        line.SharedMaterial = new Material(ShaderNames.Unlit, "Route") { DoubleSided = true };
+
+        var comet = Solid("Comet", MeshFactory.Sphere(0.14f, 12), DemoPalette.Cheese, parent, Vector3.Zero);
+        var orbit = comet.AddComponent<Orbit>();
+        orbit.Centre = new Vector3(0f, 1.5f, 1.2f);
+        orbit.Radius = 1.25f;
+        orbit.DegreesPerSecond = 120f;
+        var trail = comet.AddComponent<TrailRenderer>();
+        trail.Lifetime = 0.45f;
+        trail.StartWidth = 0.22f;
+        trail.EndWidth = 0f;
+        trail.ColorGradient = new Gradient(DemoPalette.Cheese, DemoPalette.Coral.WithAlpha(0f));
     }
 
     private static SceneObject BuildCourier(Transform parent, Vector3 at)

@@ -8,6 +8,8 @@ public sealed class CameraRenderList
 {
     private RenderItem[] _opaque = new RenderItem[64];
     private RenderItem[] _transparent = new RenderItem[16];
+    private SortKey[] _opaqueKeys = new SortKey[64];
+    private SortKey[] _transparentKeys = new SortKey[16];
     private int _opaqueCount;
     private int _transparentCount;
 
@@ -29,39 +31,42 @@ public sealed class CameraRenderList
 
     internal void Add(in RenderItem item, bool transparent)
     {
-        if (transparent) Push(ref _transparent, ref _transparentCount, item);
-        else Push(ref _opaque, ref _opaqueCount, item);
+        int queue = item.Material.RenderQueue;
+        if (transparent)
+            Push(ref _transparent, ref _transparentKeys, ref _transparentCount, item,
+                new SortKey(queue, -item.Distance, item.Renderer.SortingOrder, _transparentCount));
+        else
+            Push(ref _opaque, ref _opaqueKeys, ref _opaqueCount, item, new SortKey(queue, item.Distance, 0, _opaqueCount));
     }
 
+    /// <summary>Sorts both lists; the keys' default comparer keeps this allocation-free and stable.</summary>
     internal void Sort()
     {
-        _opaque.AsSpan(0, _opaqueCount).Sort(new NearFirst());
-        _transparent.AsSpan(0, _transparentCount).Sort(new FarFirst());
+        Array.Sort(_opaqueKeys, _opaque, 0, _opaqueCount);
+        Array.Sort(_transparentKeys, _transparent, 0, _transparentCount);
     }
 
-    private static void Push(ref RenderItem[] array, ref int count, in RenderItem item)
+    private static void Push(ref RenderItem[] array, ref SortKey[] keys, ref int count, in RenderItem item, SortKey key)
     {
-        if (count == array.Length) Array.Resize(ref array, array.Length * 2);
+        if (count == array.Length)
+        {
+            Array.Resize(ref array, array.Length * 2);
+            Array.Resize(ref keys, array.Length);
+        }
+        keys[count] = key;
         array[count++] = item;
     }
 
-    private readonly struct NearFirst : IComparer<RenderItem>
+    private readonly record struct SortKey(int Queue, float Distance, int Order, int Index) : IComparable<SortKey>
     {
-        public int Compare(RenderItem x, RenderItem y)
+        public int CompareTo(SortKey other)
         {
-            int q = x.Material.RenderQueue.CompareTo(y.Material.RenderQueue);
-            return q != 0 ? q : x.Distance.CompareTo(y.Distance);
-        }
-    }
-
-    private readonly struct FarFirst : IComparer<RenderItem>
-    {
-        public int Compare(RenderItem x, RenderItem y)
-        {
-            int q = x.Material.RenderQueue.CompareTo(y.Material.RenderQueue);
-            if (q != 0) return q;
-            int d = y.Distance.CompareTo(x.Distance);
-            return d != 0 ? d : x.Renderer.SortingOrder.CompareTo(y.Renderer.SortingOrder);
+            int c = Queue.CompareTo(other.Queue);
+            if (c != 0) return c;
+            c = Distance.CompareTo(other.Distance);
+            if (c != 0) return c;
+            c = Order.CompareTo(other.Order);
+            return c != 0 ? c : Index.CompareTo(other.Index);
         }
     }
 }
