@@ -67,4 +67,37 @@ public class ImpulseTests : RigFixture
         Assert.Equal(0f, along.X);
         Assert.Equal(0f, along.Z);
     }
+
+    [Fact]
+    public void A_blending_shaking_rig_allocates_nothing_per_frame()
+    {
+        var target = new SceneObject("target").Transform;
+        var a = AddVirtualCamera("a", Vector3.Zero);
+        a.Follow = target;
+        a.LookAt = target;
+        a.FollowOffset = new Vector3(0f, 2f, -5f);
+        a.PositionDamping = 0.3f;
+        a.RotationDamping = 0.3f;
+        a.SceneObject.AddComponent<ImpulseListener>();
+        var b = AddVirtualCamera("b", new Vector3(10f, 0f, 0f), priority: 0);
+        b.SceneObject.AddComponent<ImpulseListener>();
+        var source = new SceneObject("source").AddComponent<ImpulseSource>();
+        source.Signal = new ImpulseSignal { Duration = 5f };
+        var rig = H.Scene.GetSystem<CameraRigSystem>();
+        source.GenerateImpulse();
+        source.GenerateImpulse();
+        H.AdvanceFrames(2);
+        b.Priority = 20;
+        H.AdvanceFrames(2);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++)
+        {
+            target.Position += new Vector3(0.1f, 0f, 0.2f);
+            rig.Run(FramePhase.CameraRig);
+        }
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.True(Brain.IsBlending);
+        Assert.Equal(2, rig.ActiveImpulseCount);
+    }
 }
