@@ -12,10 +12,12 @@ public partial class EffectsManager
     }
 
     /// <summary>
-    /// Class-wide: components add their handler when enabled and remove it when disabled. Null while nobody
-    /// listens. Cleared when a new run starts.
+    /// Class-wide: components add their handler when enabled and remove the same one when disabled. Cleared
+    /// when a new run starts.
     /// </summary>
-    public static Action<CameraRigImpulseType>? _cameraShake;
+#pragma warning disable CS0414 // raised by the effects manager's ShakeCamera, which lives with the rest of the class
+    public static event Action<CameraRigImpulseType>? _cameraShake;
+#pragma warning restore CS0414
 
     // A field initialiser rather than a static constructor, so the other part of the class may have its own.
     private static readonly bool s_cameraShakeResetRegistered = RegisterCameraShakeReset();

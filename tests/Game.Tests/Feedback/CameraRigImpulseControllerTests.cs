@@ -1,3 +1,4 @@
+using System.Reflection;
 using Engine;
 using Engine.Testing;
 using Ririvududad.Core;
@@ -26,7 +27,13 @@ public class CameraRigImpulseControllerTests
 
     private CameraRigSystem Rig => _h.Scene.GetSystem<CameraRigSystem>();
 
-    private static void Shake(ImpulseType type) => EffectsManager._cameraShake?.Invoke(type);
+    // The class-wide shake event as the effects manager raises it: its handlers, read from the event's field.
+    private static Action<ImpulseType>? Listeners()
+        => (Action<ImpulseType>?)typeof(EffectsManager)
+            .GetField(nameof(EffectsManager._cameraShake), BindingFlags.Static | BindingFlags.NonPublic | BindingFlags.Public)!
+            .GetValue(null);
+
+    private static void Shake(ImpulseType type) => Listeners()?.Invoke(type);
 
     [Theory]
     [InlineData(ImpulseType.Light, 0.1f)]
@@ -66,7 +73,7 @@ public class CameraRigImpulseControllerTests
     public void Only_an_enabled_controller_listens_and_it_listens_once()
     {
         _controller.Enabled = false;
-        Assert.Null(EffectsManager._cameraShake);
+        Assert.Null(Listeners());
         Shake(ImpulseType.Heavy);
         Assert.Equal(0, Rig.ActiveImpulseCount);
 
@@ -78,10 +85,10 @@ public class CameraRigImpulseControllerTests
     [Fact]
     public void A_new_run_starts_with_no_shake_listeners()
     {
-        Assert.NotNull(EffectsManager._cameraShake);
+        Assert.NotNull(Listeners());
 
         new SceneHarness();
 
-        Assert.Null(EffectsManager._cameraShake);
+        Assert.Null(Listeners());
     }
 }
