@@ -75,9 +75,10 @@ public sealed class CameraBrain : Behaviour
     internal void UpdateBrain(float deltaTime, CameraRigSystem rig)
     {
         var best = rig.FindBestCamera();
-        if (best != _active)
+        // Reference checks: an outgoing camera destroyed this frame still counts as the previous pick.
+        if (!ReferenceEquals(best, _active))
         {
-            if (best != null && _active != null && _defaultBlendTime > 0f)
+            if (best != null && !ReferenceEquals(_active, null) && _defaultBlendTime > 0f)
             {
                 _blendSource = _blending ? null : _active;
                 _blendFrom = CurrentPose;

@@ -128,4 +128,18 @@ public class CameraBrainTests : RigFixture
         Assert.False(Brain.IsBlending);
         AssertClose(b.Transform.Position, Brain.Transform.Position);
     }
+
+    [Fact]
+    public void Destroying_the_shown_camera_blends_to_the_next_from_where_the_camera_is()
+    {
+        var a = AddVirtualCamera("a", Vector3.Zero, priority: 20);
+        var b = AddVirtualCamera("b", new Vector3(10f, 0f, 0f));
+        H.AdvanceFrames(1);
+
+        EngineObject.DestroyImmediate(a.SceneObject);
+        H.AdvanceFrames(31);
+
+        Assert.Same(b, Brain.ActiveVirtualCamera);
+        AssertClose(new Vector3(5f, 0f, 0f), Brain.Transform.Position);
+    }
 }
