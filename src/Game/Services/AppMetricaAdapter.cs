@@ -11,10 +11,10 @@ using Engine;
 /// </remarks>
 public class AppMetricaAdapter : SceneBehaviourSingleton<AppMetricaAdapter>
 {
-    public float startTimeInSeconds;
+    private float startTimeInSeconds;
 
     // Reused for every report: the client reads the parameters during the call.
-    public Dictionary<string, object> eventParameters = new();
+    private readonly Dictionary<string, object> eventParameters = new();
 
     protected override void OnEnable()
     {
