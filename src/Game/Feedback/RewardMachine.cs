@@ -28,6 +28,8 @@ public class RewardMachine : SceneBehaviourSingleton<RewardMachine>
             var rect = entity._uiRect;
             if (space == PopUpSpace.Screen) rect.AnchoredPosition = spawnPoint;
             else entity.Transform.Position = new Vector3(spawnPoint.X, spawnPoint.Y, 0f);
+            // Lay out now so the anchored position below reflects the placement just made.
+            _ = rect.LocalRect;
 
             var settings = entity._settings;
             var direction = Rng.InsideUnitCircle;
