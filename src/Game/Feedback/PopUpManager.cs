@@ -19,7 +19,11 @@ public class PopUpManager : SceneBehaviourSingleton<PopUpManager>
         if (popUpSpace == PopUpSpace.Screen)
             popUp.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(position.X, position.Y);
         else
+        {
+            // Lay the container out first: a world position is only kept if the parent is already in place.
+            _ = container.LocalRect;
             popUp.Transform.Position = ScreenProjection.WorldToCanvas(position);
+        }
 
         if (color is { } c) popUp.Show(text, c);
         else popUp.Show(text);

@@ -22,6 +22,8 @@ public class RewardMachine : SceneBehaviourSingleton<RewardMachine>
     public void ShowRewardBurst(PopUpSpace space, RewardEntityComponents template, Vector2 spawnPoint, int count = 1, Vector2? destinationPoint = null)
     {
         var finalPoint = destinationPoint ?? defaultTargetRect.AnchoredPosition;
+        // Lay the container out first: placing children by world position needs its final pose.
+        _ = container.LocalRect;
         for (int i = 0; i < count; i++)
         {
             var entity = EngineObject.Instantiate(template, container.Transform);
