@@ -46,13 +46,11 @@ public abstract class Panel : Behaviour
     private CanvasGroup? _group;
     private PanelState _state;
     private System.Numerics.Vector3 _openScale = System.Numerics.Vector3.One;
-    private bool _animating;
+    private Tween _tween;
+    private Action<float>? _show;
+    private Action? _completeOpen;
+    private Action? _completeClose;
     private float _visual;
-    private float _from;
-    private float _to;
-    private float _elapsed;
-    private float _duration;
-    private int _startFrame;
 
     public PanelState State => _state;
 
@@ -140,13 +138,12 @@ public abstract class Panel : Behaviour
 
     protected sealed override void OnUpdate()
     {
-        if (_animating) Step();
         if (IsOpen) PanelUpdate();
     }
 
     protected override void OnDisable()
     {
-        if (!_animating) return;
+        if (!_tween.IsActive) return;
         if (_state == PanelState.Opening) CompleteOpen();
         else if (_state == PanelState.Closing) CompleteClose();
     }
@@ -162,7 +159,7 @@ public abstract class Panel : Behaviour
 
     private void CompleteOpen(bool snap = true)
     {
-        _animating = false;
+        _tween.Kill();
         _state = PanelState.Open;
         if (snap) Show(1f);
         OnOpenEnd();
@@ -180,13 +177,14 @@ public abstract class Panel : Behaviour
 
     private void CompleteClose(bool snap = true)
     {
-        _animating = false;
+        _tween.Kill();
         _state = PanelState.Closed;
         if (snap) Show(0f);
         OnCloseEnd();
         if (_state == PanelState.Closed) Closed.Invoke();
     }
 
+    // Fade and scale run as one value tween (default ease) from wherever the panel is now.
     private void Animate(float to, float duration)
     {
         if (duration <= 0f || !IsActiveAndEnabled)
@@ -195,24 +193,14 @@ public abstract class Panel : Behaviour
             else CompleteClose();
             return;
         }
-        _animating = true;
-        _from = _visual;
-        _to = to;
-        _elapsed = 0f;
-        _duration = duration;
-        _startFrame = Time.FrameCount;
-    }
-
-    private void Step()
-    {
-        if (Time.FrameCount == _startFrame) return;
-        _elapsed += UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
-        float k = Mathf.Clamp01(_elapsed / _duration);
-        float eased = 1f - (1f - k) * (1f - k);
-        Show(_from + (_to - _from) * eased);
-        if (k < 1f) return;
-        if (_to > 0f) CompleteOpen();
-        else CompleteClose();
+        _tween.Kill();
+        _show ??= Show;
+        _completeOpen ??= () => CompleteOpen();
+        _completeClose ??= () => CompleteClose();
+        _tween = Tweens.Float(_visual, to, duration, _show)
+            .SetUnscaled(UseUnscaledTime)
+            .SetTarget(this)
+            .OnComplete(to > 0f ? _completeOpen : _completeClose);
     }
 
     // 0 is closed, 1 open.
