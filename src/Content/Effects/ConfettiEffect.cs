@@ -1,10 +1,11 @@
 using System.Numerics;
 using Engine;
+using Ririvududad.Core;
 
 namespace Content;
 
 /// <summary>
-/// On a confetti template's root: when an instance is created it moves in front of the main camera (the
+/// On a confetti template's root: when an instance is created it moves in front of the active camera (the
 /// effect is played at the template's pose, which knows nothing of where the level is), keeps world up, and
 /// removes itself once its particles are done.
 /// </summary>
@@ -21,7 +22,7 @@ public sealed class ConfettiEffect : Behaviour
 
     protected override void OnCreate()
     {
-        var camera = Camera.Main;
+        var camera = CameraManager.Instance?.ActiveCamera ?? Camera.Main;
         if (camera != null)
         {
             var c = camera.Transform;

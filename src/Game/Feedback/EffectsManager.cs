@@ -5,18 +5,12 @@ using Ririvududad.Effects;
 /// <summary>
 /// The one place game code asks for visual feedback: text pop-ups (through <see cref="PopUpManager"/>), camera
 /// shakes (to the subscribers of <see cref="_cameraShake"/>), reward bursts (through <see cref="RewardMachine"/>)
-/// and confetti. A template index of -1 asks for the default template; an index past the custom templates
+/// and confetti. The shake strengths and the class-wide shake event live in the camera-shake part of the class.
+/// A template index of -1 asks for the default template; an index past the custom templates
 /// falls back to it silently, an empty custom slot with a warning.
 /// </summary>
-public class EffectsManager : SceneBehaviourSingleton<EffectsManager>
+public partial class EffectsManager : SceneBehaviourSingleton<EffectsManager>
 {
-    public enum CameraRigImpulseType
-    {
-        Light = 0,
-        Medium = 1,
-        Heavy = 2,
-    }
-
     public enum ConfettiType
     {
         Confetti_1 = 0,
@@ -45,19 +39,11 @@ public class EffectsManager : SceneBehaviourSingleton<EffectsManager>
     [Serializable]
     public class RewardMachineOptions : PopUpOptionsBase<RewardEntityComponents>;
 
-    static EffectsManager() => Scene.RegisterStaticReset(static () => _cameraShake = null);
-
     public TextPopUpOptions textPopUpOptions = new();
     public RewardMachineOptions rewardMachineOptions = new();
     public Confetti[] confettis = [];
     // Per instance and filled at creation, so it is not a stored field that clones would share.
     private readonly Dictionary<int, SceneObject> confettiTemplateByConfettiType = new();
-
-    /// <summary>
-    /// Camera-shake subscribers, for the whole class rather than one manager: add a handler when enabled and
-    /// remove the same one when disabled.
-    /// </summary>
-    public static event Action<CameraRigImpulseType>? _cameraShake;
 
     public TextPopUpOptions GetTextPopUpOptions => textPopUpOptions;
 

@@ -1,13 +1,14 @@
 using System.Numerics;
 using Engine;
+using Ririvududad.Core;
 
 namespace Ririvududad.Effects;
 
-/// <summary>Puts UI over world points as the active camera sees them.</summary>
+/// <summary>Puts UI over world points as the camera manager's active camera sees them.</summary>
 internal static class ScreenProjection
 {
-    /// <summary>The camera world points are projected with.</summary>
-    public static Camera ActiveCamera => Camera.Main!;
+    /// <summary>The camera world points are projected with; missing content fails here.</summary>
+    public static Camera ActiveCamera => CameraManager.Instance.ActiveCamera!;
 
     /// <summary>
     /// A world point as a world position for the objects of a screen-space canvas (pixels, origin bottom-left,

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Ririvududad.Core;
 
 namespace Game.Tests.Feedback;
 
@@ -47,7 +48,9 @@ public sealed class EffectsManagerTests : EffectsFixture
     [Fact]
     public void World_pop_ups_and_bursts_start_on_the_canvas_where_the_camera_sees_the_point()
     {
-        new SceneObject("camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        // Not the main camera: projection goes through the camera manager's choice.
+        new SceneObject("main") { Tag = Camera.MainCameraTag }.AddComponent<Camera>().Transform.Position = new Vector3(50f, 0f, 0f);
+        new SceneObject("cameras").AddComponent<CameraManager>().ActiveCamera = new SceneObject("camera").AddComponent<Camera>();
         PopUpSettings.applyMoveUp = false;
 
         Effects.ShowTextWorldSpace("centre", new Vector3(0f, 0f, 10f));
