@@ -5,12 +5,28 @@ using Ririvududad.Effects;
 /// <summary>
 /// The one place game code asks for visual feedback: text pop-ups (through <see cref="PopUpManager"/>), camera
 /// shakes (to the subscribers of <see cref="_cameraShake"/>), reward bursts (through <see cref="RewardMachine"/>)
-/// and confetti. The shake strengths and the class-wide shake event live in the camera-shake part of the class.
+/// and confetti.
 /// A template index of -1 asks for the default template; an index past the custom templates
 /// falls back to it silently, an empty custom slot with a warning.
 /// </summary>
-public partial class EffectsManager : SceneBehaviourSingleton<EffectsManager>
+public class EffectsManager : SceneBehaviourSingleton<EffectsManager>
 {
+    /// <summary>Strength of a requested camera shake.</summary>
+    public enum CameraRigImpulseType
+    {
+        Light = 0,
+        Medium = 1,
+        Heavy = 2,
+    }
+
+    static EffectsManager() => Scene.RegisterStaticReset(static () => _cameraShake = null);
+
+    /// <summary>
+    /// Class-wide: components add their handler when enabled and remove the same one when disabled. Cleared
+    /// when a new run starts.
+    /// </summary>
+    public static event Action<CameraRigImpulseType>? _cameraShake;
+
     public enum ConfettiType
     {
         Confetti_1 = 0,
