@@ -14,6 +14,9 @@ public static class QuickMeasure
         Measure("frame loop, 1000 OnUpdate", new FrameLoopBench(), static b => b.Setup(), static b => b.Tick(), 20_000);
         Measure("instantiate+destroy 40x3", new InstantiateBench(), static b => b.Setup(), static b => b.InstantiateAndDestroy(), 5_000);
         MeasureInstantiateOnly();
+        Measure("ui layout + hit test, 300 elements", new UiBench(), static b => b.Setup(), static b => b.LayoutAndHitTest(), 20_000);
+        Measure("ui draw list, 300 elements", new UiBench(), static b => b.Setup(), static b => b.CollectDrawList(), 20_000);
+        Measure("tweens, 500 running", new TweenBench(), static b => b.Setup(), static b => b.Update(), 20_000);
         return 0;
     }
 

@@ -16,6 +16,8 @@ namespace Engine;
 /// <item><c>OnUpdate</c>, then routines and tweens, then <c>OnLateUpdate</c>: once per frame.</item>
 /// <item><c>OnDisable</c>: when disabled, deactivated or destroyed while enabled.</item>
 /// <item><c>OnDestroyed</c>: when the destruction takes effect, after <c>OnDisable</c>, if <c>OnCreate</c> ran.</item>
+/// <item><c>OnCollision</c>, <c>OnTrigger</c>: after the physics of a fixed step, for contacts and trigger
+/// entries that began in it (see <see cref="PhysicsWorld"/>).</item>
 /// <item><c>OnQuit</c>: when the application quits, to behaviours that are active and enabled.</item>
 /// </list>
 /// A callback that throws is logged and does not stop the frame.
@@ -71,6 +73,18 @@ public abstract class Behaviour : Component
 
     protected virtual void OnQuit() { }
 
+    /// <summary>
+    /// A collider of this object (or of a child, when this object has the body) began touching another collider.
+    /// Runs after the fixed step's physics, once per pair and contact start.
+    /// </summary>
+    protected virtual void OnCollision(Collision collision) { }
+
+    /// <summary>
+    /// A trigger collider and another collider began to overlap; <paramref name="other"/> is the collider on the
+    /// other side. Runs after the fixed step's physics, once per entry.
+    /// </summary>
+    protected virtual void OnTrigger(Collider other) { }
+
     /// <summary>Called by the animation pass of an animator on this object, once per animator layer.</summary>
     protected virtual void OnIKPass(int layer) { }
 
@@ -84,6 +98,8 @@ public abstract class Behaviour : Component
     internal void CallDestroyed() => OnDestroyed();
     internal void CallQuit() => OnQuit();
     internal void CallIKPass(int layer) => OnIKPass(layer);
+    internal void CallCollision(Collision collision) => OnCollision(collision);
+    internal void CallTrigger(Collider other) => OnTrigger(other);
 
     /// <summary>
     /// Starts a routine: it runs at once up to its first yield, then resumes as its yields say

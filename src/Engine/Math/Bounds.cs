@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Engine;
 
-/// <summary>An axis-aligned box given by its centre and half-size (extents).</summary>
+/// <summary>An axis-aligned box given by its centre and half-size (extents). Containment and intersection include the faces.</summary>
 public struct Bounds : IEquatable<Bounds>
 {
     public Vector3 Center;
@@ -15,6 +15,8 @@ public struct Bounds : IEquatable<Bounds>
     }
 
     public static Bounds FromMinMax(Vector3 min, Vector3 max) => new((min + max) * 0.5f, max - min);
+
+    public void SetMinMax(Vector3 min, Vector3 max) => this = FromMinMax(min, max);
 
     public Vector3 Size
     {
@@ -54,10 +56,12 @@ public struct Bounds : IEquatable<Bounds>
         this = FromMinMax(min, max);
     }
 
+    /// <summary>Grows the size (not the extents) by <paramref name="amount"/> on every axis.</summary>
     public void Expand(float amount) => Extents += new Vector3(amount * 0.5f);
 
     public readonly Vector3 ClosestPoint(Vector3 p) => Vector3.Clamp(p, Min, Max);
 
+    /// <summary>Squared distance from the point to the box; 0 inside.</summary>
     public readonly float SqrDistance(Vector3 p) => Vector3.DistanceSquared(p, ClosestPoint(p));
 
     /// <summary>Distance along the ray to the box, or false when it misses (a ray starting inside hits at 0).</summary>

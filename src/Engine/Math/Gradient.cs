@@ -1,9 +1,10 @@
 namespace Engine;
 
 /// <summary>
-/// Colour keys and alpha keys over [0, 1]; the keys are its stored form. <see cref="Evaluate"/> blends the two
-/// neighbouring keys linearly (or takes the next key in <see cref="GradientMode.Fixed"/>); before the first and
-/// after the last key the end key holds. Keys are expected in ascending time.
+/// Colour keys and alpha keys over t in [0, 1]; the keys are its stored form. <see cref="Evaluate"/> clamps t,
+/// finds the neighbouring keys by time (the arrays may be in any order) and blends them linearly, or in
+/// <see cref="GradientMode.Fixed"/> takes the first key at or after t. Before the first and after the last key
+/// that end key holds. With no keys, colour is white and alpha is 1.
 /// </summary>
 [Serializable]
 public sealed class Gradient
@@ -20,14 +21,16 @@ public sealed class Gradient
         alphaKeys = [new(from.a, 0f), new(to.a, 1f)];
     }
 
+    /// <summary>Copies the keys, sorted by time (the caller's arrays are not kept).</summary>
     public void SetKeys(GradientColorKey[] colors, GradientAlphaKey[] alphas)
     {
-        colorKeys = colors.Length > 0 ? (GradientColorKey[])colors.Clone() : [new(Color.White, 0f)];
-        alphaKeys = alphas.Length > 0 ? (GradientAlphaKey[])alphas.Clone() : [new(1f, 0f)];
+        colorKeys = (GradientColorKey[])colors.Clone();
+        alphaKeys = (GradientAlphaKey[])alphas.Clone();
         Array.Sort(colorKeys, static (x, y) => x.time.CompareTo(y.time));
         Array.Sort(alphaKeys, static (x, y) => x.time.CompareTo(y.time));
     }
 
+    /// <summary>The colour at <paramref name="time"/>; allocation-free.</summary>
     public Color Evaluate(float time)
     {
         float t = Math.Clamp(time, 0f, 1f);
@@ -36,35 +39,40 @@ public sealed class Gradient
         return rgb;
     }
 
+    // Both scans pick lo = the last key at or before t and hi = the first key after t, so unsorted arrays work.
     private Color EvaluateColor(float t)
     {
         var keys = colorKeys;
-        if (keys.Length == 0) return Color.White;
-        if (t <= keys[0].time) return keys[0].color;
-        for (int i = 1; i < keys.Length; i++)
+        if (keys is not { Length: > 0 }) return Color.White;
+        int lo = -1, hi = -1;
+        for (int i = 0; i < keys.Length; i++)
         {
-            if (t > keys[i].time) continue;
-            if (mode == GradientMode.Fixed) return keys[i].color;
-            float span = keys[i].time - keys[i - 1].time;
-            float f = span <= 0 ? 1f : (t - keys[i - 1].time) / span;
-            return Color.LerpUnclamped(keys[i - 1].color, keys[i].color, f);
+            float kt = keys[i].time;
+            if (kt <= t) { if (lo < 0 || kt >= keys[lo].time) lo = i; }
+            else if (hi < 0 || kt < keys[hi].time) hi = i;
         }
-        return keys[^1].color;
+        if (hi < 0) return keys[lo].color;
+        if (lo < 0) return keys[hi].color;
+        if (mode == GradientMode.Fixed) return keys[lo].time == t ? keys[lo].color : keys[hi].color;
+        float f = (t - keys[lo].time) / (keys[hi].time - keys[lo].time);
+        return Color.LerpUnclamped(keys[lo].color, keys[hi].color, f);
     }
 
     private float EvaluateAlpha(float t)
     {
         var keys = alphaKeys;
-        if (keys.Length == 0) return 1f;
-        if (t <= keys[0].time) return keys[0].alpha;
-        for (int i = 1; i < keys.Length; i++)
+        if (keys is not { Length: > 0 }) return 1f;
+        int lo = -1, hi = -1;
+        for (int i = 0; i < keys.Length; i++)
         {
-            if (t > keys[i].time) continue;
-            if (mode == GradientMode.Fixed) return keys[i].alpha;
-            float span = keys[i].time - keys[i - 1].time;
-            float f = span <= 0 ? 1f : (t - keys[i - 1].time) / span;
-            return keys[i - 1].alpha + (keys[i].alpha - keys[i - 1].alpha) * f;
+            float kt = keys[i].time;
+            if (kt <= t) { if (lo < 0 || kt >= keys[lo].time) lo = i; }
+            else if (hi < 0 || kt < keys[hi].time) hi = i;
         }
-        return keys[^1].alpha;
+        if (hi < 0) return keys[lo].alpha;
+        if (lo < 0) return keys[hi].alpha;
+        if (mode == GradientMode.Fixed) return keys[lo].time == t ? keys[lo].alpha : keys[hi].alpha;
+        float f = (t - keys[lo].time) / (keys[hi].time - keys[lo].time);
+        return keys[lo].alpha + (keys[hi].alpha - keys[lo].alpha) * f;
     }
 }

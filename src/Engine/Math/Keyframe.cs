@@ -1,6 +1,9 @@
 namespace Engine;
 
-/// <summary>A curve key: value at a time with incoming and outgoing slopes (value per unit time).</summary>
+/// <summary>
+/// A curve key: value at a time with incoming and outgoing slopes (value per unit time). An infinite tangent
+/// on either side of a segment makes it a step: the earlier key's value holds until the later key.
+/// </summary>
 [Serializable]
 public struct Keyframe
 {

@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>
-/// A small fast generator (xoshiro128**, seeded through splitmix32). An integer range excludes its maximum;
-/// a float range includes both bounds.
+/// A small fast generator with its own state (xoshiro128**, seeded through splitmix32), for code that wants a
+/// private reproducible sequence. The same seed or <see cref="State"/> always gives the same draws; every draw
+/// is allocation-free. An integer range excludes its maximum; a float range includes both bounds. Not thread-safe.
 /// </summary>
 public sealed class RandomStream
 {
@@ -12,6 +13,9 @@ public sealed class RandomStream
 
     public RandomStream(int seed) => InitState(seed);
 
+    public RandomStream(RngState state) => State = state;
+
+    /// <summary>The whole generator state; setting it resumes exactly where the saved stream was. All-zero (invalid) reads as seed 0.</summary>
     public RngState State
     {
         get => _s;
@@ -22,6 +26,7 @@ public sealed class RandomStream
 
     internal static RngState Seeded(int seed)
     {
+        // splitmix32 is a bijection of consecutive counters, so the four words are never all zero.
         uint x = (uint)seed;
         return new RngState { s0 = SplitMix(ref x), s1 = SplitMix(ref x), s2 = SplitMix(ref x), s3 = SplitMix(ref x) };
     }
@@ -34,6 +39,7 @@ public sealed class RandomStream
         return z ^ (z >> 16);
     }
 
+    /// <summary>The next 32 raw bits.</summary>
     public uint NextUInt()
     {
         uint result = BitOperations.RotateLeft(_s.s1 * 5u, 7) * 9u;
@@ -47,20 +53,34 @@ public sealed class RandomStream
         return result;
     }
 
-    /// <summary>In [min, max); returns <paramref name="minInclusive"/> when the range is empty.</summary>
+    /// <summary>Uniform in [min, max), without bias; returns <paramref name="minInclusive"/> when max ≤ min.</summary>
     public int Range(int minInclusive, int maxExclusive)
     {
         if (maxExclusive <= minInclusive) return minInclusive;
-        ulong span = (ulong)((long)maxExclusive - minInclusive);
-        return (int)(minInclusive + (long)((NextUInt() * span) >> 32));
+        uint span = (uint)((long)maxExclusive - minInclusive);
+        // Multiply-shift with rejection of the few low products that would favour some results.
+        ulong m = (ulong)NextUInt() * span;
+        if ((uint)m < span)
+        {
+            uint threshold = unchecked(0u - span) % span;
+            while ((uint)m < threshold) m = (ulong)NextUInt() * span;
+        }
+        return (int)(minInclusive + (long)(m >> 32));
     }
 
-    /// <summary>In [min, max], both bounds reachable.</summary>
-    public float Range(float min, float maxInclusive) => min + (maxInclusive - min) * Value;
+    /// <summary>Uniform in [min, max], both bounds reachable and never exceeded (either order of the bounds works).</summary>
+    public float Range(float min, float maxInclusive)
+    {
+        float t = Value;
+        // The two-product form lands exactly on min at 0 and on max at 1; min + (max − min)·t may round past max.
+        float v = (1f - t) * min + t * maxInclusive;
+        return min <= maxInclusive ? Math.Clamp(v, min, maxInclusive) : Math.Clamp(v, maxInclusive, min);
+    }
 
-    /// <summary>In [0, 1], both bounds reachable.</summary>
+    /// <summary>Uniform in [0, 1] on a grid of 2^24 steps; both 0 and 1 are reachable.</summary>
     public float Value => (NextUInt() >> 8) / 16777215f;
 
+    /// <summary>Uniform over the disc of radius 1 (two draws).</summary>
     public Vector2 InsideUnitCircle
     {
         get
@@ -71,6 +91,7 @@ public sealed class RandomStream
         }
     }
 
+    /// <summary>Uniform over the sphere's surface (two draws).</summary>
     public Vector3 OnUnitSphere
     {
         get
@@ -82,8 +103,10 @@ public sealed class RandomStream
         }
     }
 
+    /// <summary>Uniform over the ball of radius 1 (three draws).</summary>
     public Vector3 InsideUnitSphere => OnUnitSphere * MathF.Cbrt(Value);
 
+    /// <summary>A uniformly distributed rotation (three draws).</summary>
     public Quaternion RotationUniform
     {
         get
@@ -93,4 +116,8 @@ public sealed class RandomStream
             return new Quaternion(a * MathF.Sin(u2), a * MathF.Cos(u2), b * MathF.Sin(u3), b * MathF.Cos(u3));
         }
     }
+
+    /// <summary>An opaque colour with hue, saturation and value drawn from the given ranges (each in [0, 1]).</summary>
+    public Color ColorHsv(float hueMin = 0f, float hueMax = 1f, float satMin = 0f, float satMax = 1f, float valMin = 0f, float valMax = 1f)
+        => Color.FromHsv(Range(hueMin, hueMax), Range(satMin, satMax), Range(valMin, valMax));
 }

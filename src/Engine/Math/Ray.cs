@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Engine;
 
-/// <summary>A half-line; the direction is normalised on construction.</summary>
+/// <summary>A half-line; the direction is normalised on construction (a zero direction becomes +Z).</summary>
 public readonly struct Ray
 {
     public Ray(Vector3 origin, Vector3 direction)

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Engine;
 
-/// <summary>A 2D rectangle from its minimum corner and size (in screen space: top-left corner, y down).</summary>
+/// <summary>A 2D rectangle from its minimum corner (X, Y) and its size; a negative size contains nothing.</summary>
 public struct Rect : IEquatable<Rect>
 {
     public float X;

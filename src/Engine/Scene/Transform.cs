@@ -148,8 +148,8 @@ public sealed class Transform : Component
 
     public Vector3 LocalEulerAngles
     {
-        get => EulerMath.ToEuler(_localRotation);
-        set => LocalRotation = EulerMath.FromEuler(value);
+        get => Mathf.ToEuler(_localRotation);
+        set => LocalRotation = Mathf.Euler(value);
     }
 
     public Vector3 Position
@@ -166,8 +166,8 @@ public sealed class Transform : Component
 
     public Vector3 EulerAngles
     {
-        get => EulerMath.ToEuler(Rotation);
-        set => Rotation = EulerMath.FromEuler(value);
+        get => Mathf.ToEuler(Rotation);
+        set => Rotation = Mathf.Euler(value);
     }
 
     /// <summary>World scale, ignoring skew from rotated, non-uniformly scaled parents.</summary>
@@ -187,7 +187,7 @@ public sealed class Transform : Component
     public Vector3 Forward
     {
         get => Vector3.Transform(Vector3.UnitZ, Rotation);
-        set => Rotation = EulerMath.LookRotation(value, Vector3.UnitY);
+        set => Rotation = Mathf.LookRotation(value, Vector3.UnitY);
     }
 
     public Vector3 Right
@@ -231,7 +231,7 @@ public sealed class Transform : Component
     /// <summary>Rotates by Euler degrees, about local axes (<see cref="Space.Self"/>) or world axes.</summary>
     public void Rotate(Vector3 eulerDegrees, Space space = Space.Self)
     {
-        var q = EulerMath.FromEuler(eulerDegrees);
+        var q = Mathf.Euler(eulerDegrees);
         if (space == Space.Self) LocalRotation = _localRotation * q;
         else Rotation = q * Rotation;
     }
@@ -249,7 +249,7 @@ public sealed class Transform : Component
     {
         var dir = target - Position;
         if (dir.LengthSquared() < 1e-12f) return;
-        Rotation = EulerMath.LookRotation(dir, up);
+        Rotation = Mathf.LookRotation(dir, up);
     }
 
     internal List<Transform> ChildList => _children;

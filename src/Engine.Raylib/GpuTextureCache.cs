@@ -1,0 +1,109 @@
+using Raylib_cs;
+using RlTexture = Raylib_cs.Texture2D;
+using RlRenderTexture = Raylib_cs.RenderTexture2D;
+using static Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// GPU copies of textures and render textures, made on first use, refreshed when their version changes and freed
+/// when the asset is destroyed. Both kinds are stored bottom row first, so 2D drawing flips them.
+/// </summary>
+internal sealed unsafe class GpuTextureCache : IDisposable
+{
+    private readonly Dictionary<Texture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    private readonly Action<RenderAsset> _onReleased;
+
+    public GpuTextureCache() => _onReleased = asset => Free((Texture)asset);
+
+    public int Count => _entries.Count;
+
+    /// <summary>The sampleable texture for <paramref name="texture"/>; for a render texture, its colour buffer.</summary>
+    public RlTexture Get(Texture texture)
+    {
+        var entry = Ensure(texture);
+        return texture is RenderTexture ? entry.Target.Texture : entry.Texture;
+    }
+
+    /// <summary>The framebuffer of a render texture, (re)allocated to its current size.</summary>
+    public RlRenderTexture GetTarget(RenderTexture texture) => Ensure(texture).Target;
+
+    private Entry Ensure(Texture texture)
+    {
+        if (!_entries.TryGetValue(texture, out var entry))
+        {
+            entry = new Entry();
+            _entries.Add(texture, entry);
+            texture.Released += _onReleased;
+        }
+        if (entry.Version == texture.Version) return entry;
+        entry.Version = texture.Version;
+        switch (texture)
+        {
+            case Texture2D t2d:
+                var pixels = t2d.PixelData;
+                if (entry.Texture.Id == 0 || entry.Texture.Width != t2d.Width || entry.Texture.Height != t2d.Height)
+                {
+                    Release(entry);
+                    fixed (Color32* p = pixels)
+                    {
+                        uint id = Rlgl.LoadTexture(p, t2d.Width, t2d.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+                        entry.Texture = new RlTexture { Id = id, Width = t2d.Width, Height = t2d.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                    }
+                }
+                else
+                {
+                    fixed (Color32* p = pixels) UpdateTexture(entry.Texture, p);
+                }
+                ApplySampling(entry.Texture, texture);
+                break;
+            case RenderTexture rt:
+                if (entry.Target.Id == 0 || entry.Target.Texture.Width != rt.Width || entry.Target.Texture.Height != rt.Height)
+                {
+                    Release(entry);
+                    entry.Target = LoadRenderTexture(rt.Width, rt.Height);
+                }
+                ApplySampling(entry.Target.Texture, texture);
+                break;
+        }
+        return entry;
+    }
+
+    private static void ApplySampling(RlTexture gpu, Texture texture)
+    {
+        SetTextureFilter(gpu, texture.FilterMode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+        SetTextureWrap(gpu, texture.WrapMode == TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+    }
+
+    private void Free(Texture texture)
+    {
+        if (!_entries.Remove(texture, out var entry)) return;
+        texture.Released -= _onReleased;
+        Release(entry);
+    }
+
+    private static void Release(Entry entry)
+    {
+        if (entry.Texture.Id != 0) UnloadTexture(entry.Texture);
+        if (entry.Target.Id != 0) UnloadRenderTexture(entry.Target);
+        entry.Texture = default;
+        entry.Target = default;
+    }
+
+    public void Dispose()
+    {
+        foreach (var (texture, entry) in _entries)
+        {
+            texture.Released -= _onReleased;
+            Release(entry);
+        }
+        _entries.Clear();
+    }
+
+    private sealed class Entry
+    {
+        public int Version;
+        public RlTexture Texture;
+        public RlRenderTexture Target;
+    }
+}

@@ -1,0 +1,222 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Draws a frame: every camera of the <see cref="RenderList"/> in depth order into the window or its render
+/// texture (clear, opaque items, then transparent ones), then the overlay hooks, then presents.
+/// Needs an open window; owns the GPU copies of meshes and textures.
+/// </summary>
+public sealed unsafe class RaylibRenderer : IDisposable
+{
+    private const int CullFront = 0, CullBack = 1;
+
+    private readonly RenderList _list = new();
+    private readonly GpuMeshCache _meshes = new();
+    private readonly GpuTextureCache _textures = new();
+    private readonly GpuShader _lit, _unlit, _gradient, _particles;
+    private readonly RlTexture _white;
+    private bool _disposed;
+
+    internal RaylibRenderer()
+    {
+        _lit = new GpuShader(ShaderNames.Lit, ShaderSources.Vertex, ShaderSources.Lit);
+        _unlit = new GpuShader(ShaderNames.Unlit, ShaderSources.Vertex, ShaderSources.Unlit);
+        _gradient = new GpuShader(ShaderNames.Gradient, ShaderSources.Vertex, ShaderSources.Gradient);
+        _particles = new GpuShader(ShaderNames.Particles, ShaderSources.Vertex, ShaderSources.Particles);
+        _white = new RlTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    /// <summary>Called after the scene and before presenting, with the window's size in pixels (2D drawing, top-left origin).</summary>
+    public event Action<int, int>? Overlay;
+
+    /// <summary>Called after presenting a frame.</summary>
+    public event Action? Presented;
+
+    /// <summary>The list gathered for the last frame drawn.</summary>
+    public RenderList LastList => _list;
+
+    public int DrawCallsLastFrame { get; private set; }
+
+    /// <summary>Seconds spent in the last <see cref="DrawFrame"/>, presenting included.</summary>
+    public double LastFrameSeconds { get; private set; }
+
+    public bool DrewThisFrame { get; internal set; }
+
+    internal int UploadedMeshes => _meshes.Count;
+
+    internal GpuTextureCache Textures => _textures;
+
+    /// <summary>Gathers and draws <paramref name="scene"/>, then presents.</summary>
+    public void DrawFrame(Scene scene)
+    {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        _list.Gather(scene);
+        DrawCallsLastFrame = 0;
+        BeginDrawing();
+        int width = GetScreenWidth(), height = GetScreenHeight();
+        if (!ScreenIsCleared()) ClearBackground(new global::Raylib_cs.Color(0, 0, 0, 255));
+        foreach (var view in _list.Cameras) DrawCamera(view, width, height);
+        Overlay?.Invoke(width, height);
+        EndDrawing();
+        _meshes.EndFrame();
+        DrewThisFrame = true;
+        LastFrameSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds;
+        Presented?.Invoke();
+    }
+
+    /// <summary>Draws an empty frame (no scene drew this frame), so the window stays responsive.</summary>
+    public void DrawEmptyFrame()
+    {
+        BeginDrawing();
+        ClearBackground(new global::Raylib_cs.Color(0, 0, 0, 255));
+        Overlay?.Invoke(GetScreenWidth(), GetScreenHeight());
+        EndDrawing();
+        Presented?.Invoke();
+    }
+
+    private bool ScreenIsCleared()
+    {
+        foreach (var view in _list.Cameras)
+        {
+            var cam = view.Camera;
+            if (!cam.TargetTexture && cam.ClearFlags is CameraClearFlags.Skybox or CameraClearFlags.SolidColor) return true;
+        }
+        return false;
+    }
+
+    private void DrawCamera(CameraRenderList view, int screenWidth, int screenHeight)
+    {
+        var camera = view.Camera;
+        var target = camera.TargetTexture;
+        int w = screenWidth, h = screenHeight;
+        if (target)
+        {
+            BeginTextureMode(_textures.GetTarget(target!));
+            w = target!.Width;
+            h = target.Height;
+        }
+        Clear(camera, w, h);
+        Draw3D(view, (float)w / Math.Max(1, h));
+        if (target) EndTextureMode();
+    }
+
+    private static void Clear(Camera camera, int w, int h)
+    {
+        switch (camera.ClearFlags)
+        {
+            case CameraClearFlags.SolidColor:
+                ClearBackground(camera.BackgroundColor.ToRaylib());
+                break;
+            case CameraClearFlags.Skybox:
+                ClearBackground(RenderSettings.SkyBottomColor.ToRaylib());
+                DrawRectangleGradientV(0, 0, w, h, RenderSettings.SkyTopColor.ToRaylib(), RenderSettings.SkyBottomColor.ToRaylib());
+                Rlgl.DrawRenderBatchActive();
+                break;
+            case CameraClearFlags.Depth:
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+                break;
+        }
+    }
+
+    private void Draw3D(CameraRenderList view, float aspect)
+    {
+        var camera = view.Camera;
+        Rlgl.DrawRenderBatchActive();
+        var savedProjection = Rlgl.GetMatrixProjection();
+        var savedModelView = Rlgl.GetMatrixModelview();
+        Rlgl.SetMatrixProjection(Conversions.GlProjection(camera, aspect).ToRaylib());
+        Rlgl.SetMatrixModelView(Conversions.GlView(camera).ToRaylib());
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        // The Z mirror keeps the picture, so our clockwise front faces stay clockwise on screen: cull GL's "front".
+        Rlgl.SetCullFace(CullFront);
+        SetFrameUniforms(camera);
+
+        Rlgl.DisableColorBlend();
+        foreach (ref readonly var item in view.Opaque) Draw(item);
+        Rlgl.EnableColorBlend();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.DisableDepthMask();
+        foreach (ref readonly var item in view.Transparent) Draw(item);
+        Rlgl.EnableDepthMask();
+
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelView);
+    }
+
+    private void SetFrameUniforms(Camera camera)
+    {
+        var light = _list.MainLight;
+        var lightDir = light ? Vector3.Normalize(light!.Transform.Forward) : -Vector3.UnitY;
+        var lightColor = light ? light!.Color.ToVector3() * light.Intensity : Vector3.Zero;
+        var ambient = RenderSettings.AmbientColor.ToVector3();
+        var fog = new Vector4(RenderSettings.FogStart, RenderSettings.FogEnd, RenderSettings.FogEnabled ? 1f : 0f, 0f);
+        var fogColor = RenderSettings.FogColor.ToVector3();
+        var eye = camera.Transform.Position;
+        foreach (var s in (ReadOnlySpan<GpuShader>)[_lit, _unlit, _gradient, _particles])
+        {
+            s.Set(s.LightDir, lightDir);
+            s.Set(s.LightColor, lightColor);
+            s.Set(s.Ambient, ambient);
+            s.Set(s.CameraPos, eye);
+            s.Set(s.FogParams, fog);
+            s.Set(s.FogColor, fogColor);
+        }
+    }
+
+    private GpuShader ShaderFor(string name) => name switch
+    {
+        ShaderNames.Lit => _lit,
+        ShaderNames.Gradient => _gradient,
+        ShaderNames.Particles => _particles,
+        _ => _unlit,
+    };
+
+    private void Draw(in RenderItem item)
+    {
+        if (!_meshes.TryGet(item.Mesh, out var gpu)) return;
+        var material = item.Material;
+        var shader = ShaderFor(material.ShaderName);
+        var rl = shader.Material;
+        var color = material.Color;
+        var tint = item.Tint;
+        rl.Maps[0].Color = new Color(color.r * tint.r, color.g * tint.g, color.b * tint.b, color.a * tint.a).ToRaylib();
+        var texture = item.Texture;
+        rl.Maps[0].Texture = texture ? _textures.Get(texture!) : _white;
+        if (ReferenceEquals(shader, _lit)) shader.Set(shader.Emission, material.GetColor(MaterialProperty.EmissionColor).ToVector4());
+        else if (ReferenceEquals(shader, _gradient))
+        {
+            shader.Set(shader.TopColor, material.GetColor(MaterialProperty.TopColor).ToVector4());
+            shader.Set(shader.BottomColor, material.GetColor(MaterialProperty.BottomColor).ToVector4());
+            var b = item.Mesh.Bounds;
+            shader.Set(shader.HeightRange, new Vector2(b.Min.Y, b.Max.Y));
+        }
+        else if (ReferenceEquals(shader, _particles)) shader.Set(shader.UseTexture, texture ? 1 : 0);
+        if (material.DoubleSided) Rlgl.DisableBackfaceCulling();
+        DrawMesh(gpu, rl, item.World.ToRaylib());
+        if (material.DoubleSided) Rlgl.EnableBackfaceCulling();
+        DrawCallsLastFrame++;
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _meshes.Dispose();
+        _textures.Dispose();
+        _lit.Dispose();
+        _unlit.Dispose();
+        _gradient.Dispose();
+        _particles.Dispose();
+    }
+}

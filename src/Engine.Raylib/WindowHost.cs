@@ -1,0 +1,188 @@
+using System.Diagnostics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// The desktop window: opens it, feeds the window size and DPI to <see cref="Screen"/>, drives
+/// <see cref="FrameLoop"/> once per displayed frame with the real frame time, and draws each frame through
+/// <see cref="RaylibRenderer"/> at <see cref="FramePhase.Render"/>. F11 toggles fullscreen; Esc does not close the
+/// window (the game decides). Screenshot and benchmark runs advance a fixed 1/60 s per frame.
+/// </summary>
+/// <remarks>
+/// Build the scene before or after <see cref="Open"/>: GPU copies are made when things are first drawn.
+/// Raylib is touched only from <see cref="Open"/> on, and only on the calling thread.
+/// </remarks>
+public sealed class WindowHost : IDisposable
+{
+    private readonly WindowOptions _options;
+    private readonly Stopwatch _clock = new();
+    private RaylibRenderer? _renderer;
+    private FrameStatistics? _stats;
+    private bool _open;
+    private bool _closeRequested;
+    private bool _captureThisFrame;
+    private bool _captured;
+    private long _openedAt;
+    private int _frames;
+    private int _exitCode;
+
+    public WindowHost(WindowOptions? options = null) => _options = options ?? new WindowOptions();
+
+    public WindowOptions Options => _options;
+
+    /// <summary>The renderer; available after <see cref="Open"/>.</summary>
+    public RaylibRenderer Renderer => _renderer ?? throw new InvalidOperationException("The window is not open.");
+
+    /// <summary>Milliseconds from the start of <see cref="Open"/> to the end of the first presented frame.</summary>
+    public double FirstFrameMilliseconds { get; private set; } = double.NaN;
+
+    /// <summary>The statistics of a <see cref="WindowOptions.BenchFrames"/> run, once it has finished.</summary>
+    public FrameStatistics? Statistics => _stats is { IsComplete: true } ? _stats : null;
+
+    /// <summary>Frames presented since <see cref="Open"/>.</summary>
+    public int FrameCount => _frames;
+
+    /// <summary>
+    /// True when a display server is reachable. Raylib crashes instead of failing without one, so callers
+    /// check first and report <paramref name="reason"/>.
+    /// </summary>
+    public static bool DisplayAvailable(out string reason)
+    {
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) { reason = ""; return true; }
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
+            !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            reason = "";
+            return true;
+        }
+        reason = "no display: neither DISPLAY nor WAYLAND_DISPLAY is set (run under a desktop session or xvfb-run)";
+        return false;
+    }
+
+    /// <summary>Opens the window and loads the shaders. Throws with a clear message when there is no display.</summary>
+    public void Open()
+    {
+        if (_open) return;
+        if (!DisplayAvailable(out var reason)) throw new InvalidOperationException(reason);
+        _openedAt = Stopwatch.GetTimestamp();
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = (ConfigFlags)0;
+        if (_options.Resizable) flags |= ConfigFlags.ResizableWindow;
+        if (_options.HighDpi) flags |= ConfigFlags.HighDpiWindow;
+        if (_options.Msaa > 0) flags |= ConfigFlags.Msaa4xHint;
+        bool measuring = _options.BenchFrames.HasValue;
+        if (_options.VSync && !measuring && _options.ScreenshotPath == null) flags |= ConfigFlags.VSyncHint;
+        SetConfigFlags(flags);
+        InitWindow(_options.Width, _options.Height, _options.Title);
+        if (!IsWindowReady()) throw new InvalidOperationException("The window could not be created (no OpenGL 3.3 context?).");
+        SetWindowMinSize(Math.Min(270, _options.Width), Math.Min(480, _options.Height));
+        SetExitKey(KeyboardKey.Null);
+        if (FrameLoop.TargetFrameRate > 0 && !measuring) SetTargetFPS(FrameLoop.TargetFrameRate);
+        _renderer = new RaylibRenderer();
+        _renderer.Overlay += OnOverlay;
+        _open = true;
+        ConfigureScreen();
+        if (_options.BenchFrames is int n) _stats = new FrameStatistics(Math.Max(1, n));
+    }
+
+    /// <summary>Ends <see cref="Run"/> after the current frame.</summary>
+    public void RequestClose() => _closeRequested = true;
+
+    /// <summary>
+    /// Runs frames until the window is closed, <see cref="RequestClose"/> is called, the screenshot is saved or the
+    /// benchmark is done. Returns the exit code: 0 normally, 1 if the screenshot could not be written.
+    /// </summary>
+    public int Run()
+    {
+        Open();
+        while (RunFrame()) { }
+        if (Statistics is { } stats) Console.WriteLine(stats.Format());
+        return _exitCode;
+    }
+
+    /// <summary>Runs one frame; false when the loop should end.</summary>
+    public bool RunFrame()
+    {
+        if (!_open) throw new InvalidOperationException("Open the window first.");
+        if (WindowShouldClose() || _closeRequested) return false;
+
+        bool fixedStep = _options.ScreenshotPath != null || _stats != null;
+        double real = _clock.IsRunning ? _clock.Elapsed.TotalSeconds : FrameLoop.HeadlessFrameSeconds;
+        _clock.Restart();
+        float dt = fixedStep ? FrameLoop.HeadlessFrameSeconds : (float)real;
+
+        HandleHostKeys();
+        ConfigureScreen();
+        var scene = Scene.Current;
+        if (!scene.TryGetSystem<RenderSystem>(out _)) scene.AddSystem(new RenderSystem(_renderer!, scene));
+
+        _captureThisFrame = _options.ScreenshotPath != null && !_captured &&
+                            Time.RealtimeSinceStartPrecise + dt >= _options.ScreenshotAtSeconds - 1e-6;
+        bool measuring = _stats != null && _frames >= _options.BenchWarmupFrames;
+        if (measuring && _stats!.Count == 0) _stats.Begin();
+
+        long start = Stopwatch.GetTimestamp();
+        _renderer!.DrewThisFrame = false;
+        FrameLoop.Tick(dt);
+        if (!_renderer.DrewThisFrame) _renderer.DrawEmptyFrame();
+        double total = Stopwatch.GetElapsedTime(start).TotalSeconds;
+
+        _frames++;
+        if (_frames == 1)
+        {
+            FirstFrameMilliseconds = Stopwatch.GetElapsedTime(_openedAt).TotalMilliseconds;
+            Log.Info(FormattableString.Invariant($"Window: first frame {FirstFrameMilliseconds:0} ms after opening ({GetRenderWidth()}×{GetRenderHeight()})."));
+        }
+        if (measuring)
+        {
+            _stats!.Add(total, _renderer.DrewThisFrame ? _renderer.LastFrameSeconds : 0);
+            if (_stats.IsComplete) return false;
+        }
+        return !_captured;
+    }
+
+    private void HandleHostKeys()
+    {
+        if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
+    }
+
+    private static void ConfigureScreen()
+    {
+        var scale = GetWindowScaleDPI();
+        float dpi = scale.X > 0f ? 96f * scale.X : 96f;
+        Screen.Configure(GetScreenWidth(), GetScreenHeight(), dpi);
+    }
+
+    private void OnOverlay(int width, int height)
+    {
+        if (!_captureThisFrame) return;
+        _captureThisFrame = false;
+        _captured = true;
+        Rlgl.DrawRenderBatchActive();
+        var image = LoadImageFromScreen();
+        try
+        {
+            var path = Path.GetFullPath(_options.ScreenshotPath!);
+            var dir = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            if (ExportImage(image, path)) Log.Info($"Screenshot saved to {path} at {Time.RealtimeSinceStart:0.00} s.");
+            else
+            {
+                Log.Error($"Could not write the screenshot to {path}.");
+                _exitCode = 1;
+            }
+        }
+        finally { UnloadImage(image); }
+    }
+
+    public void Dispose()
+    {
+        if (!_open) return;
+        _open = false;
+        _renderer?.Dispose();
+        _renderer = null;
+        CloseWindow();
+    }
+}

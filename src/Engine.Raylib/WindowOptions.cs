@@ -1,0 +1,23 @@
+namespace Engine.Raylib;
+
+/// <summary>How the window host runs; App fills it from the command line.</summary>
+public sealed record WindowOptions
+{
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+    public string Title { get; init; } = "Dish Dash";
+    public bool Resizable { get; init; } = true;
+    public bool HighDpi { get; init; } = true;
+    /// <summary>4 or 0; multisampling of the window's framebuffer.</summary>
+    public int Msaa { get; init; } = 4;
+    /// <summary>Ignored while benchmarking (frames run as fast as they can).</summary>
+    public bool VSync { get; init; } = true;
+    /// <summary>Save a PNG of the window here once <see cref="ScreenshotAtSeconds"/> of simulated time have passed, then exit 0.</summary>
+    public string? ScreenshotPath { get; init; }
+    /// <summary>Simulated seconds (frames advance a fixed 1/60 s while a screenshot is pending).</summary>
+    public float ScreenshotAtSeconds { get; init; }
+    /// <summary>Run this many measured frames (after a short warm-up), print one statistics line, exit 0.</summary>
+    public int? BenchFrames { get; init; }
+    /// <summary>Frames run before measuring starts.</summary>
+    public int BenchWarmupFrames { get; init; } = 120;
+}

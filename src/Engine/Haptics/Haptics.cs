@@ -1,0 +1,20 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Engine;
+
+/// <summary>
+/// The haptics device the game talks to. Defaults to <see cref="DesktopHapticsDevice"/>; hosts with haptics
+/// and tests (with a <see cref="RecordingHapticsDevice"/>) replace it. Kept across scenes.
+/// </summary>
+public static class Haptics
+{
+    private static IHapticsDevice s_device = new DesktopHapticsDevice();
+
+    /// <summary>Setting null restores the desktop device.</summary>
+    [AllowNull]
+    public static IHapticsDevice Device
+    {
+        get => s_device;
+        set => s_device = value ?? new DesktopHapticsDevice();
+    }
+}

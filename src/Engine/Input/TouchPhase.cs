@@ -1,0 +1,14 @@
+namespace Engine;
+
+/// <summary>State of a <see cref="Touch"/> in the current frame.</summary>
+public enum TouchPhase
+{
+    /// <summary>Went down this frame and is still held.</summary>
+    Began = 0,
+    /// <summary>Held, and moved this frame.</summary>
+    Moved = 1,
+    /// <summary>Held without moving this frame.</summary>
+    Stationary = 2,
+    /// <summary>Released this frame (possibly after going down in the same frame); gone next frame.</summary>
+    Ended = 3,
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+
+namespace Engine;
+
+/// <summary>
+/// One physics body in the world and the colliders whose shapes it carries: either a <see cref="PhysicsBody"/>
+/// with the colliders of its object and of children without a body of their own, or a static body for one
+/// collider that has no body above it.
+/// </summary>
+internal sealed class BodyHost
+{
+    public BodyHost(RigidBody rigid, Transform transform, PhysicsBody? body)
+    {
+        Rigid = rigid;
+        Transform = transform;
+        Body = body;
+    }
+
+    public RigidBody Rigid { get; }
+
+    /// <summary>The transform the body follows: the body's object, or the static collider's own.</summary>
+    public Transform Transform { get; }
+
+    /// <summary>Null for the static body of a lone collider.</summary>
+    public PhysicsBody? Body { get; }
+
+    public readonly List<Collider> Colliders = new();
+
+    public bool InWorld = true;
+
+    /// <summary>The shapes must be made again (collider added, removed or changed, or scale changed).</summary>
+    public bool ShapesDirty = true;
+
+    /// <summary>Offset of the centre of mass from the transform's position, in the body frame.</summary>
+    public Vector3 CenterOfMass;
+
+    /// <summary>The transform's <see cref="Transform.Version"/> when the body and transform last agreed.</summary>
+    public int SyncedVersion = int.MinValue;
+
+    /// <summary>The transform's lossy scale the shapes were made for.</summary>
+    public Vector3 SyncedScale;
+
+    /// <summary>Colliders on descendants, whose offsets from the body must be watched.</summary>
+    public int ChildColliderCount;
+
+    /// <summary>The transform's version when the child colliders' offsets were last checked.</summary>
+    public int ChildCheckVersion = int.MinValue;
+
+    /// <summary>This step's pose that a kinematic body is moving to.</summary>
+    public bool HasKinematicTarget;
+    public bool KinematicTargetFromMove;
+    public Vector3 KinematicTargetPosition;
+    public Quaternion KinematicTargetRotation;
+
+    public bool IsStatic => Body == null;
+
+    public bool IsDynamic => Body is { IsKinematic: false };
+
+    public bool IsKinematic => Body is { IsKinematic: true };
+
+    /// <summary>The transform pose as a body pose (centre of mass).</summary>
+    public void PushPose(Vector3 position, Quaternion rotation)
+    {
+        Rigid.Orientation = rotation;
+        Rigid.Position = position + Vector3.Transform(CenterOfMass, rotation);
+    }
+
+    /// <summary>Writes the body pose into the transform and remembers the version that results.</summary>
+    public void PullPose()
+    {
+        Quaternion rotation = Rigid.Orientation;
+        Vector3 position = (Vector3)Rigid.Position - Vector3.Transform(CenterOfMass, rotation);
+        Transform.SetPositionAndRotation(position, rotation);
+        MarkSynced();
+    }
+
+    /// <summary>Records the transform's current version; reading the pose first leaves the chain clean, so any later change bumps it.</summary>
+    public void MarkSynced()
+    {
+        _ = Transform.Position;
+        SyncedVersion = Transform.Version;
+    }
+}

@@ -1,0 +1,243 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Engine;
+
+/// <summary>
+/// Makes its object a rigid body carrying the colliders of the object and of its children (those without a
+/// body of their own). Dynamic bodies are moved by the simulation and write their pose into the transform
+/// after each step; kinematic bodies follow their transform (or <see cref="MovePosition"/>), pushing dynamic
+/// bodies on the way, and are pushed by nothing.
+/// </summary>
+/// <remarks>
+/// The body is in the world while the component is active and enabled: it is created when it becomes active
+/// and removed when it is disabled, deactivated or destroyed. While it is out of the world its colliders are
+/// static (or join a body further up). Contacts arise only where a dynamic body is involved: a kinematic
+/// body touching static or kinematic colliders reports nothing, so use a trigger to detect those.
+/// Units: metres, seconds, kilograms, radians per second.
+/// </remarks>
+public sealed class PhysicsBody : Behaviour
+{
+    [Serialized] private bool _isKinematic;
+    [Serialized] private bool _useGravity = true;
+    [Serialized] private float _mass = 1f;
+    [Serialized] private BodyConstraints _constraints;
+
+    private Vector3 _velocity;
+    private Vector3 _angularVelocity;
+    private bool _hasMovePosition;
+    private bool _hasMoveRotation;
+    private Vector3 _movePosition;
+    private Quaternion _moveRotation = Quaternion.Identity;
+
+    internal PhysicsWorld? World;
+    internal BodyHost? Host;
+
+    /// <summary>Moved by its transform rather than by forces, gravity or contacts. Switching to kinematic stops the body.</summary>
+    public bool IsKinematic
+    {
+        get => _isKinematic;
+        set
+        {
+            if (_isKinematic == value) return;
+            _isKinematic = value;
+            if (Host == null) return;
+            var rigid = Host.Rigid;
+            rigid.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
+            rigid.Velocity = JVector.Zero;
+            rigid.AngularVelocity = JVector.Zero;
+            _velocity = _angularVelocity = Vector3.Zero;
+            ApplySettings(rigid);
+        }
+    }
+
+    public bool UseGravity
+    {
+        get => _useGravity;
+        set
+        {
+            _useGravity = value;
+            if (Host != null) Host.Rigid.AffectedByGravity = value;
+        }
+    }
+
+    /// <summary>Total mass in kilograms, spread over the solid colliders by volume; must be positive.</summary>
+    public float Mass
+    {
+        get => _mass;
+        set
+        {
+            if (!(value > 0f) || float.IsInfinity(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "Mass must be positive and finite.");
+            if (_mass == value) return;
+            _mass = value;
+            if (Host != null) Host.ShapesDirty = true;
+        }
+    }
+
+    /// <summary>Axes the body may not move along or turn about, in world space.</summary>
+    public BodyConstraints Constraints
+    {
+        get => _constraints;
+        set
+        {
+            _constraints = value;
+            if (Host != null) Host.Rigid.AllowedMotion = ToMotionAxes(value);
+        }
+    }
+
+    /// <summary>
+    /// Linear velocity of the centre of mass, m/s. Setting it wakes a dynamic body; on a kinematic body it is
+    /// the drift applied in steps where the transform did not move.
+    /// </summary>
+    public Vector3 Velocity
+    {
+        get => Host != null ? Host.Rigid.Velocity : _velocity;
+        set
+        {
+            _velocity = value;
+            if (Host == null) return;
+            Host.Rigid.Velocity = value;
+            Host.Rigid.SetActivationState(true);
+        }
+    }
+
+    /// <summary>Angular velocity in world space, radians per second (see <see cref="Velocity"/>).</summary>
+    public Vector3 AngularVelocity
+    {
+        get => Host != null ? Host.Rigid.AngularVelocity : _angularVelocity;
+        set
+        {
+            _angularVelocity = value;
+            if (Host == null) return;
+            Host.Rigid.AngularVelocity = value;
+            Host.Rigid.SetActivationState(true);
+        }
+    }
+
+    /// <summary>World position of the centre of mass; the object's position while the body is out of the world.</summary>
+    public Vector3 WorldCenterOfMass => Host != null ? Host.Rigid.Position : Transform.Position;
+
+    /// <summary>At rest and skipped by the simulation until something touches or wakes it.</summary>
+    public bool IsSleeping => Host != null && !Host.Rigid.IsActive;
+
+    public void WakeUp() => Host?.Rigid.SetActivationState(true);
+
+    /// <summary>
+    /// Pushes a dynamic body with <paramref name="force"/> (newtons) for one fixed step: the velocity change
+    /// force · FixedDeltaTime / mass is applied at once, so calling it every fixed step acts as a steady force.
+    /// </summary>
+    public void AddForce(Vector3 force)
+    {
+        if (!IsSimulated) return;
+        JVector impulse = force * Time.FixedDeltaTime;
+        Host!.Rigid.ApplyImpulse(impulse);
+    }
+
+    /// <summary>As <see cref="AddForce(Vector3)"/>, at a world point, so an off-centre push also turns the body.</summary>
+    public void AddForce(Vector3 force, Vector3 worldPoint)
+    {
+        if (!IsSimulated) return;
+        JVector impulse = force * Time.FixedDeltaTime;
+        JVector point = worldPoint;
+        Host!.Rigid.ApplyImpulse(impulse, point);
+    }
+
+    /// <summary>Changes a dynamic body's momentum at once by <paramref name="impulse"/> (N·s).</summary>
+    public void AddImpulse(Vector3 impulse)
+    {
+        if (!IsSimulated) return;
+        JVector j = impulse;
+        Host!.Rigid.ApplyImpulse(j);
+    }
+
+    /// <summary>As <see cref="AddImpulse(Vector3)"/>, at a world point.</summary>
+    public void AddImpulse(Vector3 impulse, Vector3 worldPoint)
+    {
+        if (!IsSimulated) return;
+        JVector j = impulse;
+        JVector point = worldPoint;
+        Host!.Rigid.ApplyImpulse(j, point);
+    }
+
+    /// <summary>
+    /// A kinematic body sweeps to <paramref name="position"/> during the next step (pushing what is in the way)
+    /// and its transform is set there after the step. Other bodies are placed there at once.
+    /// </summary>
+    public void MovePosition(Vector3 position)
+    {
+        if (_isKinematic && Host != null) { _movePosition = position; _hasMovePosition = true; }
+        else Transform.Position = position;
+    }
+
+    /// <summary>The rotation counterpart of <see cref="MovePosition"/>.</summary>
+    public void MoveRotation(Quaternion rotation)
+    {
+        if (_isKinematic && Host != null) { _moveRotation = Quaternion.Normalize(rotation); _hasMoveRotation = true; }
+        else Transform.Rotation = rotation;
+    }
+
+    private bool IsSimulated => Host != null && !_isKinematic;
+
+    internal Vector3 KinematicVelocity => _velocity;
+
+    internal Vector3 KinematicAngularVelocity => _angularVelocity;
+
+    /// <summary>Takes the pending <see cref="MovePosition"/>/<see cref="MoveRotation"/> target; false if there is none.</summary>
+    internal bool TakeMoveTarget(out Vector3 position, out Quaternion rotation)
+    {
+        bool any = _hasMovePosition || _hasMoveRotation;
+        position = _hasMovePosition ? _movePosition : Transform.Position;
+        rotation = _hasMoveRotation ? _moveRotation : Transform.Rotation;
+        _hasMovePosition = _hasMoveRotation = false;
+        return any;
+    }
+
+    /// <summary>Applies the stored settings to a new (or re-typed) physics body.</summary>
+    internal void ApplySettings(RigidBody rigid)
+    {
+        rigid.MotionType = _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        rigid.AffectedByGravity = _useGravity;
+        rigid.AllowedMotion = ToMotionAxes(_constraints);
+    }
+
+    internal void InitialVelocities(RigidBody rigid)
+    {
+        rigid.Velocity = _velocity;
+        rigid.AngularVelocity = _angularVelocity;
+    }
+
+    /// <summary>Called when the body leaves the world: it starts from rest when it comes back.</summary>
+    internal void ForgetMotion()
+    {
+        _velocity = _angularVelocity = Vector3.Zero;
+        _hasMovePosition = _hasMoveRotation = false;
+    }
+
+    internal static MotionAxes ToMotionAxes(BodyConstraints c)
+    {
+        var axes = MotionAxes.None;
+        if ((c & BodyConstraints.FreezePositionX) == 0) axes |= MotionAxes.LinearX;
+        if ((c & BodyConstraints.FreezePositionY) == 0) axes |= MotionAxes.LinearY;
+        if ((c & BodyConstraints.FreezePositionZ) == 0) axes |= MotionAxes.LinearZ;
+        if ((c & BodyConstraints.FreezeRotationX) == 0) axes |= MotionAxes.AngularX;
+        if ((c & BodyConstraints.FreezeRotationY) == 0) axes |= MotionAxes.AngularY;
+        if ((c & BodyConstraints.FreezeRotationZ) == 0) axes |= MotionAxes.AngularZ;
+        return axes;
+    }
+
+    protected override void OnEnable()
+    {
+        var scene = SceneObject.Scene;
+        if (scene == null) return;
+        World = PhysicsWorld.For(scene);
+        World.AddBody(this);
+    }
+
+    protected override void OnDisable()
+    {
+        World?.RemoveBody(this);
+        World = null;
+        ForgetMotion();
+    }
+}

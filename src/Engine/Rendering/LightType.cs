@@ -1,0 +1,7 @@
+namespace Engine;
+
+/// <summary>Kinds of light; the renderers shade with one directional light.</summary>
+public enum LightType
+{
+    Directional = 0,
+}

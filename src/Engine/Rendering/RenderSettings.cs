@@ -1,0 +1,41 @@
+namespace Engine;
+
+/// <summary>
+/// Scene-wide look: linear distance fog, ambient light and the sky gradient drawn by cameras that clear to
+/// <see cref="CameraClearFlags.Skybox"/>. Reset to the defaults by <see cref="Scene.Create"/>.
+/// </summary>
+public static class RenderSettings
+{
+    static RenderSettings()
+    {
+        Reset();
+        Scene.RegisterStaticReset(Reset);
+    }
+
+    /// <summary>Blends surfaces towards <see cref="FogColor"/> from <see cref="FogStart"/> to <see cref="FogEnd"/> (world units from the camera).</summary>
+    public static bool FogEnabled { get; set; }
+
+    public static float FogStart { get; set; }
+
+    public static float FogEnd { get; set; }
+
+    public static Color FogColor { get; set; }
+
+    /// <summary>Light added to every lit surface regardless of direction.</summary>
+    public static Color AmbientColor { get; set; }
+
+    public static Color SkyTopColor { get; set; }
+
+    public static Color SkyBottomColor { get; set; }
+
+    private static void Reset()
+    {
+        FogEnabled = false;
+        FogStart = 5f;
+        FogEnd = 80f;
+        FogColor = new Color(0.75f, 0.85f, 0.95f);
+        AmbientColor = new Color(0.45f, 0.45f, 0.5f);
+        SkyTopColor = new Color(0.45f, 0.7f, 1f);
+        SkyBottomColor = new Color(0.85f, 0.93f, 1f);
+    }
+}

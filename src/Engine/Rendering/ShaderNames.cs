@@ -1,0 +1,28 @@
+namespace Engine;
+
+/// <summary>The shaders the backends provide, by <see cref="Material.ShaderName"/>.</summary>
+public static class ShaderNames
+{
+    /// <summary>Directional light, ambient and fog; colour "_BaseColor" × vertex colour × texture, plus "_EmissionColor".</summary>
+    public const string Lit = "Lit";
+
+    /// <summary>"_BaseColor" × vertex colour × texture, with fog; no lighting.</summary>
+    public const string Unlit = "Unlit";
+
+    /// <summary>Vertical blend from "_BottomColor" at the mesh's lowest point to "_TopColor" at its highest, unlit.</summary>
+    public const string Gradient = "Gradient";
+
+    /// <summary>Soft round discs tinted by vertex colour × "_BaseColor"; always transparent, never writes depth.</summary>
+    public const string Particles = "Particles";
+
+    /// <summary>Interface drawing: "_BaseColor" × vertex colour × texture, no fog.</summary>
+    public const string UI = "UI";
+
+    /// <summary>The colour properties each shader declares, with their defaults.</summary>
+    internal static (int Id, Color Default)[] DefaultsFor(string shader) => shader switch
+    {
+        Lit => [(MaterialProperty.BaseColor, Color.White), (MaterialProperty.EmissionColor, Color.Black)],
+        Gradient => [(MaterialProperty.BaseColor, Color.White), (MaterialProperty.TopColor, Color.White), (MaterialProperty.BottomColor, Color.White)],
+        _ => [(MaterialProperty.BaseColor, Color.White)],
+    };
+}

@@ -1,0 +1,286 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// The root of a UI hierarchy: lays out the <see cref="UiRect"/>s below it, orders their graphics for drawing
+/// and hit testing, and feeds the window backend's UI pass through <see cref="UiDrawList"/>.
+/// </summary>
+/// <remarks>
+/// <para>Screen space (the default): the canvas covers the window. Layout happens at
+/// <see cref="ReferenceResolution"/> (1080×1920) scaled to fit: the scale is the smaller of width/1080 and
+/// height/1920, so the whole reference area is always visible and the canvas grows in the other direction (a
+/// wider window gives more width, a taller one more height). The canvas sets its own transform (it should be a
+/// root) to that scale at the origin, so world positions of its objects are screen pixels with the origin at
+/// the bottom-left, y up.</para>
+/// <para>World space: the canvas is a rect of its own <see cref="UiRect.SizeDelta"/> (pivot included) in the
+/// plane of its transform, one canvas unit per local unit, seen through <see cref="Camera"/>. It is projected as
+/// a whole (its origin and axes), so it suits billboards and small panels; it is hidden when its origin is
+/// behind the camera or no camera is set.</para>
+/// <para>Order: canvases draw by ascending <see cref="SortOrder"/> (ties: the order they were enabled); inside
+/// one, parents before children and children in sibling order, so later siblings are on top. Hit tests run in
+/// the reverse order. A canvas under another canvas is not a canvas of its own: its objects are laid out and
+/// drawn as part of the outer one.</para>
+/// <para>The canvas adds a <see cref="UiRect"/> to its object if there is none, and the scene's
+/// <see cref="InputSystem"/> if there is none; it lays out every frame at the input phase and again when the
+/// draw list is collected.</para>
+/// </remarks>
+public sealed class Canvas : Behaviour
+{
+    public static readonly Vector2 DefaultReferenceResolution = new(1080f, 1920f);
+
+    private static readonly List<Canvas> s_active = new();
+    private static bool s_orderDirty;
+    private static int s_enableCounter;
+
+    [Serialized] private CanvasRenderMode _renderMode;
+    [Serialized] private int _sortOrder;
+    [Serialized] private Vector2 _referenceResolution = DefaultReferenceResolution;
+    [Serialized] private IWorldToScreen? _camera;
+
+    private readonly List<UiNode> _nodes = new();
+    private UiRect? _rect;
+    private int _enableIndex;
+    private bool _registered;
+    private bool _visible;
+    private float _scale = 1f;
+
+    public CanvasRenderMode RenderMode
+    {
+        get => _renderMode;
+        set => _renderMode = value;
+    }
+
+    /// <summary>Higher draws later (on top) and is hit first.</summary>
+    public int SortOrder
+    {
+        get => _sortOrder;
+        set
+        {
+            if (_sortOrder == value) return;
+            _sortOrder = value;
+            s_orderDirty = true;
+        }
+    }
+
+    /// <summary>The layout size of a screen-space canvas before scaling; default 1080×1920.</summary>
+    public Vector2 ReferenceResolution
+    {
+        get => _referenceResolution;
+        set => _referenceResolution = new Vector2(MathF.Max(1f, value.X), MathF.Max(1f, value.Y));
+    }
+
+    /// <summary>The camera a world-space canvas is seen through.</summary>
+    public IWorldToScreen? Camera
+    {
+        get => _camera;
+        set => _camera = value;
+    }
+
+    /// <summary>Screen pixels per canvas unit at the last layout (for world space, along the canvas's x axis).</summary>
+    public float ScaleFactor => _scale;
+
+    /// <summary>The canvas's own rect; for screen space its size is the window in canvas units.</summary>
+    public UiRect Rect => _rect ??= GetComponent<UiRect>() ?? SceneObject.AddComponent<UiRect>();
+
+    /// <summary>False while a world-space canvas has no camera or lies behind it.</summary>
+    public bool IsVisible => _visible;
+
+    /// <summary>
+    /// A screen point (pixels, top-left origin) as a world position for this screen-space canvas's objects
+    /// (pixels, bottom-left origin): what to give a UI object's <c>Transform.Position</c> to put its pivot there.
+    /// </summary>
+    public static Vector3 ScreenToWorldPoint(Vector2 screenPoint) => new(screenPoint.X, Engine.Screen.Height - screenPoint.Y, 0f);
+
+    /// <summary>Lays out every active canvas (the input system does this each frame before hit testing).</summary>
+    public static void LayoutAll()
+    {
+        EnsureOrder();
+        for (int i = 0; i < s_active.Count; i++) s_active[i].UpdateLayout();
+    }
+
+    /// <summary>Active canvases, lowest sort order first.</summary>
+    internal static List<Canvas> Active
+    {
+        get
+        {
+            EnsureOrder();
+            return s_active;
+        }
+    }
+
+    /// <summary>Brings the layout of every rect below up to date and rebuilds the draw and hit order.</summary>
+    public void UpdateLayout()
+    {
+        _nodes.Clear();
+        if (!_registered) return;
+        RefreshRoot();
+        if (!_visible) return;
+        Visit(SceneObject, Rect.Frame, 1f, true, true);
+    }
+
+    /// <summary>
+    /// Lays out, then appends this canvas's drawables in draw order (it does not clear the list). Items that
+    /// would be fully transparent are left out.
+    /// </summary>
+    public void CollectDrawables(List<UiDrawItem> into)
+    {
+        UpdateLayout();
+        for (int i = 0; i < _nodes.Count; i++)
+        {
+            var n = _nodes[i];
+            n.Graphic.Emit(into, n.Rect, n.Alpha);
+        }
+    }
+
+    /// <summary>The topmost raycast target under the point as of the last layout, or null.</summary>
+    internal Graphic? Raycast(Vector2 screenPoint)
+    {
+        for (int i = _nodes.Count - 1; i >= 0; i--)
+        {
+            var n = _nodes[i];
+            if (!n.BlocksRaycasts) continue;
+            var g = n.Graphic;
+            if (!g.RaycastTarget || !g.IsActiveAndEnabled) continue;
+            if (n.Rect.HitsLaidOut(screenPoint)) return g;
+        }
+        return null;
+    }
+
+    protected override void OnCreate()
+    {
+        _ = Rect;
+        SceneObject.Scene?.GetSystem<InputSystem>();
+    }
+
+    protected override void OnEnable()
+    {
+        if (HasCanvasAbove()) return;
+        _registered = true;
+        _enableIndex = ++s_enableCounter;
+        Rect.DrivingCanvas = this;
+        s_active.Add(this);
+        s_orderDirty = true;
+    }
+
+    protected override void OnDisable()
+    {
+        if (!_registered) return;
+        _registered = false;
+        s_active.Remove(this);
+        if (_rect != null && ReferenceEquals(_rect.DrivingCanvas, this)) _rect.DrivingCanvas = null;
+        _nodes.Clear();
+    }
+
+    /// <summary>Sets the root rect from the window (screen space) or the camera (world space).</summary>
+    internal void RefreshRoot()
+    {
+        var rect = Rect;
+        if (_renderMode == CanvasRenderMode.ScreenSpace)
+        {
+            float w = Engine.Screen.Width, h = Engine.Screen.Height;
+            _scale = MathF.Min(w / _referenceResolution.X, h / _referenceResolution.Y);
+            var t = Transform;
+            if (t.Parent == null)
+            {
+                var scale = new Vector3(_scale, _scale, 1f);
+                if (t.LocalScale != scale) t.LocalScale = scale;
+                if (t.LocalPosition != Vector3.Zero) t.LocalPosition = Vector3.Zero;
+                if (!t.LocalRotation.IsIdentity) t.LocalRotation = Quaternion.Identity;
+            }
+            rect.SetDriven(new Rect(0f, 0f, w / _scale, h / _scale), new Matrix3x2(_scale, 0f, 0f, -_scale, 0f, h));
+            _visible = true;
+            return;
+        }
+
+        var cam = _camera;
+        if (cam is null || (cam is EngineObject eo && !eo))
+        {
+            _visible = false;
+            return;
+        }
+        var size = rect.SizeDelta;
+        var pivot = rect.Pivot;
+        var local = new Rect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
+        // Axes measured over the canvas's own extent: one unit is too short for float precision at screen scale.
+        float stepX = MathF.Max(MathF.Abs(size.X), 1f), stepY = MathF.Max(MathF.Abs(size.Y), 1f);
+        var tr = Transform;
+        var o = cam.WorldToScreenPoint(tr.TransformPoint(Vector3.Zero));
+        var px = cam.WorldToScreenPoint(tr.TransformPoint(new Vector3(stepX, 0f, 0f)));
+        var py = cam.WorldToScreenPoint(tr.TransformPoint(new Vector3(0f, stepY, 0f)));
+        _visible = o.Z > 0f;
+        var ex = new Vector2(px.X - o.X, px.Y - o.Y) / stepX;
+        var ey = new Vector2(py.X - o.X, py.Y - o.Y) / stepY;
+        _scale = ex.Length();
+        rect.SetDriven(local, new Matrix3x2(ex.X, ex.Y, ey.X, ey.Y, o.X, o.Y));
+    }
+
+    private void Visit(SceneObject so, in UiFrame parentFrame, float alpha, bool blocks, bool isRoot)
+    {
+        UiRect? rect = null;
+        Graphic? graphic = null;
+        CanvasGroup? group = null;
+        var components = so.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case UiRect r when rect is null: rect = r; break;
+                case Graphic g when graphic is null: graphic = g; break;
+                case CanvasGroup cg when group is null: group = cg; break;
+            }
+        }
+
+        var frame = parentFrame;
+        if (rect != null)
+        {
+            if (!isRoot) rect.Refresh(parentFrame);
+            frame = rect.Frame;
+        }
+        if (group != null && group.Enabled)
+        {
+            alpha *= group.Alpha;
+            blocks &= group.BlocksRaycasts;
+        }
+        if (graphic != null && rect != null && graphic.Enabled) _nodes.Add(new UiNode(graphic, rect, alpha, blocks));
+
+        var children = so.Transform.ChildList;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i].SceneObject;
+            if (child.ActiveSelf) Visit(child, frame, alpha, blocks, false);
+        }
+    }
+
+    private bool HasCanvasAbove()
+    {
+        for (var t = Transform.Parent; t != null; t = t.Parent)
+        {
+            var components = t.SceneObject.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Canvas c && c.Enabled) return true;
+        }
+        return false;
+    }
+
+    private static void EnsureOrder()
+    {
+        if (!s_orderDirty) return;
+        s_orderDirty = false;
+        // Insertion sort: stable, allocation-free, and the list is short and nearly sorted.
+        for (int i = 1; i < s_active.Count; i++)
+        {
+            var c = s_active[i];
+            int j = i - 1;
+            while (j >= 0 && Compare(s_active[j], c) > 0)
+            {
+                s_active[j + 1] = s_active[j];
+                j--;
+            }
+            s_active[j + 1] = c;
+        }
+    }
+
+    private static int Compare(Canvas a, Canvas b)
+        => a._sortOrder != b._sortOrder ? a._sortOrder.CompareTo(b._sortOrder) : a._enableIndex.CompareTo(b._enableIndex);
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Engine.Testing;
+
+namespace Engine.Tests.InputState;
+
+public class InputStateTests : IDisposable
+{
+    private readonly SceneHarness _h = new();
+    private readonly FakePointer _pointer = new();
+
+    public InputStateTests()
+    {
+        _h.Scene.GetSystem<InputSystem>();
+        Input.Source = _pointer;
+    }
+
+    public void Dispose()
+    {
+        Input.Source = null;
+        Input.KeySource = null;
+    }
+
+    [Fact]
+    public void Touches_go_through_began_stationary_moved_and_ended_then_disappear()
+    {
+        _pointer.Down(new Vector2(10, 20));
+        _h.AdvanceFrames(1);
+        Assert.Equal(new Touch(0, new(10, 20), Vector2.Zero, TouchPhase.Began), Input.GetTouch(0));
+        Assert.True(Input.PointerHeld && Input.PointerDownThisFrame);
+
+        _h.AdvanceFrames(1);
+        Assert.Equal(TouchPhase.Stationary, Input.GetTouch(0).Phase);
+        Assert.False(Input.PointerDownThisFrame);
+
+        _pointer.Move(new Vector2(15, 20));
+        _pointer.Move(new Vector2(18, 24));
+        _h.AdvanceFrames(1);
+        Assert.Equal(new Touch(0, new(18, 24), new(8, 4), TouchPhase.Moved), Input.GetTouch(0));
+        Assert.Equal(new Vector2(18, 24), Input.PointerPosition);
+
+        _pointer.Up(new Vector2(20, 24));
+        _h.AdvanceFrames(1);
+        Assert.Equal(TouchPhase.Ended, Input.GetTouch(0).Phase);
+        Assert.True(Input.PointerUpThisFrame);
+        Assert.False(Input.PointerHeld);
+
+        _h.AdvanceFrames(1);
+        Assert.Equal(0, Input.TouchCount);
+        Assert.Equal(new Vector2(20, 24), Input.PointerPosition);
+    }
+
+    [Fact]
+    public void The_primary_pointer_is_the_earliest_finger_still_held()
+    {
+        _pointer.Down(new Vector2(1, 1), finger: 4);
+        _pointer.Down(new Vector2(2, 2), finger: 9);
+        _h.AdvanceFrames(1);
+        _pointer.Move(new Vector2(3, 3), finger: 9);
+        _h.AdvanceFrames(1);
+        Assert.Equal(new Vector2(1, 1), Input.PointerPosition);
+
+        _pointer.Up(new Vector2(1, 1), finger: 4);
+        _pointer.Move(new Vector2(5, 5), finger: 9);
+        _h.AdvanceFrames(1);
+        Assert.Equal(new Vector2(5, 5), Input.PointerPosition);
+        Assert.True(Input.PointerHeld);
+    }
+
+    [Fact]
+    public void A_tap_spans_two_frames_and_keys_report_down_held_and_up()
+    {
+        var keys = new FakeKeyboard();
+        Input.KeySource = keys;
+        _pointer.Tap(new Vector2(5, 5));
+        keys.Press(Key.F11);
+
+        _h.AdvanceFrames(1);
+        Assert.True(Input.PointerDownThisFrame && !Input.PointerUpThisFrame);
+        Assert.True(Input.GetKeyDown(Key.F11) && Input.GetKey(Key.F11));
+
+        _h.AdvanceFrames(1);
+        Assert.True(Input.PointerUpThisFrame && !Input.PointerDownThisFrame);
+        Assert.True(Input.GetKeyUp(Key.F11) && !Input.GetKey(Key.F11) && !Input.GetKeyDown(Key.F11));
+        Assert.Equal(0, _pointer.PendingCount);
+    }
+}

@@ -1,0 +1,3 @@
+namespace Engine.Tests.Panels;
+
+public sealed class OtherPanel : RecordingPanel;

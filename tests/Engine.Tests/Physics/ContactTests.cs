@@ -1,0 +1,120 @@
+using System.Numerics;
+using Engine;
+using Engine.Testing;
+
+namespace Engine.Tests.Physics;
+
+public class ContactTests
+{
+    private readonly SceneHarness _h = new();
+
+    [Fact]
+    public void A_landing_reports_one_collision_to_each_side_with_the_other_tag_and_opposite_normals()
+    {
+        var floorRecorder = PhysicsScene.Floor().AddComponent<ContactRecorder>();
+        var box = PhysicsScene.Box("Crate", new Vector3(0f, 2f, 0f), body: true);
+        box.Tag = "Pack";
+        var boxRecorder = box.AddComponent<ContactRecorder>();
+
+        _h.AdvanceSeconds(3f);
+
+        var seenByBox = Assert.Single(boxRecorder.Collisions);
+        var seenByFloor = Assert.Single(floorRecorder.Collisions);
+        Assert.Equal("Floor", seenByBox.Tag);
+        Assert.Equal("Pack", seenByFloor.Tag);
+        Assert.Same(box, seenByFloor.SceneObject);
+        Assert.True(seenByBox.Normal.Y > 0.99f, $"box pushed along {seenByBox.Normal}");
+        Assert.True(seenByFloor.Normal.Y < -0.99f);
+        Assert.True(seenByBox.RelativeVelocity.Y < -3f, $"box hit at {seenByBox.RelativeVelocity}");
+        Assert.Equal(0f, seenByBox.Point.Y, 0.05f);
+        Assert.Null(seenByBox.Body);
+        Assert.Same(box.GetComponent<PhysicsBody>(), seenByFloor.Body);
+    }
+
+    [Fact]
+    public void A_collider_on_a_child_reports_to_its_own_object_and_to_the_body_object()
+    {
+        PhysicsScene.Floor();
+        var root = new SceneObject("Courier");
+        root.Transform.Position = new Vector3(0f, 2f, 0f);
+        root.AddComponent<PhysicsBody>();
+        var rootRecorder = root.AddComponent<ContactRecorder>();
+        var feet = new SceneObject("Feet", root.Transform);
+        feet.AddComponent<SphereCollider>();
+        var feetRecorder = feet.AddComponent<ContactRecorder>();
+
+        _h.AdvanceSeconds(2f);
+
+        Assert.Equal("Floor", Assert.Single(rootRecorder.Collisions).Tag);
+        Assert.Equal("Floor", Assert.Single(feetRecorder.Collisions).Tag);
+    }
+
+    [Fact]
+    public void A_body_falling_into_a_trigger_is_reported_once_to_both_sides_and_passes_through()
+    {
+        PhysicsScene.Floor();
+        var zone = PhysicsScene.Box("Zone", new Vector3(0f, 1f, 0f), size: new Vector3(3f, 2f, 3f));
+        zone.Tag = "DropZone";
+        var zoneCollider = zone.GetComponent<BoxCollider>()!;
+        zoneCollider.IsTrigger = true;
+        var zoneRecorder = zone.AddComponent<ContactRecorder>();
+        var ball = new SceneObject("Ball") { Tag = "Pack" };
+        ball.Transform.Position = new Vector3(0f, 5f, 0f);
+        var ballCollider = ball.AddComponent<SphereCollider>();
+        ball.AddComponent<PhysicsBody>();
+        var ballRecorder = ball.AddComponent<ContactRecorder>();
+
+        // Long enough for the ball to land inside the zone and fall asleep there.
+        _h.AdvanceSeconds(4f);
+
+        Assert.Equal("Pack", Assert.Single(zoneRecorder.Triggers).Tag);
+        Assert.Same(zoneCollider, Assert.Single(ballRecorder.Triggers));
+        Assert.Same(ballCollider, zoneRecorder.Triggers[0]);
+        Assert.Equal(0.5f, ball.Transform.Position.Y, 0.03f);
+        Assert.All(ballRecorder.Collisions, c => Assert.Equal("Floor", c.Tag));
+
+        // Leaving and coming back is a new entry.
+        ball.SetActive(false);
+        _h.AdvanceFrames(2);
+        ball.SetActive(true);
+        _h.AdvanceFrames(2);
+        Assert.Equal(2, zoneRecorder.Triggers.Count);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_kinematic_body_moved_into_a_trigger_is_reported(bool useMovePosition)
+    {
+        var gate = PhysicsScene.Box("Gate", new Vector3(4f, 0f, 0f));
+        gate.GetComponent<BoxCollider>()!.IsTrigger = true;
+        var gateRecorder = gate.AddComponent<ContactRecorder>();
+        var cart = new SceneObject("Cart") { Tag = "Courier" };
+        cart.AddComponent<SphereCollider>();
+        cart.AddComponent<PhysicsBody>().IsKinematic = true;
+        var driver = cart.AddComponent<BodyTests.Driver>();
+        driver.UseMovePosition = useMovePosition;
+        driver.Step = new Vector3(0.1f, 0f, 0f);
+        driver.Until = 6f;
+
+        _h.AdvanceSeconds(0.5f);
+        Assert.Empty(gateRecorder.Triggers);
+        _h.AdvanceSeconds(1.5f);
+
+        Assert.Equal("Courier", Assert.Single(gateRecorder.Triggers).Tag);
+        Assert.Equal(6f, cart.Transform.Position.X);
+    }
+
+    [Fact]
+    public void Static_colliders_do_not_trigger_static_triggers()
+    {
+        var zone = PhysicsScene.Box("Zone", Vector3.Zero, size: new Vector3(4f, 4f, 4f));
+        zone.GetComponent<BoxCollider>()!.IsTrigger = true;
+        var recorder = zone.AddComponent<ContactRecorder>();
+        PhysicsScene.Box("Wall", Vector3.Zero);
+
+        _h.AdvanceFrames(5);
+
+        Assert.Empty(recorder.Triggers);
+    }
+}

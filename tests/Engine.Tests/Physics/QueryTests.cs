@@ -1,0 +1,149 @@
+using System.Numerics;
+using Engine;
+using Engine.Testing;
+
+namespace Engine.Tests.Physics;
+
+public class QueryTests
+{
+    private readonly SceneHarness _h = new();
+
+    [Fact]
+    public void A_ray_hits_the_nearest_active_collider_and_passes_through_inactive_ones()
+    {
+        var near = PhysicsScene.Box("Near", new Vector3(0f, 0f, 5f));
+        var far = PhysicsScene.Box("Far", new Vector3(0f, 0f, 10f), size: new Vector3(2f, 2f, 2f));
+        near.SetActive(false);
+
+        Assert.True(Engine.Physics.RayCast(new Ray(Vector3.Zero, new Vector3(0f, 0f, 3f)), out var hit));
+        Assert.Same(far, hit.SceneObject);
+        Assert.Equal(9f, hit.Distance, 1e-3f);
+        Assert.Equal(new Vector3(0f, 0f, 9f), hit.Point);
+        Assert.Equal(-Vector3.UnitZ, hit.Normal);
+        Assert.False(Engine.Physics.RayCast(Vector3.Zero, Vector3.UnitZ, out _, maxDistance: 8.5f));
+
+        near.SetActive(true);
+        Assert.True(Engine.Physics.RayCast(Vector3.Zero, Vector3.UnitZ, out hit));
+        Assert.Same(near, hit.SceneObject);
+
+        // A static collider follows its transform without a step in between.
+        near.Transform.Position = new Vector3(0f, 0f, 2f);
+        Assert.True(Engine.Physics.RayCast(Vector3.Zero, Vector3.UnitZ, out hit));
+        Assert.Equal(1.5f, hit.Distance, 1e-3f);
+    }
+
+    [Fact]
+    public void World_bounds_cover_the_scaled_shape_and_are_empty_at_the_position_when_inactive()
+    {
+        var so = PhysicsScene.Box("Crate", new Vector3(1f, 2f, 3f), size: new Vector3(1f, 2f, 4f));
+        so.Transform.LocalScale = new Vector3(2f, 1f, 1f);
+        var collider = so.GetComponent<BoxCollider>()!;
+        collider.Center = new Vector3(0f, 1f, 0f);
+
+        var bounds = collider.Bounds;
+        AssertNear(new Vector3(0f, 2f, 1f), bounds.Min);
+        AssertNear(new Vector3(2f, 4f, 5f), bounds.Max);
+
+        so.SetActive(false);
+        Assert.Equal(new Bounds(so.Transform.Position, Vector3.Zero), collider.Bounds);
+    }
+
+    [Theory]
+    [InlineData("Default", true, "Near")]
+    [InlineData("IgnoreRaycast", true, "Far")]
+    [InlineData("Obstacle", false, "Far")]
+    [InlineData("Obstacle", true, "Near")]
+    public void Layer_masks_decide_which_layers_a_ray_can_hit(string nearLayer, bool defaultMask, string expected)
+    {
+        var near = PhysicsScene.Box("Near", new Vector3(0f, 0f, 5f));
+        near.Layer = Layers.ByName(nearLayer);
+        PhysicsScene.Box("Far", new Vector3(0f, 0f, 10f));
+        int mask = defaultMask ? Layers.DefaultRaycastMask : Layers.Mask("Default");
+
+        Assert.True(Engine.Physics.RayCast(Vector3.Zero, Vector3.UnitZ, out var hit, layerMask: mask));
+        Assert.Equal(expected, hit.SceneObject.Name);
+    }
+
+    [Fact]
+    public void Rays_skip_triggers_unless_asked_and_ray_cast_all_sorts_by_distance()
+    {
+        var zone = PhysicsScene.Box("Zone", new Vector3(0f, 0f, 3f));
+        zone.GetComponent<BoxCollider>()!.IsTrigger = true;
+        PhysicsScene.Box("Wall", new Vector3(0f, 0f, 8f));
+        PhysicsScene.Box("Back", new Vector3(0f, 0f, 12f));
+
+        Assert.True(Engine.Physics.RayCast(Vector3.Zero, Vector3.UnitZ, out var hit));
+        Assert.Equal("Wall", hit.SceneObject.Name);
+        Assert.True(Engine.Physics.RayCast(Vector3.Zero, Vector3.UnitZ, out hit, includeTriggers: true));
+        Assert.Equal("Zone", hit.SceneObject.Name);
+
+        var all = new List<RayHit>();
+        Assert.Equal(2, Engine.Physics.RayCastAll(new Ray(Vector3.Zero, Vector3.UnitZ), all));
+        Assert.Equal(["Wall", "Back"], all.Select(h => h.SceneObject.Name));
+    }
+
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(false, true, false)]
+    [InlineData(true, true, true)]
+    [InlineData(true, false, true)]
+    public void Mesh_triangles_face_one_way_unless_two_sided(bool twoSided, bool fromBelow, bool hits)
+    {
+        var ground = new SceneObject("Road");
+        ground.Transform.Position = new Vector3(0f, 1f, 0f);
+        // A quad in the XZ plane whose corners run clockwise seen from above: its front faces up.
+        Vector3[] corners = [new(-5f, 0f, -5f), new(5f, 0f, -5f), new(5f, 0f, 5f), new(-5f, 0f, 5f)];
+        ground.AddComponent<MeshCollider>().SetTriangles(corners, [0, 2, 1, 0, 3, 2], twoSided);
+
+        var origin = new Vector3(0.3f, fromBelow ? -4f : 6f, 0.2f);
+        bool hit = Engine.Physics.RayCast(origin, fromBelow ? Vector3.UnitY : -Vector3.UnitY, out var h);
+
+        Assert.Equal(hits, hit);
+        if (hit) Assert.Equal(1f, h.Point.Y, 1e-4f);
+    }
+
+    [Fact]
+    public void Overlap_sphere_finds_each_touching_collider_once()
+    {
+        var a = PhysicsScene.Box("A", new Vector3(1f, 0f, 0f));
+        PhysicsScene.Box("B", new Vector3(5f, 0f, 0f));
+        var c = new SceneObject("C");
+        c.AddComponent<SphereCollider>().Radius = 0.5f;
+        c.Transform.Position = new Vector3(-1.2f, 0f, 0f);
+
+        var found = new List<Collider>();
+        Assert.Equal(2, Engine.Physics.OverlapSphere(Vector3.Zero, 1f, found));
+        Assert.Equal(["A", "C"], found.Select(f => f.SceneObject.Name).OrderBy(n => n));
+        Assert.Contains(a.GetComponent<BoxCollider>()!, found);
+    }
+
+    [Fact]
+    public void A_screen_point_ray_from_the_camera_matrices_hits_what_is_under_that_pixel()
+    {
+        var eye = new Vector3(0f, 0f, -10f);
+        var view = Matrix4x4.CreateLookAtLeftHanded(eye, Vector3.Zero, Vector3.UnitY);
+        var projection = Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(MathF.PI / 3f, 1f, 0.5f, 100f);
+        var screen = new Vector2(500f, 500f);
+
+        var centre = Projection.ScreenPointToRay(screen / 2f, screen, view, projection);
+        AssertNear(Vector3.UnitZ, centre.Direction);
+        AssertNear(new Vector3(0f, 0f, -9.5f), centre.Origin);
+
+        var corner = Projection.ScreenPointToRay(Vector2.Zero, screen, view, projection).Direction;
+        Assert.True(corner.X < 0f && corner.Y > 0f, $"top-left pixel looks up and left, got {corner}");
+
+        // A box to the right of centre is under a pixel right of the middle of the screen.
+        PhysicsScene.Box("Target", new Vector3(2f, 0f, 0f));
+        float pixelX = 250f + 250f * 2f / (10f * MathF.Tan(MathF.PI / 6f));
+        Assert.True(Engine.Physics.RayCast(Projection.ScreenPointToRay(new Vector2(pixelX, 250f), screen, view, projection), out var hit));
+        Assert.Equal("Target", hit.SceneObject.Name);
+
+        // A minimised window still yields the camera's forward ray.
+        var fallback = Projection.ScreenPointToRay(Vector2.Zero, Vector2.Zero, view, projection);
+        AssertNear(eye, fallback.Origin);
+        AssertNear(Vector3.UnitZ, fallback.Direction);
+    }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-3f)
+        => Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+
+namespace Engine.Tests.UI;
+
+public class HitTestTests : UiFixture
+{
+    private static string? HitAt(Vector2 screenPoint)
+    {
+        Canvas.LayoutAll();
+        return PointerDispatch.Raycast(screenPoint)?.Name;
+    }
+
+    [Fact]
+    public void Later_siblings_and_children_are_on_top()
+    {
+        var canvas = NewCanvas();
+        var under = Box(canvas, "under", Vector2.Zero, new(400, 400));
+        Box(canvas, "over", new(100, 0), new(400, 400));
+        Box(under, "child", new(-150, 0), new(50, 50));
+
+        Assert.Equal("over", HitAt(Px(640, 960)));
+        Assert.Equal("under", HitAt(Px(360, 960)));
+        Assert.Equal("child", HitAt(Px(390, 960)));
+        Assert.Null(HitAt(Px(10, 10)));
+
+        under.Transform.SetAsLastSibling();
+        Assert.Equal("child", HitAt(Px(390, 960)));
+        Assert.Equal("under", HitAt(Px(640, 960)));
+    }
+
+    [Fact]
+    public void Higher_sort_order_wins_and_equal_orders_stack_in_enable_order()
+    {
+        var top = NewCanvas("top", sortOrder: 5);
+        var bottom = NewCanvas("bottom", sortOrder: 0);
+        Box(top, "on top", Vector2.Zero, new(100, 100));
+        Box(bottom, "below", Vector2.Zero, new(100, 100));
+        Assert.Equal("on top", HitAt(Px(540, 960)));
+
+        bottom.SortOrder = 10;
+        Assert.Equal("below", HitAt(Px(540, 960)));
+
+        var later = NewCanvas("later", sortOrder: 10);
+        Box(later, "later box", Vector2.Zero, new(100, 100));
+        Assert.Equal("later box", HitAt(Px(540, 960)));
+    }
+
+    [Fact]
+    public void Hits_pass_through_groups_that_do_not_block_and_graphics_that_are_no_targets()
+    {
+        var canvas = NewCanvas();
+        Box(canvas, "back", Vector2.Zero, new(600, 600));
+        var panel = Box(canvas, "panel", Vector2.Zero, new(400, 400));
+        var group = panel.SceneObject.AddComponent<CanvasGroup>();
+        Box(panel, "inner", Vector2.Zero, new(100, 100));
+        Assert.Equal("inner", HitAt(Px(540, 960)));
+
+        group.BlocksRaycasts = false;
+        Assert.Equal("back", HitAt(Px(540, 960)));
+
+        group.Enabled = false;
+        Assert.Equal("inner", HitAt(Px(540, 960)));
+
+        panel.SceneObject.GetComponentsInChildren<Image>()[1].RaycastTarget = false;
+        Assert.Equal("panel", HitAt(Px(540, 960)));
+
+        panel.Enabled = false;
+        Assert.Equal("back", HitAt(Px(540, 960)));
+
+        // Invisible graphics still take hits (a transparent blocker or touch surface).
+        panel.Enabled = true;
+        panel.Color = Color.Clear;
+        Assert.Equal("panel", HitAt(Px(540, 960)));
+
+        panel.SceneObject.SetActive(false);
+        Assert.Equal("back", HitAt(Px(540, 960)));
+    }
+}
