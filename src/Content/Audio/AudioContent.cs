@@ -4,7 +4,7 @@ namespace Content;
 
 /// <summary>
 /// The scene's sound service as content sets it up: an <see cref="AudioManager"/> with its music and
-/// effects sources and a <see cref="MusicStarter"/> for the music pack.
+/// effects sources, a <see cref="MusicStarter"/> for the music pack and the M key's <see cref="MuteToggle"/>.
 /// </summary>
 public static class AudioContent
 {
@@ -42,6 +42,7 @@ public static class AudioContent
         manager.oneAudioMinTimeBetweenPlayback = OneAudioMinTimeBetweenPlayback;
 
         obj.AddComponent<MusicStarter>().musicPack = sounds.Music;
+        obj.AddComponent<MuteToggle>();
         obj.SetActive(true);
         return manager;
     }

@@ -3,12 +3,19 @@ using Engine.Testing;
 
 namespace Content.Tests.Audio;
 
-public class AudioContentTests
+public sealed class AudioContentTests : IDisposable
 {
     private readonly SceneHarness _h = new();
     private readonly RecordingAudioBackend _backend = new();
+    private readonly FakeKeyboard _keys = new();
 
-    public AudioContentTests() => Engine.Audio.Backend = _backend;
+    public AudioContentTests()
+    {
+        Engine.Audio.Backend = _backend;
+        Engine.Input.KeySource = _keys;
+    }
+
+    public void Dispose() => Engine.Input.KeySource = null;
 
     [Fact]
     public void The_music_plays_from_the_first_frame_and_repeats_after_the_clip_and_a_second()
@@ -27,7 +34,7 @@ public class AudioContentTests
     }
 
     [Fact]
-    public void Stored_mutes_hold_from_the_first_note_and_the_mute_key_stores_its_choice()
+    public void Stored_mutes_hold_from_the_first_note_and_the_M_key_switches_both_and_stores_it()
     {
         Settings.SetInt("MusicMuted", 1);
         var sounds = SoundSet.Build();
@@ -35,10 +42,13 @@ public class AudioContentTests
         _h.AdvanceFrames(1);
         Assert.Equal(0f, _backend.Plays[0].Volume); // muted music still runs, silently
 
-        Assert.True(MuteToggle.Toggle());
+        _keys.Press(Key.M); // one still played: both off
+        _h.AdvanceFrames(2);
+        Assert.Equal((true, true), (manager.MusicMuted, manager.SFXMuted));
         manager.PlayOneShotSFX(sounds.Tap);
         Assert.Equal(0f, _backend.Plays[^1].Volume);
-        Assert.False(MuteToggle.Toggle());
+        _keys.Press(Key.M);
+        _h.AdvanceFrames(2);
 
         Assert.Equal(AudioContent.MusicVolume, _backend.Volumes[_backend.Plays[0].Voice], 4);
         Assert.Equal((0, 0), (Settings.GetInt("MusicMuted", -1), Settings.GetInt("SFXMuted", -1)));
