@@ -19,6 +19,7 @@ public static class GameContent
         Service<HapticManager>(services);
         Service<AppMetricaAdapter>(services);
         Service<AdMobAdsManager>(services);
+        AudioContent.Create(services.Transform, SoundSet.Build());
         EffectsContent.Build(services.Transform);
         DevToolsContent.Build(null);
 

@@ -18,6 +18,7 @@ public class GameContentTests
         Assert.NotNull(ScoreManager.Instance);
         Assert.NotNull(HapticManager.Instance);
         Assert.NotNull(EffectsManager.Instance);
+        Assert.NotNull(AudioManager.Instance);
         Assert.Equal(LevelStateType.NotPlaying, LevelManager.Instance.LevelState);
 
         LevelManager.Instance.StartLevel();
