@@ -21,6 +21,7 @@ internal static class GameRunner
             Settings.Save();
         }
         Analytics.Client = new FileAnalyticsClient(dataDir);
+        DevBuild.Enabled = cl.Dev;
         try
         {
             if (!cl.Headless) return RunWindowed(cl);

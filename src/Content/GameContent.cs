@@ -14,10 +14,19 @@ public static class GameContent
         root.SetActive(false);
 
         var services = new SceneObject("Services", root.Transform);
-        new SceneObject("LevelManager", services.Transform).AddComponent<LevelManager>();
-        new SceneObject("ScoreManager", services.Transform).AddComponent<ScoreManager>();
+        Service<LevelManager>(services);
+        Service<ScoreManager>(services);
+        Service<HapticManager>(services);
+        Service<AppMetricaAdapter>(services);
+        Service<AdMobAdsManager>(services);
+        AudioContent.Create(services.Transform, SoundSet.Build());
+        EffectsContent.Build(services.Transform);
+        DevToolsContent.Build(null);
 
         root.SetActive(true);
         return root;
     }
+
+    private static T Service<T>(SceneObject parent) where T : Behaviour, new()
+        => new SceneObject(typeof(T).Name, parent.Transform).AddComponent<T>();
 }

@@ -76,6 +76,8 @@ internal sealed class RoutineRunner
                 var top = r.Stack[^1];
                 if (!top.MoveNext())
                 {
+                    // The last step may have stopped the routine (e.g. by deactivating its owner).
+                    if (!r.IsRunning) return;
                     r.Stack.RemoveAt(r.Stack.Count - 1);
                     if (r.Stack.Count == 0) { r.Stop(); return; }
                     continue;

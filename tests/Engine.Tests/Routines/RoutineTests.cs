@@ -123,4 +123,18 @@ public class RoutineTests
         _h.AdvanceFrames(1);
         Assert.DoesNotContain("c:after", log);
     }
+
+    [Fact]
+    public void A_last_step_that_deactivates_its_owner_ends_the_routine_cleanly()
+    {
+        IEnumerator SwitchOff()
+        {
+            yield return null;
+            _host.SceneObject.SetActive(false);
+        }
+        var r = _host.StartRoutine(SwitchOff());
+        _h.AdvanceFrames(2);
+        Assert.False(r.IsRunning);
+        Assert.False(_host.SceneObject.ActiveSelf);
+    }
 }

@@ -1,0 +1,49 @@
+using Engine;
+
+namespace Content;
+
+/// <summary>
+/// The scene's sound service as content sets it up: an <see cref="AudioManager"/> with its music and
+/// effects sources, a <see cref="MusicStarter"/> for the music pack and the M key's <see cref="MuteToggle"/>.
+/// </summary>
+public static class AudioContent
+{
+    /// <summary>Music sits well under the effects.</summary>
+    public const float MusicVolume = 0.5f;
+
+    public const float EffectsVolume = 1f;
+
+    /// <summary>No global gap: different effects may coincide (a tap and the pop it causes).</summary>
+    public const float AllAudioMinTimeBetweenPlayback = 0f;
+
+    /// <summary>One kind of effect at most 20 times a second, so rapid taps do not pile up into noise.</summary>
+    public const float OneAudioMinTimeBetweenPlayback = 0.05f;
+
+    /// <summary>
+    /// Adds the "AudioManager" object under <paramref name="parent"/> (it moves to the scene root as the
+    /// singleton registers). The manager restores the stored mutes when it is created; the music starts
+    /// at the next frame.
+    /// </summary>
+    public static AudioManager Create(Transform? parent, SoundSet sounds)
+    {
+        ArgumentNullException.ThrowIfNull(sounds);
+        var obj = new SceneObject("AudioManager", parent);
+        obj.SetActive(false); // created only once every value below is set
+
+        var music = obj.AddComponent<AudioSource>();
+        music.Volume = MusicVolume;
+        var effects = obj.AddComponent<AudioSource>();
+        effects.Volume = EffectsVolume;
+
+        var manager = obj.AddComponent<AudioManager>();
+        manager.musicAudioSource = music;
+        manager.sfxAudioSource = effects;
+        manager.allAudioMinTimeBetweenPlayback = AllAudioMinTimeBetweenPlayback;
+        manager.oneAudioMinTimeBetweenPlayback = OneAudioMinTimeBetweenPlayback;
+
+        obj.AddComponent<MusicStarter>().musicPack = sounds.Music;
+        obj.AddComponent<MuteToggle>();
+        obj.SetActive(true);
+        return manager;
+    }
+}

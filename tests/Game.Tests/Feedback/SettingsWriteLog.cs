@@ -1,0 +1,39 @@
+using Engine;
+
+namespace Game.Tests.Feedback;
+
+/// <summary>Passes everything to another store and records each integer write as "key=value".</summary>
+public sealed class SettingsWriteLog(ISettingsStore inner) : ISettingsStore
+{
+    public List<string> IntWrites { get; } = new();
+
+    public bool IsDirty => inner.IsDirty;
+
+    public int GetInt(string key, int defaultValue = 0) => inner.GetInt(key, defaultValue);
+
+    public void SetInt(string key, int value)
+    {
+        IntWrites.Add($"{key}={value}");
+        inner.SetInt(key, value);
+    }
+
+    public float GetFloat(string key, float defaultValue = 0f) => inner.GetFloat(key, defaultValue);
+
+    public void SetFloat(string key, float value) => inner.SetFloat(key, value);
+
+    public string GetString(string key, string defaultValue = "") => inner.GetString(key, defaultValue);
+
+    public void SetString(string key, string value) => inner.SetString(key, value);
+
+    public bool HasKey(string key) => inner.HasKey(key);
+
+    public void DeleteKey(string key) => inner.DeleteKey(key);
+
+    public void DeleteAll() => inner.DeleteAll();
+
+    public void Save() => inner.Save();
+
+    public void Pump(double realtimeNow) => inner.Pump(realtimeNow);
+
+    public void Dispose() => inner.Dispose();
+}
