@@ -19,7 +19,7 @@ public static class DemoFrames
         }
         Scene.Create();
         DemoScene.Build();
-        using var host = new WindowHost(new WindowOptions { BenchFrames = FrameArgs.Frames(args) });
+        using var host = new WindowHost(new WindowOptions { BenchFrames = FrameArgs.Frames(args), Audio = false });
         return host.Run();
     }
 }

@@ -19,13 +19,14 @@ public sealed class WindowHost : IDisposable
     private readonly WindowOptions _options;
     private readonly Stopwatch _clock = new();
     private RaylibRenderer? _renderer;
+    private RaylibAudioBackend? _audio;
     private FrameStatistics? _stats;
     private bool _open;
     private bool _closeRequested;
     private bool _captureThisFrame;
     private bool _captured;
     private long _openedAt;
-    private double _windowMs, _shadersMs, _fontMs;
+    private double _windowMs, _shadersMs, _fontMs, _audioMs;
     private int _frames;
     private int _exitCode;
 
@@ -89,6 +90,12 @@ public sealed class WindowHost : IDisposable
         _shadersMs = Stopwatch.GetElapsedTime(_openedAt).TotalMilliseconds - _windowMs;
         _renderer.Ui.SetFont(UiFont.Finish(font.GetAwaiter().GetResult()));
         _fontMs = Stopwatch.GetElapsedTime(_openedAt).TotalMilliseconds - _windowMs - _shadersMs;
+        if (_options.Audio)
+        {
+            _audio = new RaylibAudioBackend();
+            Audio.Backend = _audio;
+        }
+        _audioMs = Stopwatch.GetElapsedTime(_openedAt).TotalMilliseconds - _windowMs - _shadersMs - _fontMs;
         Input.Source = new RaylibPointerSource();
         Input.KeySource = new RaylibKeySource();
         _open = true;
@@ -142,13 +149,14 @@ public sealed class WindowHost : IDisposable
         FrameLoop.Tick(dt);
         if (!_renderer.DrewThisFrame) _renderer.DrawEmptyFrame();
         double total = Stopwatch.GetElapsedTime(start).TotalSeconds;
+        FrameStats.Publish(total, _renderer.DrewThisFrame ? _renderer.LastFrameSeconds : 0);
 
         _frames++;
         if (_frames == 1)
         {
             FirstFrameMilliseconds = Stopwatch.GetElapsedTime(_openedAt).TotalMilliseconds;
             Log.Info(FormattableString.Invariant(
-                $"Window: first frame {FirstFrameMilliseconds:0} ms after opening ({GetRenderWidth()}×{GetRenderHeight()}; window {_windowMs:0} ms, shaders {_shadersMs:0} ms, font {_fontMs:0} ms)."));
+                $"Window: first frame {FirstFrameMilliseconds:0} ms after opening ({GetRenderWidth()}×{GetRenderHeight()}; window {_windowMs:0} ms, shaders {_shadersMs:0} ms, font {_fontMs:0} ms, audio {_audioMs:0} ms)."));
         }
         if (measuring)
         {
@@ -198,6 +206,12 @@ public sealed class WindowHost : IDisposable
         _open = false;
         if (Input.Source is RaylibPointerSource) Input.Source = null;
         if (Input.KeySource is RaylibKeySource) Input.KeySource = null;
+        if (_audio != null)
+        {
+            if (ReferenceEquals(Audio.Backend, _audio)) Audio.Backend = null!;
+            _audio.Dispose();
+            _audio = null;
+        }
         _renderer?.Dispose();
         _renderer = null;
         CloseWindow();

@@ -10,6 +10,8 @@ public sealed record WindowOptions
     public bool HighDpi { get; init; } = true;
     /// <summary>4 or 0; multisampling of the window's framebuffer.</summary>
     public int Msaa { get; init; } = 4;
+    /// <summary>Open the default audio device and make it <see cref="Engine.Audio.Backend"/> (silent without a device).</summary>
+    public bool Audio { get; init; } = true;
     /// <summary>Ignored while benchmarking (frames run as fast as they can).</summary>
     public bool VSync { get; init; } = true;
     /// <summary>Save a PNG of the window here once <see cref="ScreenshotAtSeconds"/> of simulated time have passed, then exit 0.</summary>

@@ -16,7 +16,7 @@ public class DemoWindowTests
         var demo = DemoScene.Build();
         try
         {
-            using (var host = new WindowHost(new WindowOptions { ScreenshotPath = path, ScreenshotAtSeconds = 0.5f }))
+            using (var host = new WindowHost(new WindowOptions { ScreenshotPath = path, ScreenshotAtSeconds = 0.5f, Audio = false }))
             {
                 Assert.Equal(0, host.Run());
                 Assert.True(host.FrameCount >= 30);
