@@ -79,13 +79,15 @@ public static class DemoScene
             Solid("Crown", tree, DemoPalette.Leaf, t.Transform, new Vector3(0f, 2.2f, 0f));
         }
 
-        BuildEffects(world.Transform);
+        var sparkles = BuildEffects(world.Transform);
         var preview = BuildPreview();
         var ui = BuildUi(preview.Texture);
+        // Feedback within the frame: a burst of confetti over the table.
+        ui.Button.OnClick.AddListener(() => sparkles.Emit(40));
         return new DemoSceneHandles(camera, preview.Camera, preview.Texture, courier, ui.Slot, ui.Button);
     }
 
-    private static void BuildEffects(Transform parent)
+    private static ParticleSystem BuildEffects(Transform parent)
     {
         var sparkles = new SceneObject("Sparkles", parent);
         sparkles.Transform.LocalPosition = new Vector3(0f, 1.3f, 4.2f);
@@ -93,7 +95,7 @@ public static class DemoScene
         ps.EmissionRate = 22f;
         ps.StartLifetime = new ParticleRange(1.2f, 1.9f);
         ps.StartSpeed = new ParticleRange(1.6f, 2.6f);
-        ps.StartSize = new ParticleRange(0.12f, 0.24f);
+        ps.StartSize = new ParticleRange(0.16f, 0.3f);
         ps.GravityModifier = 0.25f;
         ps.Shape.Kind = ParticleShapeKind.Cone;
         ps.Shape.Radius = 0.4f;
@@ -134,6 +136,7 @@ public static class DemoScene
         trail.StartWidth = 0.22f;
         trail.EndWidth = 0f;
         trail.ColorGradient = new Gradient(DemoPalette.Cheese, DemoPalette.Coral.WithAlpha(0f));
+        return ps;
     }
 
     private static SceneObject BuildCourier(Transform parent, Vector3 at)
