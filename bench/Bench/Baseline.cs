@@ -54,8 +54,7 @@ public static unsafe class Baseline
         var target = LoadRenderTexture(handles.PreviewTexture.Width, handles.PreviewTexture.Height);
 
         var panels = CollectUi(handles.PreviewTexture);
-        var fontFile = Environment.GetEnvironmentVariable("DISHDASH_BASELINE_FONT") ?? "/usr/share/fonts/truetype/quicksand/Quicksand-Bold.ttf";
-        var font = File.Exists(fontFile) ? LoadFontEx(fontFile, 72, null, 0) : GetFontDefault();
+        var font = FontLocator.Find() is { } found ? LoadFontEx(found.Path, 72, null, 0) : GetFontDefault();
         SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         panels = Measure(panels, font);
 
