@@ -1,10 +1,12 @@
+using Content.Demo;
 using Engine;
 
 namespace Content;
 
 /// <summary>
 /// Builds the game's scene in code. The services are assembled under an inactive root and switched on at the
-/// end, so their creation hooks see every designer-set value already in place.
+/// end, so their creation hooks see every designer-set value already in place. Until the kitchen and the
+/// delivery run land, the playfield is the demonstration scene.
 /// </summary>
 public static class GameContent
 {
@@ -19,9 +21,17 @@ public static class GameContent
         Service<HapticManager>(services);
         Service<AppMetricaAdapter>(services);
         Service<AdMobAdsManager>(services);
-        AudioContent.Create(services.Transform, SoundSet.Build());
+        var sounds = SoundSet.Build();
+        AudioContent.Create(services.Transform, sounds);
         EffectsContent.Build(services.Transform);
         DevToolsContent.Build(null);
+
+        var demo = DemoScene.Build();
+        CameraRigContent.Build(demo.MainCamera, services.Transform);
+        var director = new SceneObject("Demo Director", root.Transform).AddComponent<DemoDirector>();
+        director.CookButton = demo.CookButton;
+        director.GreetingSound = sounds.Pop;
+        director.CookSound = sounds.CookingDing;
 
         root.SetActive(true);
         return root;
