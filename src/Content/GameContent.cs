@@ -25,6 +25,7 @@ public static class GameContent
         AudioContent.Create(services.Transform, sounds);
         EffectsContent.Build(services.Transform);
         DevToolsContent.Build(null);
+        PauseContent.Build(root.Transform);
 
         var demo = DemoScene.Build();
         CameraRigContent.Build(demo.MainCamera, services.Transform);

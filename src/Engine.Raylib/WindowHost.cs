@@ -122,7 +122,7 @@ public sealed class WindowHost : IDisposable
     public bool RunFrame()
     {
         if (!_open) throw new InvalidOperationException("Open the window first.");
-        if (WindowShouldClose() || _closeRequested) return false;
+        if (WindowShouldClose() || _closeRequested || FrameLoop.QuitRequested) return false;
 
         bool fixedStep = _options.ScreenshotPath != null || _stats != null;
         double real = _clock.IsRunning ? _clock.Elapsed.TotalSeconds : FrameLoop.HeadlessFrameSeconds;

@@ -20,6 +20,12 @@ public static class FrameLoop
     /// <summary>Raised once by <see cref="Scene.Quit"/> after the behaviours' <c>OnQuit</c>.</summary>
     public static event Action? Quitting;
 
+    /// <summary>Set by <see cref="RequestQuit"/>; hosts end their loop after the current frame.</summary>
+    public static bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to quit after the current frame (game code cannot reach the window).</summary>
+    public static void RequestQuit() => QuitRequested = true;
+
     public static void Tick(float realSeconds) => Scene.Current.Tick(realSeconds);
 
     /// <summary>Ticks <paramref name="frames"/> headless frames.</summary>
@@ -41,5 +47,6 @@ public static class FrameLoop
     {
         TargetFrameRate = -1;
         RethrowCallbackExceptions = false;
+        QuitRequested = false;
     }
 }
