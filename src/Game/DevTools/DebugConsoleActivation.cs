@@ -34,9 +34,5 @@ public sealed class DebugConsoleActivation : Behaviour, IPointerDownTarget, IPoi
 
     private void ToggleActive() => DevToolToggle.Toggle(debugLogManager, this);
 
-    private static IEnumerator InvokeAfter(float seconds, Action action)
-    {
-        yield return Wait.RealSeconds(seconds);
-        action();
-    }
+    private static IEnumerator InvokeAfter(float seconds, Action action) => DevToolToggle.InvokeAfter(seconds, action);
 }

@@ -32,9 +32,5 @@ public sealed class DebugLogManagerActivationPanel : Panel, IPointerDownTarget, 
 
     private void ToggleActive() => DevToolToggle.Toggle(debugLogManager, this);
 
-    private static IEnumerator InvokeAfter(float seconds, Action action)
-    {
-        yield return Wait.RealSeconds(seconds);
-        action();
-    }
+    private static IEnumerator InvokeAfter(float seconds, Action action) => DevToolToggle.InvokeAfter(seconds, action);
 }

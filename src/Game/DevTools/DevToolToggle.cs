@@ -1,3 +1,4 @@
+using System.Collections;
 using Engine;
 
 namespace Ririvududad.Core;
@@ -18,5 +19,12 @@ internal static class DevToolToggle
         }
         var so = tool!.SceneObject;
         so.SetActive(!so.ActiveSelf);
+    }
+
+    /// <summary>The console activations' own hold routine: waits real seconds, then runs the action.</summary>
+    public static IEnumerator InvokeAfter(float seconds, Action action)
+    {
+        yield return Wait.RealSeconds(seconds);
+        action();
     }
 }
