@@ -23,6 +23,13 @@ public sealed class MeshCollider : Collider
 
     public int TriangleCount => _indices.Length / 3;
 
+    /// <summary>Takes the triangles of <paramref name="mesh"/> (e.g. a line baked by <see cref="LineRenderer.BakeMesh"/>).</summary>
+    public void SetMesh(Mesh mesh, bool twoSided = false)
+    {
+        ArgumentNullException.ThrowIfNull(mesh);
+        SetTriangles(mesh.Vertices, mesh.Indices, twoSided);
+    }
+
     /// <summary>Replaces the triangles with copies of <paramref name="positions"/> (local units) and <paramref name="indices"/> (three per triangle).</summary>
     public void SetTriangles(Vector3[] positions, int[] indices, bool twoSided = false)
     {

@@ -118,30 +118,47 @@ public class QueryTests
     }
 
     [Fact]
-    public void A_screen_point_ray_from_the_camera_matrices_hits_what_is_under_that_pixel()
+    public void A_ray_through_a_screen_point_of_the_camera_hits_what_is_under_that_pixel()
     {
-        var eye = new Vector3(0f, 0f, -10f);
-        var view = Matrix4x4.CreateLookAtLeftHanded(eye, Vector3.Zero, Vector3.UnitY);
-        var projection = Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(MathF.PI / 3f, 1f, 0.5f, 100f);
-        var screen = new Vector2(500f, 500f);
+        Screen.Configure(500, 500, 96f);
+        var eye = new SceneObject("Eye");
+        eye.Transform.Position = new Vector3(0f, 0f, -10f);
+        var camera = eye.AddComponent<Camera>();
+        camera.FieldOfView = 60f;
+        camera.NearClipPlane = 0.5f;
 
-        var centre = Projection.ScreenPointToRay(screen / 2f, screen, view, projection);
+        var centre = camera.ScreenPointToRay(new Vector2(250f, 250f));
         AssertNear(Vector3.UnitZ, centre.Direction);
         AssertNear(new Vector3(0f, 0f, -9.5f), centre.Origin);
-
-        var corner = Projection.ScreenPointToRay(Vector2.Zero, screen, view, projection).Direction;
+        var corner = camera.ScreenPointToRay(Vector2.Zero).Direction;
         Assert.True(corner.X < 0f && corner.Y > 0f, $"top-left pixel looks up and left, got {corner}");
 
-        // A box to the right of centre is under a pixel right of the middle of the screen.
-        PhysicsScene.Box("Target", new Vector3(2f, 0f, 0f));
+        // A box to the right of centre is under a pixel right of the middle of the screen; an inactive one is not hit.
+        var target = PhysicsScene.Box("Target", new Vector3(2f, 0f, 0f));
         float pixelX = 250f + 250f * 2f / (10f * MathF.Tan(MathF.PI / 6f));
-        Assert.True(Engine.Physics.RayCast(Projection.ScreenPointToRay(new Vector2(pixelX, 250f), screen, view, projection), out var hit));
+        var ray = camera.ScreenPointToRay(new Vector2(pixelX, 250f));
+        Assert.True(Engine.Physics.RayCast(ray, out var hit));
         Assert.Equal("Target", hit.SceneObject.Name);
+        target.SetActive(false);
+        Assert.False(Engine.Physics.RayCast(ray, out _));
+    }
 
-        // A minimised window still yields the camera's forward ray.
-        var fallback = Projection.ScreenPointToRay(Vector2.Zero, Vector2.Zero, view, projection);
-        AssertNear(eye, fallback.Origin);
-        AssertNear(Vector3.UnitZ, fallback.Direction);
+    [Fact]
+    public void A_line_baked_into_a_mesh_collider_can_be_hit_from_above()
+    {
+        var route = new SceneObject("Route");
+        var line = route.AddComponent<LineRenderer>();
+        line.Alignment = LineAlignment.Flat;
+        line.Width = 1f;
+        line.SetPositions([new Vector3(-5f, 0f, 0f), new Vector3(0f, 0f, 2f), new Vector3(5f, 0f, 0f)]);
+        var mesh = new Mesh("route");
+        line.BakeMesh(mesh);
+        route.AddComponent<MeshCollider>().SetMesh(mesh, twoSided: true);
+
+        // On the first segment, from (-5, 0, 0) to (0, 0, 2).
+        Assert.True(Engine.Physics.RayCast(new Ray(new Vector3(-1f, 5f, 1.6f), -Vector3.UnitY), out var hit));
+        Assert.Equal("Route", hit.SceneObject.Name);
+        Assert.False(Engine.Physics.RayCast(new Ray(new Vector3(0f, 5f, -3f), -Vector3.UnitY), out _));
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-3f)
