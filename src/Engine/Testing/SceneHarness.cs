@@ -11,6 +11,10 @@ public sealed class SceneHarness
         Scene = Scene.Create();
         FrameLoop.RethrowCallbackExceptions = rethrow;
         Settings.Store = Store = new MemorySettingsStore();
+        // Hosts set these once per process; each test starts from the headless defaults.
+        Input.Source = null;
+        Input.KeySource = null;
+        Screen.Configure(540, 960, 96f);
     }
 
     public Scene Scene { get; }
