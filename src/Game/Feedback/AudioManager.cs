@@ -114,9 +114,9 @@ public class AudioManager : SceneBehaviourSingleton<AudioManager>
 
     /// <summary>
     /// Starts the pack's endless playlist on the type's source: take <see cref="AudioPack.Next"/> (wrapping),
-    /// play it once, wait its length plus 1 real second, repeat. The playlist's own plays skip the one-shot
-    /// rules, so a busy moment of effects never silences a whole round of music. It has no stop: it ends
-    /// with the manager's scene object.
+    /// request it through <see cref="PlayOneShot(AudioClip, AudioType)"/>, wait the selected clip's length plus 1
+    /// real second, repeat. A request the one-shot rules drop is not retried: content keeps the intervals short
+    /// enough for music. It has no stop: it ends with the manager's scene object.
     /// </summary>
     public void PlayAudioPack(AudioPack audioPack, AudioType audioType)
     {
@@ -175,8 +175,7 @@ public class AudioManager : SceneBehaviourSingleton<AudioManager>
     {
         while (true)
         {
-            var clip = audioPack.Next(true);
-            SourceOf(audioType)?.PlayOneShot(clip);
+            PlayOneShot(audioPack.Next(true), audioType);
             yield return Wait.RealSeconds(audioPack.SelectedAudioClip.Length + 1f);
         }
     }

@@ -7,7 +7,7 @@ namespace Ririvududad.Core;
 /// rotation, at the point of the frame <see cref="UpdateMethod"/> names; something for virtual cameras to
 /// follow or aim at. Without a target it stays where it is.
 /// </summary>
-/// <remarks>A scene singleton: a second one destroys its own scene object when created.</remarks>
+/// <remarks>A scene singleton: only the first registered one answers <c>Instance</c>; use one per scene.</remarks>
 public class CameraTarget : SceneBehaviourSingleton<CameraTarget>
 {
     public CameraUpdateMethod UpdateMethod = CameraUpdateMethod.AfterUpdate;

@@ -18,8 +18,9 @@ public class AdMobAdsManager : SceneBehaviourSingleton<AdMobAdsManager>
 
     protected override void OnEnable()
     {
-        var levels = LevelManager.Instance;
-        if (levels != null) levels.OnLevelStart += RequestAndLoadInterstitialAd;
+        var levels = LevelManager.Instance
+            ?? throw new InvalidOperationException($"{nameof(AdMobAdsManager)} needs an active {nameof(LevelManager)} in the scene.");
+        levels.OnLevelStart += RequestAndLoadInterstitialAd;
     }
 
     protected override void OnDisable()

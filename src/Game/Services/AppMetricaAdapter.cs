@@ -18,8 +18,8 @@ public class AppMetricaAdapter : SceneBehaviourSingleton<AppMetricaAdapter>
 
     protected override void OnEnable()
     {
-        var levels = LevelManager.Instance;
-        if (levels == null) return;
+        var levels = LevelManager.Instance
+            ?? throw new InvalidOperationException($"{nameof(AppMetricaAdapter)} needs an active {nameof(LevelManager)} in the scene.");
         levels.OnLevelStart += ReportLevelStart;
         levels.OnLevelWin += WinLevel;
         levels.OnLevelLose += LoseLevel;
@@ -64,8 +64,8 @@ public class AppMetricaAdapter : SceneBehaviourSingleton<AppMetricaAdapter>
         client.SendEventsBuffer();
     }
 
-    // Truncating the end but not the start can go below zero for a finish within the start's second.
-    internal static float ElapsedSeconds(float start, float now) => MathF.Max(0f, MathF.Truncate(now) - start);
+    // The finish instant is truncated to whole seconds, the start is not (so 10.7 → 25.2 reports 14.3).
+    internal static float ElapsedSeconds(float start, float now) => MathF.Truncate(now) - start;
 
     internal static int ProgressPercent(float progress) => (int)MathF.Round(progress * 100f, MidpointRounding.ToEven);
 }

@@ -156,23 +156,36 @@ public class AudioManagerTests
     [Theory]
     [InlineData(1f)]
     [InlineData(0f)]
-    public void The_playlist_plays_the_next_clip_after_each_clips_length_plus_a_second_until_switched_off(float timeScale)
+    public void The_playlist_requests_the_next_clip_after_each_clips_length_plus_a_second_until_switched_off(float timeScale)
     {
-        var manager = CreateManager(allInterval: 0.5f, oneInterval: 10f);
+        var manager = CreateManager();
         var pack = DataAsset.Create<AudioPack>("music");
         pack.audioClips = [Clip("a", 0.5f), Clip("b", 1f)];
         Time.TimeScale = timeScale;
 
-        manager.PlayAudioPack(pack, AudioType.Music); // at the start of the run: the one-shot interval does not hold music back
-        AdvanceTo(1.95);
-        manager.PlayOneShotSFX(Clip("tap")); // nor does an effect just before the next round
+        manager.PlayAudioPack(pack, AudioType.Music);
         AdvanceTo(6.0);
         manager.SceneObject.SetActive(false);
         AdvanceTo(12.0);
 
-        Assert.Equal("b,tap,a,b,a", Played());
-        double[] expected = [0, 1.95, 2, 3.5, 5.5];
+        Assert.Equal("b,a,b,a", Played());
+        double[] expected = [0, 2, 3.5, 5.5];
         for (int i = 0; i < expected.Length; i++)
             Assert.InRange(_backend.Plays[i].Time, expected[i] - 1e-6, expected[i] + FrameLoop.HeadlessFrameSeconds + 1e-6);
+    }
+
+    [Fact]
+    public void A_playlist_request_dropped_by_the_one_shot_rules_is_not_retried()
+    {
+        var manager = CreateManager(allInterval: 0.5f);
+        var pack = DataAsset.Create<AudioPack>("music");
+        pack.audioClips = [Clip("a", 0.5f), Clip("b", 1f)];
+
+        manager.PlayAudioPack(pack, AudioType.Music); // dropped: within the interval after start
+        AdvanceTo(1.95);
+        manager.PlayOneShotSFX(Clip("tap"));          // makes the round at 2 s fall inside the interval
+        AdvanceTo(6.0);
+
+        Assert.Equal("tap,b,a", Played());
     }
 }

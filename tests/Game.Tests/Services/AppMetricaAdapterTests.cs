@@ -47,7 +47,7 @@ public sealed class AppMetricaAdapterTests : IDisposable
     [Theory]
     [InlineData(10.7f, 25.2f, 14.3f)]
     [InlineData(3f, 9.99f, 6f)]
-    [InlineData(10.7f, 10.9f, 0f)]
+    [InlineData(10.7f, 10.9f, -0.7f)]
     public void Time_truncates_the_finish_instant_but_not_the_start(float start, float now, float expected)
         => Assert.Equal(expected, AppMetricaAdapter.ElapsedSeconds(start, now), 4);
 
