@@ -74,8 +74,16 @@ internal static class SettingsFile
             if (root.ValueKind != JsonValueKind.Object)
                 throw new FormatException($"expected a JSON object at the top, found {root.ValueKind}");
             var entries = new Dictionary<string, SettingEntry>(StringComparer.Ordinal);
-            foreach (var member in root.EnumerateObject())
-                entries[member.Name] = ReadEntry(member.Name, member.Value);
+            try
+            {
+                foreach (var member in root.EnumerateObject())
+                    entries[member.Name] = ReadEntry(member.Name, member.Value);
+            }
+            catch (InvalidOperationException e)
+            {
+                // Strings are decoded lazily: bytes that are not UTF-8 only surface here.
+                throw new FormatException("not valid UTF-8 text: " + e.Message, e);
+            }
             return entries;
         }
     }

@@ -76,9 +76,16 @@ public class FileSettingsStoreTests
     [InlineData("{\"coins\": {\"float\": 1, \"int\": 1}}")]
     [InlineData("\u0000\u0001garbage")]
     public void Corrupt_file_is_moved_aside_with_one_warning_and_play_starts_from_defaults(string content)
+        => CorruptFileIsMovedAside(System.Text.Encoding.UTF8.GetBytes(content));
+
+    [Fact]
+    public void A_file_with_bytes_that_are_not_utf8_is_moved_aside_too()
+        => CorruptFileIsMovedAside([.. "{\"co"u8, 0xFF, .. "ins\": {\"int\": 5}}"u8]);
+
+    private static void CorruptFileIsMovedAside(byte[] content)
     {
         using var dir = new TempDir();
-        File.WriteAllText(dir.File("settings.json"), content);
+        File.WriteAllBytes(dir.File("settings.json"), content);
         using var log = new LogCapture();
 
         using var store = new FileSettingsStore(dir.Path);
@@ -86,7 +93,7 @@ public class FileSettingsStoreTests
         Assert.Equal(7, store.GetInt("coins", 7));
         Assert.False(store.HasKey("coins"));
         string aside = Assert.Single(Directory.GetFiles(dir.Path, "settings.json.corrupt-*"));
-        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.Equal(content, File.ReadAllBytes(aside));
         string warning = Assert.Single(log.Warnings);
         Assert.Contains(store.FilePath, warning);
         Assert.Contains(Path.GetFileName(aside), warning);
