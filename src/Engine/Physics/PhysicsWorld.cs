@@ -38,7 +38,21 @@ public sealed class PhysicsWorld : ISceneSystem
     private readonly List<Collider> _rehome = new();
 
     private readonly Action<Arbiter> _onBeginCollide;
+    private readonly Action<Arbiter> _onEndCollide;
     private readonly HashSet<ArbiterKey> _begunThisStep = new();
+    private readonly HashSet<ArbiterKey> _endedThisStep = new();
+    // Shape pairs in contact per collider pair: a collision is reported when the first one begins, so a body
+    // rolling over a mesh (a new triangle pair every few steps) or a compound body reports once.
+    private readonly Dictionary<ulong, int> _pairTouches = new();
+    // When a pair last stopped touching, in fixed-step time: a gap shorter than ContactGraceSeconds (a hop over
+    // a triangle edge) is the same collision, not a new one.
+    private readonly Dictionary<ulong, double> _pairEnded = new();
+    private double _stepTime;
+    private int _stepsSincePrune;
+
+    /// <summary>A pair that separates for less than this and touches again reports no new collision.</summary>
+    public const float ContactGraceSeconds = 0.1f;
+    private readonly List<ulong> _forgetScratch = new();
     private readonly List<PendingContact> _contacts = new();
     private readonly List<PendingTrigger> _enters = new();
     private HashSet<ulong> _overlaps = new();
@@ -65,6 +79,7 @@ public sealed class PhysicsWorld : ISceneSystem
         _world = new World { SubstepCount = 2 };
         _world.BroadPhaseFilter = new TriggerPairFilter(this);
         _onBeginCollide = OnBeginCollide;
+        _onEndCollide = OnEndCollide;
         _rayFilter = AcceptRayCandidate;
         _rayCollect = CollectRayHit;
     }
@@ -108,6 +123,9 @@ public sealed class PhysicsWorld : ISceneSystem
         ApplyRehomes();
 
         _begunThisStep.Clear();
+        _endedThisStep.Clear();
+        _stepTime += dt;
+        PruneEndedPairs();
         _world.Step(dt, multiThread: false);
 
         for (int i = 0; i < _hosts.Count; i++) SyncOut(_hosts[i]);
@@ -158,6 +176,7 @@ public sealed class PhysicsWorld : ISceneSystem
         var host = new BodyHost(rigid, body.Transform, body);
         rigid.Tag = host;
         rigid.BeginCollide += _onBeginCollide;
+        rigid.EndCollide += _onEndCollide;
         _hosts.Add(host);
         body.Host = host;
         host.PushPose(body.Transform.Position, body.Transform.Rotation);
@@ -246,6 +265,18 @@ public sealed class PhysicsWorld : ISceneSystem
     {
         foreach (var s in c.Shapes) _shapeOwners.Remove(s.ShapeId);
         c.Shapes.Clear();
+        ForgetPairs(c);
+    }
+
+    // Removed shapes end their contacts without an end event, so their counts go with them.
+    private void ForgetPairs(Collider c)
+    {
+        if (_pairTouches.Count == 0) return;
+        uint id = (uint)c.InstanceId;
+        foreach (var key in _pairTouches.Keys)
+            if ((uint)(key >> 32) == id || (uint)key == id) _forgetScratch.Add(key);
+        foreach (var key in _forgetScratch) _pairTouches.Remove(key);
+        _forgetScratch.Clear();
     }
 
     private void DestroyHost(BodyHost host)
@@ -258,7 +289,11 @@ public sealed class PhysicsWorld : ISceneSystem
             c.Host = null;
         }
         host.Colliders.Clear();
-        if (host.Body != null) host.Rigid.BeginCollide -= _onBeginCollide;
+        if (host.Body != null)
+        {
+            host.Rigid.BeginCollide -= _onBeginCollide;
+            host.Rigid.EndCollide -= _onEndCollide;
+        }
         _world.Remove(host.Rigid);
         _hosts.Remove(host);
     }
@@ -457,6 +492,11 @@ public sealed class PhysicsWorld : ISceneSystem
         // Both bodies raise the event when both are ours; keep one.
         if (!_begunThisStep.Add(key)) return;
         if (!_shapeOwners.TryGetValue(key.Key1, out var c1) || !_shapeOwners.TryGetValue(key.Key2, out var c2)) return;
+        ulong pair = PairKey(c1, c2);
+        _pairTouches.TryGetValue(pair, out int touching);
+        _pairTouches[pair] = touching + 1;
+        if (touching > 0) return;
+        if (_pairEnded.Remove(pair, out double endedAt) && _stepTime - endedAt < ContactGraceSeconds) return;
 
         var b1 = arbiter.Body1;
         var b2 = arbiter.Body2;
@@ -472,6 +512,28 @@ public sealed class PhysicsWorld : ISceneSystem
         Vector3 normal = data.Contact0.Normal;
         var relative = PointVelocity(b1, point) - PointVelocity(b2, point);
         _contacts.Add(new PendingContact(c1, c2, point, normal, relative));
+    }
+
+    private void OnEndCollide(Arbiter arbiter)
+    {
+        var key = arbiter.Handle.Data.Key;
+        if (!_endedThisStep.Add(key)) return;
+        if (!_shapeOwners.TryGetValue(key.Key1, out var c1) || !_shapeOwners.TryGetValue(key.Key2, out var c2)) return;
+        ulong pair = PairKey(c1, c2);
+        if (!_pairTouches.TryGetValue(pair, out int touching)) return;
+        if (touching > 1) { _pairTouches[pair] = touching - 1; return; }
+        _pairTouches.Remove(pair);
+        _pairEnded[pair] = _stepTime;
+    }
+
+    private void PruneEndedPairs()
+    {
+        if (++_stepsSincePrune < 50 || _pairEnded.Count == 0) return;
+        _stepsSincePrune = 0;
+        foreach (var (key, endedAt) in _pairEnded)
+            if (_stepTime - endedAt >= ContactGraceSeconds) _forgetScratch.Add(key);
+        foreach (var key in _forgetScratch) _pairEnded.Remove(key);
+        _forgetScratch.Clear();
     }
 
     private static Vector3 PointVelocity(RigidBody body, Vector3 point)

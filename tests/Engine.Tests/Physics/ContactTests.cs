@@ -32,6 +32,51 @@ public class ContactTests
     }
 
     [Fact]
+    public void A_ball_rolling_across_many_triangles_of_one_mesh_reports_one_collision()
+    {
+        // A 40 × 4 grid of quads: the ball meets a new triangle pair every few steps.
+        var positions = new List<Vector3>();
+        var indices = new List<int>();
+        for (int x = 0; x <= 40; x++)
+            for (int z = 0; z <= 4; z++) positions.Add(new Vector3(x * 0.5f - 2f, 0f, z * 0.5f - 1f));
+        for (int x = 0; x < 40; x++)
+            for (int z = 0; z < 4; z++)
+            {
+                int a = x * 5 + z, b = a + 1, c = a + 5, d = c + 1;
+                indices.AddRange([a, b, c, c, b, d]);
+            }
+        var ground = new SceneObject("Ground") { Tag = "Floor" };
+        ground.AddComponent<MeshCollider>().SetTriangles(positions.ToArray(), indices.ToArray(), twoSided: true);
+        var groundRecorder = ground.AddComponent<ContactRecorder>();
+
+        var ball = new SceneObject("Ball");
+        ball.Transform.Position = new Vector3(0f, 0.5f, 0f);
+        ball.AddComponent<SphereCollider>().Radius = 0.5f;
+        var body = ball.AddComponent<PhysicsBody>();
+        var ballRecorder = ball.AddComponent<ContactRecorder>();
+        _h.AdvanceFrames(1);
+        body.Velocity = new Vector3(6f, 0f, 0f);
+
+        _h.AdvanceSeconds(2f);
+
+        Assert.True(ball.Transform.Position.X > 6f, $"the ball rolled to {ball.Transform.Position}");
+        Assert.Single(ballRecorder.Collisions);
+        Assert.Single(groundRecorder.Collisions);
+    }
+
+    [Fact]
+    public void Landing_again_after_being_lifted_away_is_a_new_collision()
+    {
+        PhysicsScene.Floor();
+        var box = PhysicsScene.Box("Crate", new Vector3(0f, 2f, 0f), body: true);
+        var recorder = box.AddComponent<ContactRecorder>();
+        _h.AdvanceSeconds(2f);
+        box.Transform.Position = new Vector3(0f, 2f, 0f);
+        _h.AdvanceSeconds(2f);
+        Assert.Equal(2, recorder.Collisions.Count);
+    }
+
+    [Fact]
     public void A_collider_on_a_child_reports_to_its_own_object_and_to_the_body_object()
     {
         PhysicsScene.Floor();
