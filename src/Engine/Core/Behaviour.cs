@@ -43,8 +43,9 @@ public abstract class Behaviour : Component
             if (_enabled == value) return;
             _enabled = value;
             if (!IsAttached || !_created || IsDestroyed || !SceneObject.ActiveInHierarchy) return;
-            if (value) Enable();
-            else Disable();
+            // Inside OnCreate the behaviour is not live yet: activation enables it afterwards if still wanted.
+            if (value && !_live) Enable();
+            else if (!value && _live) Disable();
         }
     }
 

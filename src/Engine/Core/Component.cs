@@ -21,10 +21,17 @@ public abstract class Component : EngineObject
 
     internal bool IsAttached => _sceneObject is not null;
 
-    internal void Attach(SceneObject owner)
+    internal void Attach(SceneObject owner) => _sceneObject = owner;
+
+    /// <summary>The scene object's name (reading and renaming go to the owner once attached).</summary>
+    public override string Name
     {
-        _sceneObject = owner;
-        Name = owner.Name;
+        get => _sceneObject?.Name ?? base.Name;
+        set
+        {
+            if (_sceneObject != null) _sceneObject.Name = value;
+            else base.Name = value;
+        }
     }
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();

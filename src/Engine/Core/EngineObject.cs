@@ -18,7 +18,8 @@ public abstract class EngineObject
         InstanceId = Interlocked.Increment(ref s_nextInstanceId);
     }
 
-    public string Name { get; set; }
+    /// <summary>A component's name is its scene object's name.</summary>
+    public virtual string Name { get; set; }
 
     /// <summary>Unique for the life of the process; never reused.</summary>
     public int InstanceId { get; }

@@ -91,9 +91,10 @@ public sealed class Scene
     /// <summary>The first active component of type T in hierarchy order (behaviours must be enabled).</summary>
     public static T? FindFirst<T>() where T : class
     {
-        foreach (var root in Current._roots.ToArray())
+        var roots = Current._roots;
+        for (int i = 0; i < roots.Count; i++)
         {
-            var found = FindIn<T>(root);
+            var found = FindIn<T>(roots[i]);
             if (found != null) return found;
         }
         return null;
@@ -103,7 +104,8 @@ public sealed class Scene
     public static List<T> FindAll<T>() where T : class
     {
         var list = new List<T>();
-        foreach (var root in Current._roots.ToArray()) CollectIn(root, list);
+        var roots = Current._roots;
+        for (int i = 0; i < roots.Count; i++) CollectIn(roots[i], list);
         return list;
     }
 
@@ -321,12 +323,14 @@ public sealed class Scene
     private void Dispose()
     {
         if (_disposed) return;
-        foreach (var root in _roots.ToArray())
+        // Teardown callbacks may create objects; keep going until none is left.
+        while (_roots.Count > 0)
         {
+            var root = _roots[^1];
             try { root.DestroyNow(); }
             catch (Exception e) { Log.Exception(e, $"destroying '{root.Name}'"); }
+            if (_roots.Count > 0 && ReferenceEquals(_roots[^1], root)) _roots.RemoveAt(_roots.Count - 1);
         }
-        _roots.Clear();
         _fixed.Clear();
         _update.Clear();
         _late.Clear();

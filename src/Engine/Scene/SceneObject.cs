@@ -181,9 +181,15 @@ public sealed class SceneObject : EngineObject
 
     public void GetComponentsInChildren<T>(List<T> into, bool includeInactive = false) where T : class
     {
-        if (!includeInactive && !_activeSelf) return;
+        if (!includeInactive && !_activeInHierarchy && !IsTemplate) return;
+        CollectInChildren(into, includeInactive);
+    }
+
+    private void CollectInChildren<T>(List<T> into, bool includeInactive) where T : class
+    {
         GetComponents(into);
-        foreach (var child in Transform.ChildList) child.SceneObject.GetComponentsInChildren(into, includeInactive);
+        foreach (var child in Transform.ChildList)
+            if (includeInactive || child.SceneObject._activeSelf) child.SceneObject.CollectInChildren(into, includeInactive);
     }
 
     internal void RemoveComponent(Component component)
@@ -240,19 +246,28 @@ public sealed class SceneObject : EngineObject
         finally { ListPool<Transform>.Return(children); }
     }
 
-    /// <summary>Destroys the children (depth first), disables and destroys the components, then detaches.</summary>
+    /// <summary>
+    /// Destroys the subtree: first every behaviour that is live gets <c>OnDisable</c>, parent first (as a
+    /// deactivation would), then children are destroyed depth first, then this object's components.
+    /// </summary>
     internal override void DestroyNow()
     {
         if (IsDestroyed) return;
+        DeactivateForDestroy();
         foreach (var child in Transform.ChildList.ToArray()) child.SceneObject.DestroyNow();
+        foreach (var c in _components.ToArray()) c.TearDown();
+        if (Transform.Parent != null) Transform.DetachForDestroy();
+        else RemoveFromRoots();
+        MarkDestroyed();
+    }
+
+    private void DeactivateForDestroy()
+    {
         if (_activeInHierarchy)
         {
             _activeInHierarchy = false;
             foreach (var c in _components.ToArray()) if (c is Behaviour b) b.HandleDeactivated();
         }
-        foreach (var c in _components.ToArray()) c.TearDown();
-        if (Transform.Parent != null) Transform.DetachForDestroy();
-        else RemoveFromRoots();
-        MarkDestroyed();
+        foreach (var child in Transform.ChildList.ToArray()) child.SceneObject.DeactivateForDestroy();
     }
 }

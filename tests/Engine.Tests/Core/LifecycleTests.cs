@@ -79,7 +79,7 @@ public class LifecycleTests
         Assert.False(child);
         Assert.True(parent == null);
         var log = Take();
-        Assert.Equal(["c:Disable", "c:Destroyed", "p:Disable", "p:Destroyed"],
+        Assert.Equal(["p:Disable", "c:Disable", "c:Destroyed", "p:Destroyed"],
             log.Where(e => e.EndsWith("Disable") || e.EndsWith("Destroyed")).ToList());
         Assert.DoesNotContain(_h.Scene.Roots, r => r.Name == "p");
     }
@@ -139,6 +139,48 @@ public class LifecycleTests
         var root = new SceneObject("root");
         var nested = new SceneObject("nested", root.Transform).AddComponent<CallbackRecorder>();
         Assert.Same(nested, Scene.FindFirst<CallbackRecorder>());
+    }
+
+    [Fact]
+    public void A_behaviour_that_disables_itself_at_creation_gets_neither_enable_nor_disable()
+    {
+        var so = new SceneObject("x");
+        so.SetActive(false);
+        so.AddComponent<DisablesAtCreate>();
+        so.SetActive(true);
+        Assert.Equal(["x:Create"], Take());
+        _h.AdvanceFrames(2);
+        Assert.Empty(Take());
+    }
+
+    [Fact]
+    public void Component_queries_and_names_follow_their_object()
+    {
+        var parent = new SceneObject("p");
+        var child = new SceneObject("c", parent.Transform);
+        var recorder = child.AddComponent<CallbackRecorder>();
+        parent.SetActive(false);
+        Assert.Empty(child.GetComponentsInChildren<CallbackRecorder>());
+        Assert.Null(child.GetComponentInChildren<CallbackRecorder>());
+        Assert.Single(child.GetComponentsInChildren<CallbackRecorder>(includeInactive: true));
+
+        child.Name = "renamed";
+        Assert.Equal("renamed", recorder.Name);
+        var copy = EngineObject.Instantiate(recorder);
+        Assert.Equal("renamed(Clone)", copy.Name);
+    }
+
+    private sealed class DisablesAtCreate : Behaviour
+    {
+        protected override void OnCreate()
+        {
+            CallbackRecorder.Journal.Add("x:Create");
+            Enabled = false;
+        }
+
+        protected override void OnEnable() => CallbackRecorder.Journal.Add("x:Enable");
+        protected override void OnDisable() => CallbackRecorder.Journal.Add("x:Disable");
+        protected override void OnUpdate() => CallbackRecorder.Journal.Add("x:Update");
     }
 
     private sealed class DestroyInUpdate : Behaviour
