@@ -27,6 +27,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     /// <summary>The GPU mesh for <paramref name="mesh"/>, uploading it if needed; false if it cannot be drawn.</summary>
     public bool TryGet(Mesh mesh, out RlMesh gpu)
     {
+        if (mesh.IsDestroyed) { gpu = default; return false; }
         if (!_entries.TryGetValue(mesh, out var entry))
         {
             entry = new Entry();

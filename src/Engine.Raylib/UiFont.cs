@@ -43,7 +43,11 @@ internal sealed unsafe class UiFont : IDisposable
         if (found is not { } f) return null;
         byte[] bytes;
         try { bytes = File.ReadAllBytes(f.Path); }
-        catch (IOException) { return null; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"font: cannot read {f.Path} ({e.Message}); using the built-in font");
+            return null;
+        }
         GlyphInfo* glyphs;
         fixed (byte* data = bytes)
         fixed (int* codepoints = s_codepoints)
@@ -73,7 +77,7 @@ internal sealed unsafe class UiFont : IDisposable
             UnloadImage(p.Atlas);
             if (font.Texture.Id != 0)
             {
-                SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+                SetTextureFilter(font.Texture, TextureFilter.Trilinear);
                 var ui = new UiFont(font, true, $"{p.Family} Bold ({p.Path})");
                 Log.Info($"UI font: {ui.Description}.");
                 return ui;

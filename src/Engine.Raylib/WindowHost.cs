@@ -88,7 +88,10 @@ public sealed class WindowHost : IDisposable
         _renderer = new RaylibRenderer();
         _renderer.Overlay += OnOverlay;
         _shadersMs = Stopwatch.GetElapsedTime(_openedAt).TotalMilliseconds - _windowMs;
-        _renderer.Ui.SetFont(UiFont.Finish(font.GetAwaiter().GetResult()));
+        UiFont.Prepared? prepared = null;
+        try { prepared = font.GetAwaiter().GetResult(); }
+        catch (Exception e) { Log.Warning($"font: preparing failed ({e.Message}); using the built-in font"); }
+        _renderer.Ui.SetFont(UiFont.Finish(prepared));
         _fontMs = Stopwatch.GetElapsedTime(_openedAt).TotalMilliseconds - _windowMs - _shadersMs;
         if (_options.Audio)
         {

@@ -116,7 +116,8 @@ public sealed class ParticleSystem : Renderer
     {
         if (_playing && _emitting) return;
         _plays++;
-        _random.InitState(_autoRandomSeed ? HashCode.Combine(InstanceId, _plays) : _randomSeed + _plays - 1);
+        // A fixed mix (not HashCode, which is salted per process) keeps runs with one seed alike.
+        _random.InitState(_autoRandomSeed ? unchecked(InstanceId * 73856093 ^ _plays * 19349663) : _randomSeed + _plays - 1);
         _playing = true;
         _emitting = _startDelay <= 0f;
         _delayLeft = _startDelay;
