@@ -14,6 +14,8 @@ internal enum CallbackFlags
     LateUpdate = 8,
     Quit = 16,
     IKPass = 32,
+    Collision = 64,
+    Trigger = 128,
 }
 
 internal static class CallbackDetector
@@ -31,6 +33,8 @@ internal static class CallbackDetector
         if (Overrides(type, "OnLateUpdate")) flags |= CallbackFlags.LateUpdate;
         if (Overrides(type, "OnQuit")) flags |= CallbackFlags.Quit;
         if (Overrides(type, "OnIKPass")) flags |= CallbackFlags.IKPass;
+        if (Overrides(type, "OnCollision")) flags |= CallbackFlags.Collision;
+        if (Overrides(type, "OnTrigger")) flags |= CallbackFlags.Trigger;
         return flags;
     }
 
