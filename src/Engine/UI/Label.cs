@@ -9,6 +9,7 @@ public sealed class Label : Graphic
 {
     [Serialized] private string _text = "";
     [Serialized] private bool _richText = true;
+    private readonly List<TextRun> _runList = new();
     private List<TextRun>? _runs;
 
     public Label() => RaycastTarget = false;
@@ -60,8 +61,10 @@ public sealed class Label : Graphic
         get
         {
             if (_runs != null) return _runs;
-            _runs = new List<TextRun>();
-            if (!_richText) { if (_text.Length > 0) _runs.Add(new TextRun(_text, false, null, 0f, false)); }
+            // Reused, and plain text (no '<') skips the parser: counters and timers change text every frame.
+            _runs = _runList;
+            _runs.Clear();
+            if (!_richText || !_text.Contains('<')) { if (_text.Length > 0) _runs.Add(new TextRun(_text, false, null, 0f, false)); }
             else Engine.RichText.Parse(_text, _runs);
             return _runs;
         }
