@@ -369,7 +369,8 @@ public sealed class PhysicsWorld : ISceneSystem
             _rehome.Add(host.Colliders[0]);
             return;
         }
-        if (moved && t.LossyScale != host.SyncedScale) host.ShapesDirty = true;
+        // Shapes are rebuilt for a real change of scale, not for float noise from re-deriving it.
+        if (moved && !SameScale(t.LossyScale, host.SyncedScale)) host.ShapesDirty = true;
         if (host.ChildColliderCount > 0 && !host.ShapesDirty && ChildMovedOnBody(host)) host.ShapesDirty = true;
         if (host.ShapesDirty)
         {
@@ -595,6 +596,13 @@ public sealed class PhysicsWorld : ISceneSystem
             }
         }
         _candidates.Clear();
+    }
+
+    private static bool SameScale(Vector3 a, Vector3 b)
+    {
+        var d = Vector3.Abs(a - b);
+        float tolerance = 1e-5f * MathF.Max(1f, MathF.Max(MathF.Abs(a.X), MathF.Max(MathF.Abs(a.Y), MathF.Abs(a.Z))));
+        return d.X <= tolerance && d.Y <= tolerance && d.Z <= tolerance;
     }
 
     private static ulong PairKey(Collider a, Collider b)
