@@ -90,7 +90,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         foreach (var view in _list.Cameras)
         {
             var cam = view.Camera;
-            if (cam.TargetTexture is null && cam.ClearFlags is CameraClearFlags.Skybox or CameraClearFlags.SolidColor) return true;
+            if (cam.TargetTexture is null && cam.Background is CameraBackground.Sky or CameraBackground.Color) return true;
         }
         return false;
     }
@@ -115,17 +115,17 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
     private static void Clear(Camera camera, int w, int h)
     {
-        switch (camera.ClearFlags)
+        switch (camera.Background)
         {
-            case CameraClearFlags.SolidColor:
+            case CameraBackground.Color:
                 ClearBackground(camera.BackgroundColor.ToRaylib());
                 break;
-            case CameraClearFlags.Skybox:
+            case CameraBackground.Sky:
                 ClearBackground(RenderSettings.SkyBottomColor.ToRaylib());
                 DrawRectangleGradientV(0, 0, w, h, RenderSettings.SkyTopColor.ToRaylib(), RenderSettings.SkyBottomColor.ToRaylib());
                 Rlgl.DrawRenderBatchActive();
                 break;
-            case CameraClearFlags.Depth:
+            case CameraBackground.DepthOnly:
                 Rlgl.DrawRenderBatchActive();
                 Rlgl.ColorMask(false, false, false, false);
                 Rlgl.ClearScreenBuffers();

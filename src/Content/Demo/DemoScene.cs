@@ -38,7 +38,7 @@ public static class DemoScene
         camObject.Transform.LookAt(new Vector3(0f, 1.1f, 1.5f));
         var camera = camObject.AddComponent<Camera>();
         camera.FieldOfView = 52f;
-        camera.ClearFlags = CameraClearFlags.Skybox;
+        camera.Background = CameraBackground.Sky;
         camera.CullingMask = ~(1 << RenderedAssetLayer);
         camera.FarClipPlane = 120f;
 
@@ -175,7 +175,7 @@ public static class DemoScene
         var camera = camObject.AddComponent<Camera>();
         camera.TargetTexture = texture;
         camera.CullingMask = 1 << RenderedAssetLayer;
-        camera.ClearFlags = CameraClearFlags.SolidColor;
+        camera.Background = CameraBackground.Color;
         camera.BackgroundColor = DemoPalette.PreviewBackground;
         camera.FieldOfView = 40f;
         camera.Depth = -1f;

@@ -46,7 +46,7 @@ public sealed class CameraRigSystem : ISceneSystem
     }
 
     /// <summary>Starts a shake of <paramref name="signal"/> along <paramref name="velocity"/> now (game time).</summary>
-    public void AddImpulse(ImpulseSignal signal, Vector3 velocity)
+    public void ApplyImpulse(ImpulseSignal signal, Vector3 velocity)
     {
         ArgumentNullException.ThrowIfNull(signal);
         if (signal.Duration <= 0f) return;

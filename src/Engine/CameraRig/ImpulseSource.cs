@@ -19,7 +19,7 @@ public sealed class ImpulseSource : Behaviour
         set => _signal = value;
     }
 
-    /// <summary>Direction and strength of <see cref="GenerateImpulse()"/>; its length scales the signal's amplitude.</summary>
+    /// <summary>Direction and strength of <see cref="Emit()"/>; its length scales the signal's amplitude.</summary>
     public Vector3 DefaultVelocity
     {
         get => _defaultVelocity;
@@ -27,15 +27,15 @@ public sealed class ImpulseSource : Behaviour
     }
 
     /// <summary>An impulse along <see cref="DefaultVelocity"/>.</summary>
-    public void GenerateImpulse() => GenerateImpulse(_defaultVelocity);
+    public void Emit() => Emit(_defaultVelocity);
 
     /// <summary>An impulse along <see cref="DefaultVelocity"/> scaled by <paramref name="strength"/>.</summary>
-    public void GenerateImpulse(float strength) => GenerateImpulse(_defaultVelocity * strength);
+    public void Emit(float strength) => Emit(_defaultVelocity * strength);
 
     /// <summary>An impulse whose main shake runs along <paramref name="velocity"/>, its length scaling the amplitude.</summary>
-    public void GenerateImpulse(Vector3 velocity)
+    public void Emit(Vector3 velocity)
     {
         if (_signal == null) return;
-        SceneObject.Scene?.GetSystem<CameraRigSystem>().AddImpulse(_signal, velocity);
+        SceneObject.Scene?.GetSystem<CameraRigSystem>().ApplyImpulse(_signal, velocity);
     }
 }

@@ -9,7 +9,7 @@ namespace Engine;
 /// </summary>
 /// <remarks>
 /// Every finger (the mouse button is finger 0) that was held at some point of the frame is one
-/// <see cref="Touch"/>; a finger released this frame is listed once with <see cref="TouchPhase.Ended"/> and gone
+/// <see cref="Touch"/>; a finger released this frame is listed once with <see cref="TouchPhase.Released"/> and gone
 /// the next frame. A press and release within one frame is therefore seen as an ended touch with both
 /// <see cref="PointerDownThisFrame"/> and <see cref="PointerUpThisFrame"/> set, and as a Down and an Up in
 /// <see cref="FrameEvents"/>. The sources outlive scenes (hosts set them once); the frame state is cleared
@@ -37,7 +37,7 @@ public static class Input
 
     public static int TouchCount => s_touches.Count;
 
-    public static Touch GetTouch(int index) => s_touches[index];
+    public static Touch TouchAt(int index) => s_touches[index];
 
     /// <summary>
     /// Screen pixels (top-left origin, +Y down) of the primary pointer: the earliest-pressed finger still held,
@@ -58,13 +58,13 @@ public static class Input
     public static IReadOnlyList<PointerEvent> FrameEvents => s_frameEvents;
 
     /// <summary>The key went down this frame.</summary>
-    public static bool GetKeyDown(Key key) => s_keyDown[(int)key];
+    public static bool WasKeyPressed(Key key) => s_keyDown[(int)key];
 
     /// <summary>The key went up this frame.</summary>
-    public static bool GetKeyUp(Key key) => s_keyUp[(int)key];
+    public static bool WasKeyReleased(Key key) => s_keyUp[(int)key];
 
     /// <summary>The key is held at the end of the frame's events.</summary>
-    public static bool GetKey(Key key) => s_keyHeld[(int)key];
+    public static bool IsKeyHeld(Key key) => s_keyHeld[(int)key];
 
     /// <summary>Polls the sources and rebuilds the frame state; run by the input system once per frame.</summary>
     internal static void BeginFrame()
@@ -72,8 +72,8 @@ public static class Input
         for (int i = s_touches.Count - 1; i >= 0; i--)
         {
             var t = s_touches[i];
-            if (t.Phase == TouchPhase.Ended) s_touches.RemoveAt(i);
-            else s_touches[i] = t with { DeltaPosition = Vector2.Zero, Phase = TouchPhase.Stationary };
+            if (t.Phase == TouchPhase.Released) s_touches.RemoveAt(i);
+            else s_touches[i] = t with { DeltaPosition = Vector2.Zero, Phase = TouchPhase.Held };
         }
         s_frameEvents.Clear();
         PointerDownThisFrame = false;
@@ -81,7 +81,7 @@ public static class Input
         Source?.Poll(s_frameEvents);
         foreach (var e in s_frameEvents) Apply(e);
         PointerHeld = false;
-        foreach (var t in s_touches) if (t.Phase != TouchPhase.Ended) PointerHeld = true;
+        foreach (var t in s_touches) if (t.Phase != TouchPhase.Released) PointerHeld = true;
 
         Array.Clear(s_keyDown);
         Array.Clear(s_keyUp);
@@ -118,18 +118,18 @@ public static class Input
                 PointerDownThisFrame = true;
                 // A second Down without an Up (a lost release) restarts the finger.
                 if (i >= 0) s_touches.RemoveAt(i);
-                s_touches.Add(new Touch(e.FingerId, e.Position, Vector2.Zero, TouchPhase.Began));
+                s_touches.Add(new Touch(e.FingerId, e.Position, Vector2.Zero, TouchPhase.Pressed));
                 if (s_primaryFinger < 0) s_primaryFinger = e.FingerId;
                 break;
             case PointerPhase.Move:
-                if (i >= 0 && s_touches[i].Phase != TouchPhase.Ended)
+                if (i >= 0 && s_touches[i].Phase != TouchPhase.Released)
                 {
                     var t = s_touches[i];
                     s_touches[i] = t with
                     {
                         DeltaPosition = t.DeltaPosition + (e.Position - t.Position),
                         Position = e.Position,
-                        Phase = t.Phase == TouchPhase.Began ? TouchPhase.Began : TouchPhase.Moved,
+                        Phase = t.Phase == TouchPhase.Pressed ? TouchPhase.Pressed : TouchPhase.Moved,
                     };
                 }
                 break;
@@ -138,7 +138,7 @@ public static class Input
                 if (i >= 0)
                 {
                     var t = s_touches[i];
-                    s_touches[i] = t with { DeltaPosition = t.DeltaPosition + (e.Position - t.Position), Position = e.Position, Phase = TouchPhase.Ended };
+                    s_touches[i] = t with { DeltaPosition = t.DeltaPosition + (e.Position - t.Position), Position = e.Position, Phase = TouchPhase.Released };
                 }
                 break;
         }
@@ -154,7 +154,7 @@ public static class Input
 
     private static int FirstHeldFinger()
     {
-        foreach (var t in s_touches) if (t.Phase != TouchPhase.Ended) return t.FingerId;
+        foreach (var t in s_touches) if (t.Phase != TouchPhase.Released) return t.FingerId;
         return -1;
     }
 }

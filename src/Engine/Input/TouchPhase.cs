@@ -4,11 +4,11 @@ namespace Engine;
 public enum TouchPhase
 {
     /// <summary>Went down this frame and is still held.</summary>
-    Began = 0,
+    Pressed = 0,
     /// <summary>Held, and moved this frame.</summary>
     Moved = 1,
     /// <summary>Held without moving this frame.</summary>
-    Stationary = 2,
+    Held = 2,
     /// <summary>Released this frame (possibly after going down in the same frame); gone next frame.</summary>
-    Ended = 3,
+    Released = 3,
 }

@@ -92,7 +92,7 @@ public sealed class RandomStream
     }
 
     /// <summary>Uniform over the sphere's surface (two draws).</summary>
-    public Vector3 OnUnitSphere
+    public Vector3 PointOnSphere
     {
         get
         {
@@ -104,10 +104,10 @@ public sealed class RandomStream
     }
 
     /// <summary>Uniform over the ball of radius 1 (three draws).</summary>
-    public Vector3 InsideUnitSphere => OnUnitSphere * MathF.Cbrt(Value);
+    public Vector3 PointInSphere => PointOnSphere * MathF.Cbrt(Value);
 
     /// <summary>A uniformly distributed rotation (three draws).</summary>
-    public Quaternion RotationUniform
+    public Quaternion AnyRotation
     {
         get
         {
@@ -118,6 +118,6 @@ public sealed class RandomStream
     }
 
     /// <summary>An opaque colour with hue, saturation and value drawn from the given ranges (each in [0, 1]).</summary>
-    public Color ColorHsv(float hueMin = 0f, float hueMax = 1f, float satMin = 0f, float satMax = 1f, float valMin = 0f, float valMax = 1f)
+    public Color HsvColor(float hueMin = 0f, float hueMax = 1f, float satMin = 0f, float satMax = 1f, float valMin = 0f, float valMax = 1f)
         => Color.FromHsv(Range(hueMin, hueMax), Range(satMin, satMax), Range(valMin, valMax));
 }

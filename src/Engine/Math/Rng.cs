@@ -35,14 +35,14 @@ public static class Rng
 
     public static Vector2 InsideUnitCircle => s_stream.InsideUnitCircle;
 
-    public static Vector3 InsideUnitSphere => s_stream.InsideUnitSphere;
+    public static Vector3 PointInSphere => s_stream.PointInSphere;
 
-    public static Vector3 OnUnitSphere => s_stream.OnUnitSphere;
+    public static Vector3 PointOnSphere => s_stream.PointOnSphere;
 
-    public static Quaternion RotationUniform => s_stream.RotationUniform;
+    public static Quaternion AnyRotation => s_stream.AnyRotation;
 
-    public static Color ColorHsv(float hueMin = 0f, float hueMax = 1f, float satMin = 0f, float satMax = 1f, float valMin = 0f, float valMax = 1f)
-        => s_stream.ColorHsv(hueMin, hueMax, satMin, satMax, valMin, valMax);
+    public static Color HsvColor(float hueMin = 0f, float hueMax = 1f, float satMin = 0f, float satMax = 1f, float valMin = 0f, float valMax = 1f)
+        => s_stream.HsvColor(hueMin, hueMax, satMin, satMax, valMin, valMax);
 
     /// <summary>Back to the process-start state (seeded from <see cref="DefaultSeed"/>).</summary>
     internal static void Reset() => s_stream.InitState(DefaultSeed);

@@ -47,12 +47,12 @@ public static class Physics
     /// layer in <paramref name="layerMask"/>, each appended once to <paramref name="results"/>; returns how many
     /// were appended.
     /// </summary>
-    public static int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = Layers.AllMask,
+    public static int FindInSphere(Vector3 center, float radius, List<Collider> results, int layerMask = Layers.AllMask,
         bool includeTriggers = false)
     {
         ArgumentNullException.ThrowIfNull(results);
         return Scene.Current.TryGetSystem(out PhysicsWorld world)
-            ? world.OverlapSphere(center, radius, results, layerMask, includeTriggers)
+            ? world.FindInSphere(center, radius, results, layerMask, includeTriggers)
             : 0;
     }
 

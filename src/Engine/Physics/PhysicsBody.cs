@@ -7,7 +7,7 @@ namespace Engine;
 /// <summary>
 /// Makes its object a rigid body carrying the colliders of the object and of its children (those without a
 /// body of their own). Dynamic bodies are moved by the simulation and write their pose into the transform
-/// after each step; kinematic bodies follow their transform (or <see cref="MovePosition"/>), pushing dynamic
+/// after each step; kinematic bodies follow their transform (or <see cref="SweepTo"/>), pushing dynamic
 /// bodies on the way, and are pushed by nothing.
 /// </summary>
 /// <remarks>
@@ -119,23 +119,23 @@ public sealed class PhysicsBody : Behaviour
     public Vector3 WorldCenterOfMass => Host != null ? Host.Rigid.Position : Transform.Position;
 
     /// <summary>At rest and skipped by the simulation until something touches or wakes it.</summary>
-    public bool IsSleeping => Host != null && !Host.Rigid.IsActive;
+    public bool IsAsleep => Host != null && !Host.Rigid.IsActive;
 
-    public void WakeUp() => Host?.Rigid.SetActivationState(true);
+    public void Wake() => Host?.Rigid.SetActivationState(true);
 
     /// <summary>
     /// Pushes a dynamic body with <paramref name="force"/> (newtons) for one fixed step: the velocity change
     /// force · FixedDeltaTime / mass is applied at once, so calling it every fixed step acts as a steady force.
     /// </summary>
-    public void AddForce(Vector3 force)
+    public void ApplyForce(Vector3 force)
     {
         if (!IsSimulated) return;
         JVector impulse = force * Time.FixedDeltaTime;
         Host!.Rigid.ApplyImpulse(impulse);
     }
 
-    /// <summary>As <see cref="AddForce(Vector3)"/>, at a world point, so an off-centre push also turns the body.</summary>
-    public void AddForce(Vector3 force, Vector3 worldPoint)
+    /// <summary>As <see cref="ApplyForce(Vector3)"/>, at a world point, so an off-centre push also turns the body.</summary>
+    public void ApplyForce(Vector3 force, Vector3 worldPoint)
     {
         if (!IsSimulated) return;
         JVector impulse = force * Time.FixedDeltaTime;
@@ -144,15 +144,15 @@ public sealed class PhysicsBody : Behaviour
     }
 
     /// <summary>Changes a dynamic body's momentum at once by <paramref name="impulse"/> (N·s).</summary>
-    public void AddImpulse(Vector3 impulse)
+    public void ApplyImpulse(Vector3 impulse)
     {
         if (!IsSimulated) return;
         JVector j = impulse;
         Host!.Rigid.ApplyImpulse(j);
     }
 
-    /// <summary>As <see cref="AddImpulse(Vector3)"/>, at a world point.</summary>
-    public void AddImpulse(Vector3 impulse, Vector3 worldPoint)
+    /// <summary>As <see cref="ApplyImpulse(Vector3)"/>, at a world point.</summary>
+    public void ApplyImpulse(Vector3 impulse, Vector3 worldPoint)
     {
         if (!IsSimulated) return;
         JVector j = impulse;
@@ -164,14 +164,14 @@ public sealed class PhysicsBody : Behaviour
     /// A kinematic body sweeps to <paramref name="position"/> during the next step (pushing what is in the way)
     /// and its transform is set there after the step. Other bodies are placed there at once.
     /// </summary>
-    public void MovePosition(Vector3 position)
+    public void SweepTo(Vector3 position)
     {
         if (_isKinematic && Host != null) { _movePosition = position; _hasMovePosition = true; }
         else Transform.Position = position;
     }
 
-    /// <summary>The rotation counterpart of <see cref="MovePosition"/>.</summary>
-    public void MoveRotation(Quaternion rotation)
+    /// <summary>The rotation counterpart of <see cref="SweepTo"/>.</summary>
+    public void TurnTo(Quaternion rotation)
     {
         if (_isKinematic && Host != null) { _moveRotation = Quaternion.Normalize(rotation); _hasMoveRotation = true; }
         else Transform.Rotation = rotation;
@@ -183,7 +183,7 @@ public sealed class PhysicsBody : Behaviour
 
     internal Vector3 KinematicAngularVelocity => _angularVelocity;
 
-    /// <summary>Takes the pending <see cref="MovePosition"/>/<see cref="MoveRotation"/> target; false if there is none.</summary>
+    /// <summary>Takes the pending <see cref="SweepTo"/>/<see cref="TurnTo"/> target; false if there is none.</summary>
     internal bool TakeMoveTarget(out Vector3 position, out Quaternion rotation)
     {
         bool any = _hasMovePosition || _hasMoveRotation;

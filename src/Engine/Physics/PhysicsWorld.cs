@@ -675,7 +675,7 @@ public sealed class PhysicsWorld : ISceneSystem
     }
 
     /// <summary>Colliders overlapping a sphere, added to <paramref name="results"/> once each; returns how many were added.</summary>
-    internal int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask, bool includeTriggers)
+    internal int FindInSphere(Vector3 center, float radius, List<Collider> results, int layerMask, bool includeTriggers)
     {
         if (_disposed || !(radius >= 0f)) return 0;
         PrepareForQuery();

@@ -5,7 +5,7 @@ namespace Engine;
 /// <summary>
 /// Draws the layers of its <see cref="CullingMask"/> as seen from its transform (looking along +Z, +Y up) into
 /// the window or its <see cref="TargetTexture"/>. Cameras draw in ascending <see cref="Depth"/>; each clears
-/// its target as <see cref="ClearFlags"/> says first.
+/// its target as <see cref="Background"/> says first.
 /// </summary>
 /// <remarks>
 /// Screen points are in pixels of the camera's target with the origin at the top left and +Y down; the z of
@@ -23,7 +23,7 @@ public sealed class Camera : Behaviour, IWorldToScreen
     [Serialized] private float _nearClipPlane = 0.3f;
     [Serialized] private float _farClipPlane = 1000f;
     [Serialized] private Color _backgroundColor = new(0.19f, 0.3f, 0.47f, 0f);
-    [Serialized] private CameraClearFlags _clearFlags = CameraClearFlags.Skybox;
+    [Serialized] private CameraBackground _background = CameraBackground.Sky;
     [Serialized] private int _cullingMask = -1;
     [Serialized] private float _depth;
     [Serialized] private RenderTexture? _targetTexture;
@@ -71,10 +71,10 @@ public sealed class Camera : Behaviour, IWorldToScreen
         set => _backgroundColor = value;
     }
 
-    public CameraClearFlags ClearFlags
+    public CameraBackground Background
     {
-        get => _clearFlags;
-        set => _clearFlags = value;
+        get => _background;
+        set => _background = value;
     }
 
     /// <summary>Bit i set: objects on layer i are drawn. -1 draws every layer.</summary>

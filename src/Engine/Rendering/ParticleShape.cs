@@ -21,7 +21,7 @@ public sealed class ParticleShape
             case ParticleShapeKind.Sphere:
             case ParticleShapeKind.Hemisphere:
             {
-                var dir = random.OnUnitSphere;
+                var dir = random.PointOnSphere;
                 if (Kind == ParticleShapeKind.Hemisphere) dir.Y = MathF.Abs(dir.Y);
                 float r = EmitFromShell ? Radius : Radius * MathF.Cbrt(random.Value);
                 position = dir * r;
@@ -46,7 +46,7 @@ public sealed class ParticleShape
                 break;
             default:
                 position = Vector3.Zero;
-                direction = random.OnUnitSphere;
+                direction = random.PointOnSphere;
                 break;
         }
     }

@@ -2,7 +2,7 @@ namespace Engine;
 
 /// <summary>
 /// Scene-wide look: linear distance fog, ambient light and the sky gradient drawn by cameras that clear to
-/// <see cref="CameraClearFlags.Skybox"/>. Reset to the defaults by <see cref="Scene.Create"/>.
+/// <see cref="CameraBackground.Sky"/>. Reset to the defaults by <see cref="Scene.Create"/>.
 /// </summary>
 public static class RenderSettings
 {

@@ -21,8 +21,8 @@ public sealed class DevToolsHotkeys : Behaviour
     protected override void OnUpdate()
     {
         if (!DevBuild.Enabled) return;
-        if (Input.GetKeyDown(ConsoleKey)) Toggle(LogConsole);
-        if (Input.GetKeyDown(OverlayKey)) Toggle(PerformanceOverlay);
+        if (Input.WasKeyPressed(ConsoleKey)) Toggle(LogConsole);
+        if (Input.WasKeyPressed(OverlayKey)) Toggle(PerformanceOverlay);
     }
 
     private static void Toggle(Component? tool)

@@ -35,7 +35,7 @@ public class CameraRigImpulseController : SceneBehaviourSingleton<CameraRigImpul
                 source.Signal = heavySignal;
                 break;
         }
-        source.GenerateImpulse();
+        source.Emit();
     }
 
     protected override void OnEnable() => EffectsManager._cameraShake += GenerateImpulse;

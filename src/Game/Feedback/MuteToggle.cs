@@ -36,6 +36,6 @@ public sealed class MuteToggle : Behaviour
 
     protected override void OnUpdate()
     {
-        if (MuteKey != Key.None && Input.GetKeyDown(MuteKey)) Toggle();
+        if (MuteKey != Key.None && Input.WasKeyPressed(MuteKey)) Toggle();
     }
 }

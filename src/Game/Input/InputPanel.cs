@@ -113,10 +113,10 @@ public class InputPanel : Behaviour, IPointerDownTarget, IPointerUpTarget
         }
         else
         {
-            var touch = Input.GetTouch(0);
+            var touch = Input.TouchAt(0);
             for (int i = 0; i < Input.TouchCount; i++)
             {
-                var candidate = Input.GetTouch(i);
+                var candidate = Input.TouchAt(i);
                 if (candidate.FingerId != previousFingerId) continue;
                 touch = candidate;
                 break;

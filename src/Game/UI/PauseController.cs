@@ -41,7 +41,7 @@ public class PauseController : Behaviour
 
     protected override void OnUpdate()
     {
-        if (!Input.GetKeyDown(pauseKey)) return;
+        if (!Input.WasKeyPressed(pauseKey)) return;
         if (IsPaused) FrameLoop.RequestQuit();
         else Pause();
     }

@@ -18,7 +18,7 @@ public class ImpulseTests : RigFixture
         var rig = H.Scene.GetSystem<CameraRigSystem>();
         H.AdvanceFrames(1);
 
-        source.GenerateImpulse(2f);
+        source.Emit(2f);
         Assert.Equal(1, rig.ActiveImpulseCount);
         float largest = 0f;
         for (int frame = 0; frame < 29; frame++)
@@ -84,8 +84,8 @@ public class ImpulseTests : RigFixture
         var source = new SceneObject("source").AddComponent<ImpulseSource>();
         source.Signal = new ImpulseSignal { Duration = 5f };
         var rig = H.Scene.GetSystem<CameraRigSystem>();
-        source.GenerateImpulse();
-        source.GenerateImpulse();
+        source.Emit();
+        source.Emit();
         H.AdvanceFrames(2);
         b.Priority = 20;
         H.AdvanceFrames(2);

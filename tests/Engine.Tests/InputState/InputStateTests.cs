@@ -25,22 +25,22 @@ public class InputStateTests : IDisposable
     {
         _pointer.Down(new Vector2(10, 20));
         _h.AdvanceFrames(1);
-        Assert.Equal(new Touch(0, new(10, 20), Vector2.Zero, TouchPhase.Began), Input.GetTouch(0));
+        Assert.Equal(new Touch(0, new(10, 20), Vector2.Zero, TouchPhase.Pressed), Input.TouchAt(0));
         Assert.True(Input.PointerHeld && Input.PointerDownThisFrame);
 
         _h.AdvanceFrames(1);
-        Assert.Equal(TouchPhase.Stationary, Input.GetTouch(0).Phase);
+        Assert.Equal(TouchPhase.Held, Input.TouchAt(0).Phase);
         Assert.False(Input.PointerDownThisFrame);
 
         _pointer.Move(new Vector2(15, 20));
         _pointer.Move(new Vector2(18, 24));
         _h.AdvanceFrames(1);
-        Assert.Equal(new Touch(0, new(18, 24), new(8, 4), TouchPhase.Moved), Input.GetTouch(0));
+        Assert.Equal(new Touch(0, new(18, 24), new(8, 4), TouchPhase.Moved), Input.TouchAt(0));
         Assert.Equal(new Vector2(18, 24), Input.PointerPosition);
 
         _pointer.Up(new Vector2(20, 24));
         _h.AdvanceFrames(1);
-        Assert.Equal(TouchPhase.Ended, Input.GetTouch(0).Phase);
+        Assert.Equal(TouchPhase.Released, Input.TouchAt(0).Phase);
         Assert.True(Input.PointerUpThisFrame);
         Assert.False(Input.PointerHeld);
 
@@ -76,11 +76,11 @@ public class InputStateTests : IDisposable
 
         _h.AdvanceFrames(1);
         Assert.True(Input.PointerDownThisFrame && !Input.PointerUpThisFrame);
-        Assert.True(Input.GetKeyDown(Key.F11) && Input.GetKey(Key.F11));
+        Assert.True(Input.WasKeyPressed(Key.F11) && Input.IsKeyHeld(Key.F11));
 
         _h.AdvanceFrames(1);
         Assert.True(Input.PointerUpThisFrame && !Input.PointerDownThisFrame);
-        Assert.True(Input.GetKeyUp(Key.F11) && !Input.GetKey(Key.F11) && !Input.GetKeyDown(Key.F11));
+        Assert.True(Input.WasKeyReleased(Key.F11) && !Input.IsKeyHeld(Key.F11) && !Input.WasKeyPressed(Key.F11));
         Assert.Equal(0, _pointer.PendingCount);
     }
 }

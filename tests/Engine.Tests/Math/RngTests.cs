@@ -106,15 +106,15 @@ public class RngTests
     public void Geometric_draws_stay_in_their_shapes_and_do_not_allocate()
     {
         var stream = new RandomStream(5);
-        _ = stream.RotationUniform;
+        _ = stream.AnyRotation;
         float inside = 0f, surfaceError = 0f;
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 2000; i++)
         {
-            inside = MathF.Max(inside, MathF.Max(stream.InsideUnitCircle.Length(), stream.InsideUnitSphere.Length()));
-            surfaceError = MathF.Max(surfaceError, MathF.Abs(stream.OnUnitSphere.Length() - 1f));
-            surfaceError = MathF.Max(surfaceError, MathF.Abs(stream.RotationUniform.Length() - 1f));
-            _ = stream.ColorHsv();
+            inside = MathF.Max(inside, MathF.Max(stream.InsideUnitCircle.Length(), stream.PointInSphere.Length()));
+            surfaceError = MathF.Max(surfaceError, MathF.Abs(stream.PointOnSphere.Length() - 1f));
+            surfaceError = MathF.Max(surfaceError, MathF.Abs(stream.AnyRotation.Length() - 1f));
+            _ = stream.HsvColor();
         }
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
         Assert.True(inside <= 1.0001f);

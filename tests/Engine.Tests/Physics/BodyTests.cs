@@ -70,7 +70,7 @@ public class BodyTests
         body.Constraints = constraints;
         _h.AdvanceFrames(1);
 
-        body.AddImpulse(new Vector3(0f, 0f, 2f), so.Transform.Position + new Vector3(0.5f, 0.5f, 0f));
+        body.ApplyImpulse(new Vector3(0f, 0f, 2f), so.Transform.Position + new Vector3(0.5f, 0.5f, 0f));
         _h.AdvanceSeconds(0.5f);
 
         bool rotated = Quaternion.Dot(so.Transform.Rotation, Quaternion.Identity) < 0.999f;
@@ -238,7 +238,7 @@ public class BodyTests
             if (p.X >= Until) return;
             var next = p + Step;
             if (next.X > Until) next.X = Until;
-            if (UseMovePosition) GetComponent<PhysicsBody>()!.MovePosition(next);
+            if (UseMovePosition) GetComponent<PhysicsBody>()!.SweepTo(next);
             else Transform.Position = next;
         }
     }

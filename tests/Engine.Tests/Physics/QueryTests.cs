@@ -112,7 +112,7 @@ public class QueryTests
         c.Transform.Position = new Vector3(-1.2f, 0f, 0f);
 
         var found = new List<Collider>();
-        Assert.Equal(2, Engine.Physics.OverlapSphere(Vector3.Zero, 1f, found));
+        Assert.Equal(2, Engine.Physics.FindInSphere(Vector3.Zero, 1f, found));
         Assert.Equal(["A", "C"], found.Select(f => f.SceneObject.Name).OrderBy(n => n));
         Assert.Contains(a.GetComponent<BoxCollider>()!, found);
     }

@@ -59,7 +59,7 @@ public class PointerDispatchTests : UiFixture
         Assert.True(Input.PointerDownThisFrame);
         Assert.True(Input.PointerUpThisFrame);
         Assert.False(Input.PointerHeld);
-        Assert.Equal(TouchPhase.Ended, Input.GetTouch(0).Phase);
+        Assert.Equal(TouchPhase.Released, Input.TouchAt(0).Phase);
     }
 
     [Fact]

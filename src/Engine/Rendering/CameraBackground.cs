@@ -1,14 +1,14 @@
 namespace Engine;
 
 /// <summary>What a camera's target is cleared to before it draws.</summary>
-public enum CameraClearFlags
+public enum CameraBackground
 {
     /// <summary>The vertical sky gradient of <see cref="RenderSettings"/>, and depth.</summary>
-    Skybox = 1,
+    Sky = 1,
     /// <summary><see cref="Camera.BackgroundColor"/>, and depth.</summary>
-    SolidColor = 2,
+    Color = 2,
     /// <summary>Depth only: the camera draws over what earlier cameras drew.</summary>
-    Depth = 3,
+    DepthOnly = 3,
     /// <summary>Nothing is cleared.</summary>
-    Nothing = 4,
+    None = 4,
 }
