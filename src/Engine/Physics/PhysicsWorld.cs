@@ -730,16 +730,7 @@ public sealed class PhysicsWorld : ISceneSystem
     public void Dispose()
     {
         if (_disposed) return;
-        // Objects kept across a scene load still belong to a live scene: they join that scene's world.
-        var movedBodies = new List<PhysicsBody>();
-        var movedColliders = new List<Collider>();
-        foreach (var host in _hosts)
-        {
-            if (host.Body is { } b && IsMoved(b)) movedBodies.Add(b);
-            foreach (var c in host.Colliders) if (IsMoved(c)) movedColliders.Add(c);
-        }
-        foreach (var c in _pending) if (IsMoved(c)) movedColliders.Add(c);
-
+        // Objects kept across a scene load were disabled before this and join the next scene's world when enabled.
         foreach (var host in _hosts)
         {
             if (host.Body != null) { host.Body.Host = null; host.Body.World = null; }
@@ -752,12 +743,7 @@ public sealed class PhysicsWorld : ISceneSystem
         _shapeOwners.Clear();
         _disposed = true;
         _world.Dispose();
-
-        foreach (var b in movedBodies) { b.World = For(b.SceneObject.Scene!); b.World.AddBody(b); }
-        foreach (var c in movedColliders) { c.World = For(c.SceneObject.Scene!); c.World.AddCollider(c); }
     }
-
-    private bool IsMoved(Component c) => !c.IsDestroyed && c.SceneObject.Scene is { } s && !ReferenceEquals(s, _scene) && c is Behaviour { IsActiveAndEnabled: true };
 
     private readonly record struct PendingContact(Collider First, Collider Second, Vector3 Point, Vector3 Normal, Vector3 RelativeVelocity);
 

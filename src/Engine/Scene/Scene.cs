@@ -56,22 +56,27 @@ public sealed class Scene
         return Current;
     }
 
-    /// <summary>Loads a new empty scene; root objects marked <see cref="SceneObject.KeepAcrossScenes"/> move into it.</summary>
+    /// <summary>
+    /// Loads a new empty scene; root objects marked <see cref="SceneObject.KeepAcrossScenes"/> move into it. They
+    /// are deactivated in the old scene (<c>OnDisable</c>, routines stop) and activated in the new one
+    /// (<c>OnEnable</c>), so every system registers them again; <c>OnCreate</c> and <c>OnStart</c> do not repeat.
+    /// </summary>
     public static Scene Load()
     {
         var old = Current;
-        var next = new Scene();
         var kept = new List<SceneObject>();
         foreach (var root in old._roots) if (root.KeepAcrossScenes) kept.Add(root);
+        foreach (var root in kept) root.DeactivateSubtree();
+        var next = new Scene();
         foreach (var root in kept)
         {
             old._roots.Remove(root);
-            old.MoveBehaviours(root, next);
             root.MoveToScene(next);
             next._roots.Add(root);
         }
         s_current = next;
         old.Dispose();
+        foreach (var root in kept) root.RefreshActiveInHierarchy();
         return next;
     }
 
@@ -306,18 +311,6 @@ public sealed class Scene
             catch (Exception e) when (!FrameLoop.RethrowCallbackExceptions) { Log.Exception(e, $"destroying '{p.Target.Name}'"); }
         }
         _destroyBatch.Clear();
-    }
-
-    private void MoveBehaviours(SceneObject so, Scene next)
-    {
-        foreach (var c in so.Components)
-        {
-            if (c is not Behaviour b || !b.IsActiveAndEnabled) continue;
-            Unregister(b);
-            _pendingStart.Remove(b);
-            next.Register(b);
-        }
-        foreach (var child in so.Transform.ChildList) MoveBehaviours(child.SceneObject, next);
     }
 
     private void Dispose()

@@ -253,7 +253,7 @@ public sealed class SceneObject : EngineObject
     internal override void DestroyNow()
     {
         if (IsDestroyed) return;
-        DeactivateForDestroy();
+        DeactivateSubtree();
         foreach (var child in Transform.ChildList.ToArray()) child.SceneObject.DestroyNow();
         foreach (var c in _components.ToArray()) c.TearDown();
         if (Transform.Parent != null) Transform.DetachForDestroy();
@@ -261,13 +261,14 @@ public sealed class SceneObject : EngineObject
         MarkDestroyed();
     }
 
-    private void DeactivateForDestroy()
+    /// <summary>Runs the deactivation callbacks of the live subtree, parent first, without changing active flags.</summary>
+    internal void DeactivateSubtree()
     {
         if (_activeInHierarchy)
         {
             _activeInHierarchy = false;
             foreach (var c in _components.ToArray()) if (c is Behaviour b) b.HandleDeactivated();
         }
-        foreach (var child in Transform.ChildList.ToArray()) child.SceneObject.DeactivateForDestroy();
+        foreach (var child in Transform.ChildList.ToArray()) child.SceneObject.DeactivateSubtree();
     }
 }

@@ -170,6 +170,24 @@ public class LifecycleTests
         Assert.Equal("renamed(Clone)", copy.Name);
     }
 
+    [Fact]
+    public void Kept_objects_move_to_a_loaded_scene_disabled_and_enabled_again_and_keep_updating()
+    {
+        var kept = new SceneObject("k") { KeepAcrossScenes = true };
+        kept.AddComponent<CallbackRecorder>();
+        var dropped = new SceneObject("d");
+        dropped.AddComponent<CallbackRecorder>();
+        _h.AdvanceFrames(1);
+        Take();
+
+        var next = Scene.Load();
+        Assert.Equal(["k:Disable", "d:Disable", "d:Destroyed", "k:Enable"], Take());
+        Assert.Same(next, kept.Scene);
+        Assert.Contains(kept, next.Roots);
+        next.Tick(FrameLoop.HeadlessFrameSeconds);
+        Assert.Contains("k:Update", Take());
+    }
+
     private sealed class DisablesAtCreate : Behaviour
     {
         protected override void OnCreate()
