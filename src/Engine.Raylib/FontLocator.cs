@@ -30,13 +30,14 @@ internal static class FontLocator
             var psi = new ProcessStartInfo("fc-match", ["-f", "%{family}|%{file}", pattern])
             {
                 RedirectStandardOutput = true,
-                RedirectStandardError = true,
                 UseShellExecute = false,
             };
             using var p = Process.Start(psi);
             if (p == null) return null;
-            string output = p.StandardOutput.ReadToEnd();
-            if (!p.WaitForExit(2000)) { p.Kill(); return null; }
+            // Read asynchronously so the timeout holds even when fc-match builds its cache on a first run.
+            var read = p.StandardOutput.ReadToEndAsync();
+            if (!p.WaitForExit(2000) || !read.Wait(500)) { p.Kill(entireProcessTree: true); return null; }
+            string output = read.Result;
             int bar = output.LastIndexOf('|');
             if (p.ExitCode != 0 || bar < 0) return null;
             return (output[..bar], output[(bar + 1)..].Trim());
