@@ -82,7 +82,7 @@ public sealed class AudioSource : Behaviour
 
     private float Effective(float scale) => _mute ? 0f : Math.Clamp(_volume * scale * Audio.MasterVolume, 0f, 1f);
 
-    private void ApplyVolumes()
+    internal void ApplyVolumes()
     {
         var backend = Audio.Backend;
         if (_voice != 0) backend.SetVolume(_voice, Effective(1f));

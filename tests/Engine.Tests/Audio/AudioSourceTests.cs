@@ -43,4 +43,20 @@ public class AudioSourceTests
         Assert.False(source.IsPlaying);
         Assert.Equal(0, _backend.ActiveVoices);
     }
+
+    [Fact]
+    public void The_master_volume_reaches_voices_that_are_already_playing()
+    {
+        var source = new SceneObject("s").AddComponent<AudioSource>();
+        source.Clip = _clip;
+        source.Loop = true;
+        source.Play();
+        try
+        {
+            Engine.Audio.MasterVolume = 0.25f;
+            _h.AdvanceFrames(1);
+            Assert.Equal(0.25f, _backend.Volumes[_backend.Plays[^1].Voice], 4);
+        }
+        finally { Engine.Audio.MasterVolume = 1f; }
+    }
 }
