@@ -7,12 +7,17 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// GPU copies of textures and render textures, made on first use, refreshed when their version changes and freed
-/// when the asset is destroyed. Both kinds are stored bottom row first, so 2D drawing flips them.
+/// when the asset is destroyed or has not been used for <see cref="EvictAfterFrames"/> frames (a texture nobody
+/// destroys is then free to be collected). Both kinds are stored bottom row first, so 2D drawing flips them.
 /// </summary>
 internal sealed unsafe class GpuTextureCache : IDisposable
 {
     private readonly Dictionary<Texture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly Action<RenderAsset> _onReleased;
+    private readonly List<Texture> _evict = new();
+    private int _frame;
+
+    private const int EvictAfterFrames = 1800;
 
     public GpuTextureCache() => _onReleased = asset => Free((Texture)asset);
 
@@ -36,6 +41,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
             _entries.Add(texture, entry);
             texture.Released += _onReleased;
         }
+        entry.LastUsedFrame = _frame;
         if (entry.Version == texture.Version) return entry;
         entry.Version = texture.Version;
         switch (texture)
@@ -67,6 +73,17 @@ internal sealed unsafe class GpuTextureCache : IDisposable
                 break;
         }
         return entry;
+    }
+
+    /// <summary>Once per frame: frees copies of textures nobody used for a long time.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % 300 != 0) return;
+        foreach (var (texture, entry) in _entries)
+            if (_frame - entry.LastUsedFrame > EvictAfterFrames) _evict.Add(texture);
+        foreach (var texture in _evict) Free(texture);
+        _evict.Clear();
     }
 
     private static void ApplySampling(RlTexture gpu, Texture texture)
@@ -102,7 +119,8 @@ internal sealed unsafe class GpuTextureCache : IDisposable
 
     private sealed class Entry
     {
-        public int Version;
+        public int Version = -1;
+        public int LastUsedFrame;
         public RlTexture Texture;
         public RlRenderTexture Target;
     }

@@ -70,6 +70,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         Overlay?.Invoke(width, height);
         EndDrawing();
         _meshes.EndFrame();
+        _textures.EndFrame();
         DrewThisFrame = true;
         LastFrameSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds;
         Presented?.Invoke();
