@@ -10,6 +10,12 @@ internal static class GameRunner
 {
     public static int Run(CommandLine cl)
     {
+        if (cl.Autoplay != null)
+        {
+            // The bot plays through the cooking and delivery flow, which this build does not have yet.
+            Console.Error.WriteLine("DishDash: --autoplay is not available in this build yet");
+            return 1;
+        }
         var dataDir = DataDirectory.Resolve(cl.DataDir);
         using var store = new FileSettingsStore(dataDir);
         Settings.Store = store;
