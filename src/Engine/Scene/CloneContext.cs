@@ -102,12 +102,4 @@ internal sealed class CloneContext
 
     /// <summary>Returned by <see cref="CopyValue"/> for values the copy must not take.</summary>
     public static readonly object Unstored = new();
-
-    public static bool IsStoredField(FieldInfo f)
-    {
-        if (f.IsStatic || f.IsLiteral || f.IsInitOnly || f.IsDefined(typeof(NonSerializedAttribute), false)) return false;
-        if (typeof(Delegate).IsAssignableFrom(f.FieldType)) return false;
-        if (f.Name.Contains('<')) return false; // compiler-generated backing fields
-        return f.IsPublic || f.IsDefined(typeof(SerializedAttribute), true);
-    }
 }

@@ -23,7 +23,7 @@ internal sealed class ClonePlan
 
     private ClonePlan(Type type)
     {
-        _fields = StoredFields(type);
+        _fields = Engine.StoredFields.Of(type).ToArray();
         _copy = type.IsValueType ? static (_, _, _) => { } : Compile(type, _fields);
     }
 
@@ -63,21 +63,6 @@ internal sealed class ClonePlan
         foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
             if (f.FieldType != t && !IsPlain(f.FieldType)) return false;
         return true;
-    }
-
-    private static FieldInfo[] StoredFields(Type type)
-    {
-        var chain = new List<Type>();
-        for (var t = type; t != null && t != typeof(object) && t != typeof(EngineObject) && t != typeof(Component)
-             && t != typeof(Behaviour) && t != typeof(DataAsset) && t != typeof(ValueType); t = t.BaseType)
-            chain.Add(t);
-        chain.Reverse();
-        var fields = new List<FieldInfo>();
-        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-        foreach (var t in chain)
-            foreach (var f in t.GetFields(flags))
-                if (CloneContext.IsStoredField(f)) fields.Add(f);
-        return fields.ToArray();
     }
 
     private static Action<object, object, CloneContext> Compile(Type type, FieldInfo[] fields)
