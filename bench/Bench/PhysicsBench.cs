@@ -8,7 +8,7 @@ namespace Bench;
 [MemoryDiagnoser]
 public class PhysicsBench
 {
-    private PhysicsWorld _world = null!;
+    private PhysicsSystem _world = null!;
     private readonly Ray[] _rays = new Ray[100];
 
     [GlobalSetup]
@@ -34,7 +34,7 @@ public class PhysicsBench
         }
         for (int i = 0; i < _rays.Length; i++)
             _rays[i] = new Ray(new Vector3(i % 10 * 8 - 40, 20, i / 10 * 4 - 20), new Vector3(0.1f, -1, 0.05f));
-        _world = Scene.Current.GetSystem<PhysicsWorld>();
+        _world = Scene.Current.GetSystem<PhysicsSystem>();
         for (int i = 0; i < 300; i++) _world.Run(FramePhase.FixedStep);
     }
 

@@ -8,7 +8,7 @@ namespace Bench;
 [MemoryDiagnoser]
 public class TweenBench
 {
-    private TweenManager _manager = null!;
+    private TweenSystem _manager = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -27,7 +27,7 @@ public class TweenBench
             };
             tween.SetLoops(-1, LoopType.Yoyo);
         }
-        _manager = Scene.Current.GetSystem<TweenManager>();
+        _manager = Scene.Current.GetSystem<TweenSystem>();
         for (int i = 0; i < 10; i++) Time.BeginFrame(1f / 60f);
     }
 

@@ -43,7 +43,7 @@ public sealed class AudioSource : Behaviour
         Stop();
         if (!Clip || !IsActiveAndEnabled) return;
         _voice = Audio.Backend.Play(Clip!, Effective(1f), Loop);
-        AudioVoices.Track(this);
+        AudioVoiceSystem.Track(this);
     }
 
     public void Stop()
@@ -56,7 +56,7 @@ public sealed class AudioSource : Behaviour
     {
         if (!clip || !IsActiveAndEnabled) return;
         _oneShots.Add((Audio.Backend.Play(clip!, Effective(volumeScale), false), volumeScale));
-        AudioVoices.Track(this);
+        AudioVoiceSystem.Track(this);
     }
 
     protected override void OnEnable()

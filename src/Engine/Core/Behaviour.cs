@@ -17,7 +17,7 @@ namespace Engine;
 /// <item><c>OnDisable</c>: when disabled, deactivated or destroyed while enabled.</item>
 /// <item><c>OnDestroyed</c>: when the destruction takes effect, after <c>OnDisable</c>, if <c>OnCreate</c> ran.</item>
 /// <item><c>OnCollision</c>, <c>OnTrigger</c>: after the physics of a fixed step, for contacts and trigger
-/// entries that began in it (see <see cref="PhysicsWorld"/>).</item>
+/// entries that began in it (see <see cref="PhysicsSystem"/>).</item>
 /// <item><c>OnQuit</c>: when the application quits, to behaviours that are active and enabled.</item>
 /// </list>
 /// A callback that throws is logged and does not stop the frame.

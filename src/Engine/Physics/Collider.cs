@@ -19,7 +19,7 @@ public abstract class Collider : Behaviour
     [Serialized] private bool _isTrigger;
     [Serialized] private Vector3 _center;
 
-    internal PhysicsWorld? World;
+    internal PhysicsSystem? World;
     internal BodyHost? Host;
     internal readonly List<RigidBodyShape> Shapes = new();
     internal bool BuiltAsTrigger;
@@ -88,7 +88,7 @@ public abstract class Collider : Behaviour
     {
         var scene = SceneObject.Scene;
         if (scene == null) return;
-        World = PhysicsWorld.For(scene);
+        World = PhysicsSystem.For(scene);
         World.AddCollider(this);
     }
 

@@ -22,7 +22,7 @@ public static class Physics
     public static bool RayCast(Vector3 origin, Vector3 direction, out RayHit hit, float maxDistance = float.PositiveInfinity,
         int layerMask = Layers.DefaultRaycastMask, bool includeTriggers = false)
     {
-        if (Scene.Current.TryGetSystem(out PhysicsWorld world))
+        if (Scene.Current.TryGetSystem(out PhysicsSystem world))
             return world.RayCast(origin, direction, maxDistance, layerMask, includeTriggers, out hit);
         hit = default;
         return false;
@@ -37,7 +37,7 @@ public static class Physics
         int layerMask = Layers.DefaultRaycastMask, bool includeTriggers = false)
     {
         ArgumentNullException.ThrowIfNull(results);
-        return Scene.Current.TryGetSystem(out PhysicsWorld world)
+        return Scene.Current.TryGetSystem(out PhysicsSystem world)
             ? world.RayCastAll(ray.Origin, ray.Direction, results, maxDistance, layerMask, includeTriggers)
             : 0;
     }
@@ -51,7 +51,7 @@ public static class Physics
         bool includeTriggers = false)
     {
         ArgumentNullException.ThrowIfNull(results);
-        return Scene.Current.TryGetSystem(out PhysicsWorld world)
+        return Scene.Current.TryGetSystem(out PhysicsSystem world)
             ? world.FindInSphere(center, radius, results, layerMask, includeTriggers)
             : 0;
     }
@@ -59,7 +59,7 @@ public static class Physics
     /// <summary>Acceleration of gravity in the current scene, m/s².</summary>
     public static Vector3 Gravity
     {
-        get => PhysicsWorld.For(Scene.Current).Gravity;
-        set => PhysicsWorld.For(Scene.Current).Gravity = value;
+        get => PhysicsSystem.For(Scene.Current).Gravity;
+        set => PhysicsSystem.For(Scene.Current).Gravity = value;
     }
 }

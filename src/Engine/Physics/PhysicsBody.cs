@@ -31,7 +31,7 @@ public sealed class PhysicsBody : Behaviour
     private Vector3 _movePosition;
     private Quaternion _moveRotation = Quaternion.Identity;
 
-    internal PhysicsWorld? World;
+    internal PhysicsSystem? World;
     internal BodyHost? Host;
 
     /// <summary>Moved by its transform rather than by forces, gravity or contacts. Switching to kinematic stops the body.</summary>
@@ -230,7 +230,7 @@ public sealed class PhysicsBody : Behaviour
     {
         var scene = SceneObject.Scene;
         if (scene == null) return;
-        World = PhysicsWorld.For(scene);
+        World = PhysicsSystem.For(scene);
         World.AddBody(this);
     }
 

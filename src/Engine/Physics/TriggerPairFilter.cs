@@ -5,9 +5,9 @@ namespace Engine;
 /// <summary>Keeps trigger shapes out of contact generation; their overlaps are found by queries after the step.</summary>
 internal sealed class TriggerPairFilter : IBroadPhaseFilter
 {
-    private readonly PhysicsWorld _world;
+    private readonly PhysicsSystem _world;
 
-    public TriggerPairFilter(PhysicsWorld world) => _world = world;
+    public TriggerPairFilter(PhysicsSystem world) => _world = world;
 
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
         => !_world.IsTriggerShape(proxyA) && !_world.IsTriggerShape(proxyB);

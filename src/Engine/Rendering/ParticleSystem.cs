@@ -10,7 +10,7 @@ namespace Engine;
 /// <see cref="Drag"/>, and is tinted by the colour-over-lifetime and colour-by-speed modules.
 /// </summary>
 /// <remarks>
-/// Simulated once per frame after animation by <see cref="ParticleSystemUpdater"/> with scaled time. Randomness
+/// Simulated once per frame after animation by <see cref="ParticleSimulationSystem"/> with scaled time. Randomness
 /// comes from the system's own stream, seeded from <see cref="RandomSeed"/> (or, with
 /// <see cref="AutoRandomSeed"/>, from the object's instance id and the play count), so runs repeat exactly and the
 /// game's shared random stream is untouched. Buffers grow up to <see cref="MaxParticles"/> and are then reused.
@@ -359,13 +359,13 @@ public sealed class ParticleSystem : Renderer
 
     protected override void OnEnable()
     {
-        SceneObject.Scene?.GetSystem<ParticleSystemUpdater>().Add(this);
+        SceneObject.Scene?.GetSystem<ParticleSimulationSystem>().Add(this);
         if (_playOnEnable) Play();
     }
 
     protected override void OnDisable()
     {
-        SceneObject.Scene?.GetSystem<ParticleSystemUpdater>().Remove(this);
+        SceneObject.Scene?.GetSystem<ParticleSimulationSystem>().Remove(this);
         Stop(clear: true);
     }
 

@@ -89,7 +89,7 @@ public sealed class TrailRenderer : Renderer
 
     internal override Material DefaultMaterial => s_default ??= new Material(ShaderNames.Unlit, "Default-Trail") { Transparent = true, DoubleSided = true };
 
-    /// <summary>Ages out old points and records the object's position; run by <see cref="ParticleSystemUpdater"/>.</summary>
+    /// <summary>Ages out old points and records the object's position; run by <see cref="ParticleSimulationSystem"/>.</summary>
     internal void Sample(float now)
     {
         int drop = 0;
@@ -146,11 +146,11 @@ public sealed class TrailRenderer : Renderer
         return _mesh;
     }
 
-    protected override void OnEnable() => SceneObject.Scene?.GetSystem<ParticleSystemUpdater>().Add(this);
+    protected override void OnEnable() => SceneObject.Scene?.GetSystem<ParticleSimulationSystem>().Add(this);
 
     protected override void OnDisable()
     {
-        SceneObject.Scene?.GetSystem<ParticleSystemUpdater>().Remove(this);
+        SceneObject.Scene?.GetSystem<ParticleSimulationSystem>().Remove(this);
         _count = 0;
     }
 

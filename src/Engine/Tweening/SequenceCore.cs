@@ -53,7 +53,7 @@ internal sealed class SequenceCore : TweenCore
 
     public void AppendCallback(Action callback) => InsertCallback(Duration, callback);
 
-    public void ReleaseParts(TweenManager manager)
+    public void ReleaseParts(TweenSystem manager)
     {
         foreach (var p in _parts)
             if (p.Tween != null) manager.Release(p.Tween);

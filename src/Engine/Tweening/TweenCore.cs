@@ -19,7 +19,7 @@ internal abstract class TweenCore
     /// <summary>Bumped when the tween is killed, which turns every handle issued before into a stale one.</summary>
     public int Version { get; private set; }
 
-    public TweenManager? Manager { get; private set; }
+    public TweenSystem? Manager { get; private set; }
 
     /// <summary>The sequence driving this tween; null for a tween the manager drives.</summary>
     public SequenceCore? Parent { get; set; }
@@ -78,7 +78,7 @@ internal abstract class TweenCore
     private bool TargetDestroyed
         => (_driven is not null && _driven.IsDestroyed) || (Target is EngineObject eo && eo.IsDestroyed);
 
-    public void Init(TweenManager manager, double duration, object? target, EngineObject? driven)
+    public void Init(TweenSystem manager, double duration, object? target, EngineObject? driven)
     {
         Manager = manager;
         Parent = null;

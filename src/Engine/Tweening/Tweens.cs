@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>
-/// Makes tweens in the current scene's <see cref="TweenManager"/>, as static calls and as extension methods on
+/// Makes tweens in the current scene's <see cref="TweenSystem"/>, as static calls and as extension methods on
 /// <see cref="Transform"/>, <see cref="IAlphaTarget"/> and <see cref="IAnchoredPositionTarget"/>; and kills them.
 /// </summary>
 /// <remarks>
@@ -18,7 +18,7 @@ namespace Engine;
 /// </remarks>
 public static class Tweens
 {
-    private static TweenManager Manager => Scene.Current.GetSystem<TweenManager>();
+    private static TweenSystem Manager => Scene.Current.GetSystem<TweenSystem>();
 
     /// <summary>Feeds a float from <paramref name="from"/> to <paramref name="to"/> into <paramref name="setter"/> every update.</summary>
     public static Tween Float(float from, float to, float seconds, Action<float> setter)
@@ -69,10 +69,10 @@ public static class Tweens
     /// <summary>A new, empty, playing <see cref="Engine.Sequence"/>.</summary>
     public static Sequence Sequence() => new(Manager.Create<SequenceCore>(0f, null, null));
 
-    /// <inheritdoc cref="TweenManager.Kill"/>
+    /// <inheritdoc cref="TweenSystem.Kill"/>
     public static int Kill(object? target, bool complete = false) => Manager.Kill(target, complete);
 
-    /// <inheritdoc cref="TweenManager.KillAll"/>
+    /// <inheritdoc cref="TweenSystem.KillAll"/>
     public static int KillAll(bool complete = false) => Manager.KillAll(complete);
 
     /// <summary>Tweens the world position.</summary>

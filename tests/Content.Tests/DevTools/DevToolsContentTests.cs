@@ -14,14 +14,14 @@ public sealed class DevToolsContentTests : IDisposable
     public DevToolsContentTests()
     {
         Screen.Configure(1080, 1920, 96f);
-        Engine.Input.Source = _pointer;
+        Input.Source = _pointer;
         Log.WriteToConsole = false;
         _tools = DevToolsContent.Build(null);
     }
 
     public void Dispose()
     {
-        Engine.Input.Source = null;
+        Input.Source = null;
         Screen.Configure(540, 960, 96f);
         Log.WriteToConsole = true;
     }

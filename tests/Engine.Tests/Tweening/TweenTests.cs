@@ -11,7 +11,7 @@ public class TweenTests
     private readonly SceneHarness _h = new();
     private readonly Transform _t = new SceneObject("mover").Transform;
 
-    private TweenManager Manager => _h.Scene.GetSystem<TweenManager>();
+    private TweenSystem Manager => _h.Scene.GetSystem<TweenSystem>();
 
     [Fact]
     public void Move_reaches_its_target_exactly_and_runs_completion_callbacks_once_in_the_order_added()

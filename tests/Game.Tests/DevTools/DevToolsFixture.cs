@@ -18,16 +18,16 @@ public abstract class DevToolsFixture : IDisposable
     protected DevToolsFixture()
     {
         Screen.Configure(1080, 1920, 96f);
-        Engine.Input.Source = Pointer;
-        Engine.Input.KeySource = Keys;
+        Input.Source = Pointer;
+        Input.KeySource = Keys;
         Log.WriteToConsole = false;
         Log.Clear();
     }
 
     public virtual void Dispose()
     {
-        Engine.Input.Source = null;
-        Engine.Input.KeySource = null;
+        Input.Source = null;
+        Input.KeySource = null;
         Screen.Configure(540, 960, 96f);
         Log.WriteToConsole = _wroteToConsole;
         DevBuild.Enabled = false;

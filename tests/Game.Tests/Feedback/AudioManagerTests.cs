@@ -10,7 +10,7 @@ public class AudioManagerTests
     private readonly RecordingAudioBackend _backend = new();
     private readonly Dictionary<string, AudioClip> _clips = new();
 
-    public AudioManagerTests() => Engine.Audio.Backend = _backend;
+    public AudioManagerTests() => Audio.Backend = _backend;
 
     private AudioClip Clip(string name, float seconds = 0.1f)
     {

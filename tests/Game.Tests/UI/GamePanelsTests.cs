@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine;
-using Game.Tests.Input;
+using Game.Tests.Touch;
 using Ririvududad.Core;
 
 namespace Game.Tests.UI;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Game.Tests.Input;
+namespace Game.Tests.Touch;
 
 public class TapToRayTests
 {
@@ -28,7 +28,7 @@ public class TapToRayTests
         rig.Up(x, y);
 
         Assert.NotNull(tapped);
-        Assert.True(Engine.Physics.RayCast(InputScreen.RayThrough(camera, tapped!.Value), out var hit));
+        Assert.True(Physics.RayCast(InputScreen.RayThrough(camera, tapped!.Value), out var hit));
         Assert.Equal(expected, hit.SceneObject.Name);
     }
 }

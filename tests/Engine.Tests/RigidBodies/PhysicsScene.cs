@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Engine.Tests.Physics;
+namespace Engine.Tests.RigidBodies;
 
 /// <summary>Small builders for physics test scenes.</summary>
 internal static class PhysicsScene
@@ -23,5 +23,5 @@ internal static class PhysicsScene
         return so;
     }
 
-    public static PhysicsWorld World => Scene.Current.GetSystem<PhysicsWorld>();
+    public static PhysicsSystem World => Scene.Current.GetSystem<PhysicsSystem>();
 }

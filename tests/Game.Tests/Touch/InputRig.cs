@@ -3,7 +3,7 @@ using Engine;
 using Engine.Testing;
 using Ririvududad.Core;
 
-namespace Game.Tests.Input;
+namespace Game.Tests.Touch;
 
 /// <summary>
 /// A scene with a screen canvas, a full-screen input panel, the input manager and a fake pointer feeding the
@@ -15,7 +15,7 @@ public sealed class InputRig : IDisposable
     {
         Harness = new SceneHarness();
         Screen.Configure(540, 960, dpi);
-        Engine.Input.Source = Pointer;
+        Input.Source = Pointer;
         Canvas = new SceneObject("canvas").AddComponent<Canvas>();
         Panel = AddPanel(Canvas.Transform);
         if (withManager) Manager = new SceneObject("input manager").AddComponent<InputManager>();
@@ -61,7 +61,7 @@ public sealed class InputRig : IDisposable
 
     public void Dispose()
     {
-        Engine.Input.Source = null;
+        Input.Source = null;
         Screen.Configure(540, 960, Screen.DefaultDpi);
     }
 }

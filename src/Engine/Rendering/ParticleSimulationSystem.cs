@@ -4,7 +4,7 @@ namespace Engine;
 /// Per scene: simulates every active particle system and samples every trail once per frame at
 /// <see cref="FramePhase.Animation"/> (after the animator), with scaled time. Systems add themselves when enabled.
 /// </summary>
-public sealed class ParticleSystemUpdater : ISceneSystem
+public sealed class ParticleSimulationSystem : ISceneSystem
 {
     private static readonly FramePhase[] s_phases = [FramePhase.Animation];
     private readonly List<ParticleSystem> _systems = new();

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Engine.Tests.Physics;
+namespace Engine.Tests.RigidBodies;
 
 /// <summary>Keeps the contacts and trigger entries its object receives.</summary>
 public sealed class ContactRecorder : Behaviour

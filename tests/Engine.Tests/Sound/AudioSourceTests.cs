@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Testing;
 
-namespace Engine.Tests.Audio;
+namespace Engine.Tests.Sound;
 
 public class AudioSourceTests
 {
@@ -9,7 +9,7 @@ public class AudioSourceTests
     private readonly RecordingAudioBackend _backend = new();
     private readonly AudioClip _clip = new("beep", new float[4410], 44100); // 0.1 s
 
-    public AudioSourceTests() => Engine.Audio.Backend = _backend;
+    public AudioSourceTests() => Audio.Backend = _backend;
 
     [Fact]
     public void One_shots_scale_the_source_volume_and_mute_silences_without_stopping()
@@ -53,10 +53,10 @@ public class AudioSourceTests
         source.Play();
         try
         {
-            Engine.Audio.MasterVolume = 0.25f;
+            Audio.MasterVolume = 0.25f;
             _h.AdvanceFrames(1);
             Assert.Equal(0.25f, _backend.Volumes[_backend.Plays[^1].Voice], 4);
         }
-        finally { Engine.Audio.MasterVolume = 1f; }
+        finally { Audio.MasterVolume = 1f; }
     }
 }

@@ -21,7 +21,7 @@ namespace Engine;
 /// behaviours of both colliders' objects and of their bodies' objects. Nothing is called during the step.
 /// Steady state allocates nothing.
 /// </remarks>
-public sealed class PhysicsWorld : ISceneSystem
+public sealed class PhysicsSystem : ISceneSystem
 {
     private static readonly FramePhase[] s_phases = [FramePhase.FixedStep];
 
@@ -71,9 +71,9 @@ public sealed class PhysicsWorld : ISceneSystem
     private bool _disposed;
 
     /// <summary>A world for the current scene (used by <see cref="Scene.GetSystem{T}"/>).</summary>
-    public PhysicsWorld() : this(Scene.Current) { }
+    public PhysicsSystem() : this(Scene.Current) { }
 
-    private PhysicsWorld(Scene scene)
+    private PhysicsSystem(Scene scene)
     {
         _scene = scene;
         _world = new World { SubstepCount = 2 };
@@ -85,10 +85,10 @@ public sealed class PhysicsWorld : ISceneSystem
     }
 
     /// <summary>The world of <paramref name="scene"/>, created and added to it on first use.</summary>
-    internal static PhysicsWorld For(Scene scene)
+    internal static PhysicsSystem For(Scene scene)
     {
-        if (scene.TryGetSystem(out PhysicsWorld world)) return world;
-        world = new PhysicsWorld(scene);
+        if (scene.TryGetSystem(out PhysicsSystem world)) return world;
+        world = new PhysicsSystem(scene);
         scene.AddSystem(world);
         return world;
     }

@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>Updates the backend and prunes finished voices of the sources that play, once per frame.</summary>
-internal sealed class AudioVoices : ISceneSystem
+internal sealed class AudioVoiceSystem : ISceneSystem
 {
     private static readonly FramePhase[] s_phases = [FramePhase.Animation];
     private readonly List<AudioSource> _playing = new();
@@ -11,7 +11,7 @@ internal sealed class AudioVoices : ISceneSystem
 
     public static void Track(AudioSource source)
     {
-        var system = Scene.Current.GetSystem<AudioVoices>();
+        var system = Scene.Current.GetSystem<AudioVoiceSystem>();
         if (!system._playing.Contains(source)) system._playing.Add(source);
     }
 

@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Testing;
 
-namespace Content.Tests.Audio;
+namespace Content.Tests.Sound;
 
 public sealed class AudioContentTests : IDisposable
 {
@@ -11,11 +11,11 @@ public sealed class AudioContentTests : IDisposable
 
     public AudioContentTests()
     {
-        Engine.Audio.Backend = _backend;
-        Engine.Input.KeySource = _keys;
+        Audio.Backend = _backend;
+        Input.KeySource = _keys;
     }
 
-    public void Dispose() => Engine.Input.KeySource = null;
+    public void Dispose() => Input.KeySource = null;
 
     [Fact]
     public void The_music_plays_from_the_first_frame_and_repeats_after_the_clip_and_a_second()

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Testing;
 
-namespace Engine.Tests.Physics;
+namespace Engine.Tests.RigidBodies;
 
 public class QueryTests
 {
@@ -15,20 +15,20 @@ public class QueryTests
         var far = PhysicsScene.Box("Far", new Vector3(0f, 0f, 10f), size: new Vector3(2f, 2f, 2f));
         near.SetActive(false);
 
-        Assert.True(Engine.Physics.RayCast(new Ray(Vector3.Zero, new Vector3(0f, 0f, 3f)), out var hit));
+        Assert.True(Physics.RayCast(new Ray(Vector3.Zero, new Vector3(0f, 0f, 3f)), out var hit));
         Assert.Same(far, hit.SceneObject);
         Assert.Equal(9f, hit.Distance, 1e-3f);
         Assert.Equal(new Vector3(0f, 0f, 9f), hit.Point);
         Assert.Equal(-Vector3.UnitZ, hit.Normal);
-        Assert.False(Engine.Physics.RayCast(Vector3.Zero, Vector3.UnitZ, out _, maxDistance: 8.5f));
+        Assert.False(Physics.RayCast(Vector3.Zero, Vector3.UnitZ, out _, maxDistance: 8.5f));
 
         near.SetActive(true);
-        Assert.True(Engine.Physics.RayCast(Vector3.Zero, Vector3.UnitZ, out hit));
+        Assert.True(Physics.RayCast(Vector3.Zero, Vector3.UnitZ, out hit));
         Assert.Same(near, hit.SceneObject);
 
         // A static collider follows its transform without a step in between.
         near.Transform.Position = new Vector3(0f, 0f, 2f);
-        Assert.True(Engine.Physics.RayCast(Vector3.Zero, Vector3.UnitZ, out hit));
+        Assert.True(Physics.RayCast(Vector3.Zero, Vector3.UnitZ, out hit));
         Assert.Equal(1.5f, hit.Distance, 1e-3f);
     }
 
@@ -60,7 +60,7 @@ public class QueryTests
         PhysicsScene.Box("Far", new Vector3(0f, 0f, 10f));
         int mask = defaultMask ? Layers.DefaultRaycastMask : Layers.Mask("Default");
 
-        Assert.True(Engine.Physics.RayCast(Vector3.Zero, Vector3.UnitZ, out var hit, layerMask: mask));
+        Assert.True(Physics.RayCast(Vector3.Zero, Vector3.UnitZ, out var hit, layerMask: mask));
         Assert.Equal(expected, hit.SceneObject.Name);
     }
 
@@ -72,13 +72,13 @@ public class QueryTests
         PhysicsScene.Box("Wall", new Vector3(0f, 0f, 8f));
         PhysicsScene.Box("Back", new Vector3(0f, 0f, 12f));
 
-        Assert.True(Engine.Physics.RayCast(Vector3.Zero, Vector3.UnitZ, out var hit));
+        Assert.True(Physics.RayCast(Vector3.Zero, Vector3.UnitZ, out var hit));
         Assert.Equal("Wall", hit.SceneObject.Name);
-        Assert.True(Engine.Physics.RayCast(Vector3.Zero, Vector3.UnitZ, out hit, includeTriggers: true));
+        Assert.True(Physics.RayCast(Vector3.Zero, Vector3.UnitZ, out hit, includeTriggers: true));
         Assert.Equal("Zone", hit.SceneObject.Name);
 
         var all = new List<RayHit>();
-        Assert.Equal(2, Engine.Physics.RayCastAll(new Ray(Vector3.Zero, Vector3.UnitZ), all));
+        Assert.Equal(2, Physics.RayCastAll(new Ray(Vector3.Zero, Vector3.UnitZ), all));
         Assert.Equal(["Wall", "Back"], all.Select(h => h.SceneObject.Name));
     }
 
@@ -96,7 +96,7 @@ public class QueryTests
         ground.AddComponent<MeshCollider>().SetTriangles(corners, [0, 2, 1, 0, 3, 2], twoSided);
 
         var origin = new Vector3(0.3f, fromBelow ? -4f : 6f, 0.2f);
-        bool hit = Engine.Physics.RayCast(origin, fromBelow ? Vector3.UnitY : -Vector3.UnitY, out var h);
+        bool hit = Physics.RayCast(origin, fromBelow ? Vector3.UnitY : -Vector3.UnitY, out var h);
 
         Assert.Equal(hits, hit);
         if (hit) Assert.Equal(1f, h.Point.Y, 1e-4f);
@@ -112,7 +112,7 @@ public class QueryTests
         c.Transform.Position = new Vector3(-1.2f, 0f, 0f);
 
         var found = new List<Collider>();
-        Assert.Equal(2, Engine.Physics.FindInSphere(Vector3.Zero, 1f, found));
+        Assert.Equal(2, Physics.FindInSphere(Vector3.Zero, 1f, found));
         Assert.Equal(["A", "C"], found.Select(f => f.SceneObject.Name).OrderBy(n => n));
         Assert.Contains(a.GetComponent<BoxCollider>()!, found);
     }
@@ -137,10 +137,10 @@ public class QueryTests
         var target = PhysicsScene.Box("Target", new Vector3(2f, 0f, 0f));
         float pixelX = 250f + 250f * 2f / (10f * MathF.Tan(MathF.PI / 6f));
         var ray = camera.ScreenPointToRay(new Vector2(pixelX, 250f));
-        Assert.True(Engine.Physics.RayCast(ray, out var hit));
+        Assert.True(Physics.RayCast(ray, out var hit));
         Assert.Equal("Target", hit.SceneObject.Name);
         target.SetActive(false);
-        Assert.False(Engine.Physics.RayCast(ray, out _));
+        Assert.False(Physics.RayCast(ray, out _));
     }
 
     [Fact]
@@ -156,9 +156,9 @@ public class QueryTests
         route.AddComponent<MeshCollider>().SetMesh(mesh, twoSided: true);
 
         // On the first segment, from (-5, 0, 0) to (0, 0, 2).
-        Assert.True(Engine.Physics.RayCast(new Ray(new Vector3(-1f, 5f, 1.6f), -Vector3.UnitY), out var hit));
+        Assert.True(Physics.RayCast(new Ray(new Vector3(-1f, 5f, 1.6f), -Vector3.UnitY), out var hit));
         Assert.Equal("Route", hit.SceneObject.Name);
-        Assert.False(Engine.Physics.RayCast(new Ray(new Vector3(0f, 5f, -3f), -Vector3.UnitY), out _));
+        Assert.False(Physics.RayCast(new Ray(new Vector3(0f, 5f, -3f), -Vector3.UnitY), out _));
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-3f)

@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Testing;
 
-namespace Engine.Tests.Physics;
+namespace Engine.Tests.RigidBodies;
 
 public class ContactTests
 {

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Content.Tests.Audio;
+namespace Content.Tests.Sound;
 
 public class SoundSetTests
 {

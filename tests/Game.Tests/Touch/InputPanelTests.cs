@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 
-namespace Game.Tests.Input;
+namespace Game.Tests.Touch;
 
 public sealed class InputPanelTests : IDisposable
 {

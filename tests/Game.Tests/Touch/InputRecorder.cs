@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ririvududad.Core;
 
-namespace Game.Tests.Input;
+namespace Game.Tests.Touch;
 
 /// <summary>Writes the panel's events into one log; movement events only when asked.</summary>
 public sealed class InputRecorder

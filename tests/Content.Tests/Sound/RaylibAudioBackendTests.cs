@@ -4,7 +4,7 @@ using Engine.Raylib;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
-namespace Content.Tests.Audio;
+namespace Content.Tests.Sound;
 
 /// <summary>
 /// Runs the raylib backend on a real output device: the sound library's null device, chosen through a

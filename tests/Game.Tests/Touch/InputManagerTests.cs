@@ -3,7 +3,7 @@ using Engine;
 using Engine.Testing;
 using Ririvududad.Core;
 
-namespace Game.Tests.Input;
+namespace Game.Tests.Touch;
 
 public sealed class InputManagerTests : IDisposable
 {

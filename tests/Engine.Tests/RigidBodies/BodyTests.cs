@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Testing;
 
-namespace Engine.Tests.Physics;
+namespace Engine.Tests.RigidBodies;
 
 public class BodyTests
 {
@@ -90,14 +90,14 @@ public class BodyTests
         box.SetActive(false);
         Assert.Equal(withBox - 1, PhysicsScene.World.BodyCount);
         Assert.Null(body.Host);
-        Assert.True(Engine.Physics.RayCast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var below));
+        Assert.True(Physics.RayCast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var below));
         Assert.Equal("Floor", below.Collider.Tag);
         _h.AdvanceFrames(3);
 
         box.Transform.Position = new Vector3(3f, 0.5f, 0f);
         box.SetActive(true);
         Assert.Equal(withBox, PhysicsScene.World.BodyCount);
-        Assert.True(Engine.Physics.RayCast(new Vector3(3f, 5f, 0f), -Vector3.UnitY, out var hit));
+        Assert.True(Physics.RayCast(new Vector3(3f, 5f, 0f), -Vector3.UnitY, out var hit));
         Assert.Same(box, hit.SceneObject);
         Assert.Equal(1f, hit.Point.Y, 0.01f);
 
@@ -123,7 +123,7 @@ public class BodyTests
 
         Assert.Null(collider.AttachedBody);
         Assert.Equal(y, box.Transform.Position.Y);
-        Assert.True(Engine.Physics.RayCast(new Vector3(0f, 20f, 0f), -Vector3.UnitY, out var hit));
+        Assert.True(Physics.RayCast(new Vector3(0f, 20f, 0f), -Vector3.UnitY, out var hit));
         Assert.Same(collider, hit.Collider);
 
         body.Enabled = true;
@@ -149,7 +149,7 @@ public class BodyTests
         Assert.Same(cartBody, crateCollider.AttachedBody);
         Assert.True(crate.Transform.Position.Z > 1.5f, $"crate at {crate.Transform.Position}");
         Assert.Equal(cart.Transform.Position.Z, crate.Transform.Position.Z, 1e-4f);
-        Assert.True(Engine.Physics.RayCast(new Vector3(3f, 20f, crate.Transform.Position.Z), -Vector3.UnitY, out var hit));
+        Assert.True(Physics.RayCast(new Vector3(3f, 20f, crate.Transform.Position.Z), -Vector3.UnitY, out var hit));
         Assert.Same(crateCollider, hit.Collider);
 
         crate.Transform.SetParent(null, keepWorldPose: true);
@@ -158,7 +158,7 @@ public class BodyTests
         Assert.Null(crateCollider.AttachedBody);
         Assert.Equal(z, crate.Transform.Position.Z);
         Assert.True(cart.Transform.Position.Z > z + 1f);
-        Assert.True(Engine.Physics.RayCast(new Vector3(3f, 20f, z), -Vector3.UnitY, out hit));
+        Assert.True(Physics.RayCast(new Vector3(3f, 20f, z), -Vector3.UnitY, out hit));
         Assert.Same(crateCollider, hit.Collider);
     }
 
@@ -182,7 +182,7 @@ public class BodyTests
         Assert.Equal(3f, body.Mass);
         Assert.Equal(BodyConstraints.FreezeRotation, body.Constraints);
         Assert.Equal(new Vector3(0f, 0f, 5f), copy.Transform.Position);
-        Assert.True(Engine.Physics.RayCast(new Vector3(0f, 1.9f, 0f), Vector3.UnitZ, out var hit));
+        Assert.True(Physics.RayCast(new Vector3(0f, 1.9f, 0f), Vector3.UnitZ, out var hit));
         Assert.Equal(4f, hit.Distance, 1e-3f);
         Assert.Same(body, hit.Body);
     }

@@ -2,7 +2,7 @@ namespace Engine;
 
 /// <summary>
 /// Drives the tweens of one scene in <see cref="FramePhase.Tweens"/> (after routines, before <c>OnLateUpdate</c>).
-/// Obtain it with <c>Scene.Current.GetSystem&lt;TweenManager&gt;()</c>; <see cref="Tweens"/> and the tween
+/// Obtain it with <c>Scene.Current.GetSystem&lt;TweenSystem&gt;()</c>; <see cref="Tweens"/> and the tween
 /// extension methods use the current scene's manager.
 /// </summary>
 /// <remarks>
@@ -13,7 +13,7 @@ namespace Engine;
 /// pooled, so the update allocates nothing in steady state. Disposing the manager (with its scene) kills all
 /// tweens without callbacks.
 /// </remarks>
-public sealed class TweenManager : ISceneSystem
+public sealed class TweenSystem : ISceneSystem
 {
     private static readonly FramePhase[] s_phases = [FramePhase.Tweens];
 
@@ -120,7 +120,7 @@ public sealed class TweenManager : ISceneSystem
 
     internal T Create<T>(float seconds, object? target, EngineObject? driven) where T : TweenCore, new()
     {
-        if (_disposed) throw new ObjectDisposedException(nameof(TweenManager));
+        if (_disposed) throw new ObjectDisposedException(nameof(TweenSystem));
         T core = _pools.TryGetValue(typeof(T), out var pool) && pool.Count > 0 ? (T)pool.Pop() : new T();
         core.Init(this, seconds, target, driven);
         _tweens.Add(core);
