@@ -23,10 +23,12 @@ namespace Engine;
 /// its outgoing and incoming clips linearly over the transition's duration, then blends the result over the
 /// layers below by the layer's weight, for the bones its clips set. Driven bones (the rig's bones and every bone
 /// a clip has set) get their local pose written.</item>
-/// <item>IK goals and the look-at are reset (weights 0), then <c>OnIKPass(layer)</c> is called on the enabled
+/// <item>IK weights (limbs and look-at) are reset to 0, then <c>OnIKPass(layer)</c> is called on the enabled
 /// behaviours of this object, for each layer with <see cref="GraphLayer.IKPass"/> (without a graph: once, for
 /// layer 0). Goals set there are solved: two-bone IK for each limb with a weight above 0, then the head aim.
-/// Goals set at other times are lost at the next reset.</item>
+/// Weights set at other times are lost at the next reset. Goal positions, rotations and the look-at point keep
+/// their last values (a goal never given one starts at the limb end's animated pose), so a pass that only
+/// lowers a weight eases the limb back from where it was pinned.</item>
 /// </list>
 /// <para>Steady-state playback does not allocate.</para>
 /// </remarks>
@@ -189,10 +191,20 @@ public sealed class Animator : Behaviour
     }
 
     /// <summary>Where <paramref name="goal"/>'s hand or foot should be (world space); takes effect by the position weight.</summary>
-    public void SetGoalPosition(LimbGoal goal, Vector3 position) => _goals[(int)goal].Position = position;
+    public void SetGoalPosition(LimbGoal goal, Vector3 position)
+    {
+        ref var g = ref _goals[(int)goal];
+        g.Position = position;
+        g.HasPosition = true;
+    }
 
     /// <summary>The world rotation the hand or foot of <paramref name="goal"/> should have; takes effect by the rotation weight.</summary>
-    public void SetGoalRotation(LimbGoal goal, Quaternion rotation) => _goals[(int)goal].Rotation = rotation;
+    public void SetGoalRotation(LimbGoal goal, Quaternion rotation)
+    {
+        ref var g = ref _goals[(int)goal];
+        g.Rotation = Quaternion.Normalize(rotation);
+        g.HasRotation = true;
+    }
 
     /// <summary>0 leaves the animated pose, 1 reaches the goal position (as far as the limb allows); clamped to [0, 1].</summary>
     public void SetGoalPositionWeight(LimbGoal goal, float weight) => _goals[(int)goal].PositionWeight = Mathf.Clamp01(weight);
@@ -501,9 +513,8 @@ public sealed class Animator : Behaviour
 
     private void RunIKPass()
     {
-        for (int g = 0; g < GoalCount; g++) _goals[g] = new Goal { Rotation = Quaternion.Identity };
+        for (int g = 0; g < GoalCount; g++) ResetGoal(ref _goals[g], GetBone(EndRole((LimbGoal)g)));
         _lookAtWeight = 0f;
-        _lookAtPosition = default;
 
         if (_layers.Length == 0) RunIKCallbacks(0);
         for (int i = 0; i < _layers.Length; i++)
@@ -528,6 +539,22 @@ public sealed class Animator : Behaviour
             catch (Exception e) when (!FrameLoop.RethrowCallbackExceptions) { Log.Exception(e, $"{b.GetType().Name} on '{b.Name}'"); }
         }
     }
+
+    private static void ResetGoal(ref Goal g, Transform? end)
+    {
+        g.PositionWeight = g.RotationWeight = 0f;
+        if (end is null || !end) return;
+        if (!g.HasPosition) g.Position = end.Position;
+        if (!g.HasRotation) g.Rotation = end.Rotation;
+    }
+
+    private static BoneRole EndRole(LimbGoal goal) => goal switch
+    {
+        LimbGoal.LeftHand => BoneRole.LeftHand,
+        LimbGoal.RightHand => BoneRole.RightHand,
+        LimbGoal.LeftFoot => BoneRole.LeftFoot,
+        _ => BoneRole.RightFoot,
+    };
 
     // The limb's upper, middle and end roles follow each other in BoneRole.
     private void Solve(LimbGoal goal, BoneRole upperRole, Vector3 bendHint)
@@ -606,5 +633,7 @@ public sealed class Animator : Behaviour
         public Quaternion Rotation;
         public float PositionWeight;
         public float RotationWeight;
+        public bool HasPosition;
+        public bool HasRotation;
     }
 }

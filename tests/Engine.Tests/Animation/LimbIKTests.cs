@@ -76,17 +76,24 @@ public class LimbIKTests : AnimationFixture
     }
 
     [Fact]
-    public void Goals_last_one_frame_unless_set_again_in_the_ik_pass()
+    public void Weights_last_one_frame_and_a_weight_alone_eases_from_the_last_goal()
     {
         var hand = Bone(BoneRole.RightHand);
         var animated = hand.Position;
         var target = Bone(BoneRole.RightUpperArm).Position + new Vector3(0.2f, 0f, 0.3f);
-        int passes = 0;
+        int pass = 0;
         _driver.Pass = (animator, _) =>
         {
-            if (passes++ > 0) return;
-            animator.SetGoalPosition(LimbGoal.RightHand, target);
-            animator.SetGoalPositionWeight(LimbGoal.RightHand, 1f);
+            switch (pass++)
+            {
+                case 0:
+                    animator.SetGoalPosition(LimbGoal.RightHand, target);
+                    animator.SetGoalPositionWeight(LimbGoal.RightHand, 1f);
+                    break;
+                case 2:
+                    animator.SetGoalPositionWeight(LimbGoal.RightHand, 0.5f);
+                    break;
+            }
         };
 
         H.AdvanceFrames(1);
@@ -94,6 +101,18 @@ public class LimbIKTests : AnimationFixture
         H.AdvanceFrames(1);
         AssertClose(animated, hand.Position);
         Assert.Equal(0f, Animator.GetGoalPositionWeight(LimbGoal.RightHand));
+        H.AdvanceFrames(1);
+        AssertClose(Vector3.Lerp(animated, target, 0.5f), hand.Position);
+    }
+
+    [Fact]
+    public void A_weight_for_a_goal_never_placed_holds_the_animated_pose()
+    {
+        var foot = Bone(BoneRole.LeftFoot);
+        var animated = foot.Position;
+        _driver.Pass = (animator, _) => animator.SetGoalPositionWeight(LimbGoal.LeftFoot, 1f);
+        H.AdvanceFrames(2);
+        AssertClose(animated, foot.Position);
     }
 
     [Theory]
