@@ -18,6 +18,8 @@ namespace Engine;
 /// <item><c>OnDestroyed</c>: when the destruction takes effect, after <c>OnDisable</c>, if <c>OnCreate</c> ran.</item>
 /// <item><c>OnCollision</c>, <c>OnTrigger</c>: after the physics of a fixed step, for contacts and trigger
 /// entries that began in it (see <see cref="PhysicsSystem"/>).</item>
+/// <item><c>OnIKPass(layer)</c>: in the animation phase, after the <see cref="Animator"/> on the same object has
+/// posed its bones and before it solves the IK goals set here; once per layer that asks for the pass.</item>
 /// <item><c>OnQuit</c>: when the application quits, to behaviours that are active and enabled.</item>
 /// </list>
 /// A callback that throws is logged and does not stop the frame.
@@ -86,7 +88,10 @@ public abstract class Behaviour : Component
     /// </summary>
     protected virtual void OnTrigger(Collider other) { }
 
-    /// <summary>Called by the animation pass of an animator on this object, once per animator layer.</summary>
+    /// <summary>
+    /// The IK pass of the <see cref="Animator"/> on this object: set its limb goals and look-at here; they are
+    /// solved right after. Once per frame per layer with <see cref="GraphLayer.IKPass"/>.
+    /// </summary>
     protected virtual void OnIKPass(int layer) { }
 
     internal void CallCreate() => OnCreate();

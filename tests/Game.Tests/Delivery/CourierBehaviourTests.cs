@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Ririvududad.GameplayComponents;
 
 namespace Game.Tests.Delivery;
 
@@ -65,5 +66,39 @@ public class CourierBehaviourTests : CharacterFixture
         Assert.True(Mathf.Angle(rightGrip.Rotation, Bone(BoneRole.RightHand).Rotation) < 0.1f);
         var head = Bone(BoneRole.Head);
         Assert.True(Mathf.Angle(head.Forward, ahead.Position - head.Position) < 0.1f);
+    }
+
+    [Fact]
+    public void A_courier_made_from_a_template_drives_its_own_animator_and_targets()
+    {
+        var template = SceneObject.CreateTemplate("Courier");
+        new CharacterRig().BuildSkeleton(template.Transform);
+        var grip = new SceneObject("Grip", template.Transform).Transform;
+        grip.LocalPosition = new Vector3(-0.3f, 1.3f, 0.3f);
+        var animator = template.AddComponent<Animator>();
+        animator.Graph = Animator.Graph;
+        var updater = template.AddComponent<IKCharUpdater>();
+        updater.animator = animator;
+        updater.LeftHand.UpdateGoal = true;
+        updater.LeftHand.GoalObjectTransform = grip;
+        updater.IKGoalsSettings.IsActiveOnEnable = true;
+        var courier = template.AddComponent<CourierBehaviour>();
+        courier.animator = animator;
+        courier.charUpdater = updater;
+
+        var copy = EngineObject.Instantiate(template, new Vector3(5f, 0f, 0f), Quaternion.Identity).GetComponent<CourierBehaviour>()!;
+        var copyAnimator = copy.SceneObject.GetComponent<Animator>()!;
+        var copyUpdater = copy.SceneObject.GetComponent<IKCharUpdater>()!;
+        Assert.Same(copyAnimator, copy.animator);
+        Assert.Same(copyUpdater, copy.charUpdater);
+        Assert.Same(copyAnimator, copyUpdater.animator);
+        Assert.NotSame(updater.LeftHand, copyUpdater.LeftHand);
+        var copyGrip = copyUpdater.LeftHand.GoalObjectTransform!;
+        Assert.True(copyGrip.IsChildOf(copy.Transform));
+
+        copy.Walk();
+        H.AdvanceSeconds(0.5f);
+        Assert.True(copyAnimator.GetCurrentState(0).IsName("Walking"));
+        AssertClose(copyGrip.Position, copyAnimator.GetBone(BoneRole.LeftHand)!.Position);
     }
 }
