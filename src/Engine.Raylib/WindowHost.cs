@@ -28,6 +28,7 @@ public sealed class WindowHost : IDisposable
     private long _openedAt;
     private double _windowMs, _shadersMs, _fontMs, _audioMs;
     private int _frames;
+    private int _appliedFrameRate;
     private int _exitCode;
 
     public WindowHost(WindowOptions? options = null) => _options = options ?? new WindowOptions();
@@ -83,7 +84,6 @@ public sealed class WindowHost : IDisposable
         if (!IsWindowReady()) throw new InvalidOperationException("The window could not be created (no OpenGL 3.3 context?).");
         SetWindowMinSize(Math.Min(270, _options.Width), Math.Min(480, _options.Height));
         SetExitKey(KeyboardKey.Null);
-        if (FrameLoop.TargetFrameRate > 0 && !measuring) SetTargetFPS(FrameLoop.TargetFrameRate);
         _windowMs = Stopwatch.GetElapsedTime(_openedAt).TotalMilliseconds;
         _renderer = new RaylibRenderer();
         _renderer.Overlay += OnOverlay;
@@ -147,6 +147,7 @@ public sealed class WindowHost : IDisposable
         bool measuring = _stats != null && _frames >= _options.BenchWarmupFrames;
         if (measuring && _stats!.Count == 0) _stats.Begin();
 
+        ApplyTargetFrameRate();
         long start = Stopwatch.GetTimestamp();
         _renderer!.DrewThisFrame = false;
         FrameLoop.Tick(dt);
@@ -167,6 +168,18 @@ public sealed class WindowHost : IDisposable
             if (_stats.IsComplete) return false;
         }
         return !_captured;
+    }
+
+    /// <summary>
+    /// Passes <see cref="FrameLoop.TargetFrameRate"/> to the window whenever it changed: the game sets it in its
+    /// first tick, after the window opened. Benchmark runs stay uncapped.
+    /// </summary>
+    private void ApplyTargetFrameRate()
+    {
+        int wanted = _stats != null ? 0 : Math.Max(0, FrameLoop.TargetFrameRate);
+        if (wanted == _appliedFrameRate) return;
+        _appliedFrameRate = wanted;
+        SetTargetFPS(wanted);
     }
 
     private void HandleHostKeys()
