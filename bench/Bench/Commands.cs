@@ -3,6 +3,21 @@ namespace Bench;
 /// <summary>Sub-commands that are not BenchmarkDotNet runs (frame-time runners).</summary>
 public static class Commands
 {
+    public const string Usage = """
+        usage: Bench <mode> [options]      (dotnet run -c Release --project bench/Bench -- <mode> ...)
+
+          quick                     a fast pass over the engine scenes: microseconds and bytes per operation
+          baseline [--frames N] [--screenshot FILE]
+                                    the demo picture drawn with plain raylib calls; frame-time statistics
+          demo [--frames N]         the demo scene through the engine's renderer; the same statistics line
+          --filter PATTERN          BenchmarkDotNet runs of the benchmarks whose names match, e.g. --filter '*Tween*'
+          --list flat               list the BenchmarkDotNet benchmarks
+          --help                    show this text
+
+        baseline and demo need a display and measure 600 frames unless --frames says otherwise. Compare their
+        medians with the game's own: dotnet run -c Release --project src/App -- --bench-frames 600
+        """;
+
     public static bool TryRun(string[] args, out int exitCode)
     {
         exitCode = 0;
@@ -17,6 +32,9 @@ public static class Commands
                 return true;
             case "demo":
                 exitCode = DemoFrames.Run(args[1..]);
+                return true;
+            case "--help" or "-h" or "help":
+                Console.WriteLine(Usage);
                 return true;
             default:
                 return false;

@@ -12,13 +12,13 @@ internal sealed record CommandLine
           --headless            run without a window
           --frames N            headless: tick N frames, then exit
           --autoplay N          let the built-in bot play N levels (prints one line per level)
-          --seed S              seed of the random stream (integer)
-          --level N             start at level N (stored as if reached)
+          --seed S              seed of the random stream (a whole number)
+          --level N             start at level N, 1 to 100000 (stored as if reached)
           --data-dir DIR        where settings.json and analytics.jsonl live
           --dump-scene FILE     when the run ends, write the scene hierarchy as JSON
           --screenshot FILE     windowed: save a PNG at --at SECONDS of game time, then exit
           --at SECONDS          time of the screenshot (default 2)
-          --bench-frames N      print frame-time statistics over N frames, then exit
+          --bench-frames N      windowed: print frame-time statistics over N frames, then exit
           --dev                 development build: debug buttons and developer tools
           --help                show this text
         """;
@@ -36,6 +36,9 @@ internal sealed record CommandLine
     public bool Dev { get; init; }
     public bool Help { get; init; }
 
+    /// <summary>Highest level <c>--level</c> accepts.</summary>
+    public const int MaxLevel = 100_000;
+
     public static CommandLine Parse(IReadOnlyList<string> args)
     {
         var cl = new CommandLine();
@@ -43,38 +46,49 @@ internal sealed record CommandLine
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
-            string Value() => i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)
+            string Value(string wanted) => i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)
                 ? args[++i]
-                : throw new UsageException($"{arg} needs a value");
-            int Int(int min) => int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) && v >= min
-                ? v
-                : throw new UsageException($"{arg} needs an integer of at least {min}");
+                : throw new UsageException($"{arg} needs {wanted} after it");
+            int Number(string wanted, int min, int max = int.MaxValue) => WholeNumber(arg, Value(wanted), wanted, min, max);
             cl = arg switch
             {
                 "--headless" => cl with { Headless = true },
-                "--frames" => cl with { Frames = Int(0) },
-                "--autoplay" => cl with { Autoplay = Int(1) },
-                "--seed" => cl with { Seed = Int(int.MinValue) },
-                "--level" => cl with { Level = Int(1) },
-                "--data-dir" => cl with { DataDir = Value() },
-                "--dump-scene" => cl with { DumpScene = Value() },
-                "--screenshot" => cl with { Screenshot = Value() },
-                "--at" => cl with { ScreenshotAt = Seconds(arg, Value()) },
-                "--bench-frames" => cl with { BenchFrames = Int(1) },
+                "--frames" => cl with { Frames = Number("a number of frames", 0) },
+                "--autoplay" => cl with { Autoplay = Number("a number of levels", 1) },
+                "--seed" => cl with { Seed = Number("a whole number", int.MinValue) },
+                "--level" => cl with { Level = Number("a level number", 1, MaxLevel) },
+                "--data-dir" => cl with { DataDir = Value("a folder") },
+                "--dump-scene" => cl with { DumpScene = Value("a file name") },
+                "--screenshot" => cl with { Screenshot = Value("a file name") },
+                "--at" => cl with { ScreenshotAt = Seconds(arg, Value("a number of seconds")) },
+                "--bench-frames" => cl with { BenchFrames = Number("a number of frames", 1) },
                 "--dev" => cl with { Dev = true },
                 "--help" or "-h" => cl with { Help = true },
-                _ => throw new UsageException($"unknown argument '{arg}'"),
+                _ => throw new UsageException($"unknown option '{arg}'"),
             };
             if (arg == "--at") atGiven = true;
         }
-        if (cl.Headless && cl.Screenshot != null) throw new UsageException("--screenshot needs a window; drop --headless");
-        if (atGiven && cl.Screenshot == null) throw new UsageException("--at goes with --screenshot");
-        if (cl.Frames != null && !cl.Headless && cl.Autoplay == null) throw new UsageException("--frames goes with --headless");
+        // Options that would do nothing in the chosen mode are errors, not silently ignored.
+        if (cl.Headless && cl.Screenshot != null) throw new UsageException("--screenshot takes a picture of the window; drop --headless");
+        if (cl.Headless && cl.BenchFrames != null) throw new UsageException("--bench-frames measures the window's frames; drop --headless");
+        if (cl.Screenshot != null && cl.BenchFrames != null) throw new UsageException("--screenshot and --bench-frames each end the run; use one of them");
+        if (atGiven && cl.Screenshot == null) throw new UsageException("--at sets the time of --screenshot; add --screenshot FILE");
+        if (cl.Frames != null && !cl.Headless && cl.Autoplay == null) throw new UsageException("--frames counts headless frames; add --headless");
         return cl;
+    }
+
+    private static int WholeNumber(string arg, string text, string wanted, int min, int max)
+    {
+        if (!long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long value))
+            throw new UsageException($"{arg} needs {wanted}, not '{text}'");
+        if (value >= min && value <= max) return (int)value;
+        // "0 or more" would read wrongly for a number that is too large.
+        string range = max == int.MaxValue && value < min ? $"{min} or more" : $"from {min} to {max}";
+        throw new UsageException($"{arg} needs {wanted} {range}, not '{text}'");
     }
 
     private static float Seconds(string arg, string text)
         => float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) && s >= 0 && float.IsFinite(s)
             ? s
-            : throw new UsageException($"{arg} needs a non-negative number of seconds");
+            : throw new UsageException($"{arg} needs a number of seconds, 0 or more, not '{text}'");
 }

@@ -1,18 +1,3 @@
 using App;
 
-try
-{
-    var cl = CommandLine.Parse(args);
-    if (cl.Help)
-    {
-        Console.WriteLine(CommandLine.Usage);
-        return 0;
-    }
-    return GameRunner.Run(cl);
-}
-catch (UsageException e)
-{
-    Console.Error.WriteLine($"DishDash: {e.Message}");
-    Console.Error.WriteLine(CommandLine.Usage);
-    return 2;
-}
+return Launcher.Run(args, Console.Out, Console.Error, GameRunner.Run);

@@ -5,10 +5,12 @@ using static Raylib_cs.Raylib;
 namespace Engine.Raylib;
 
 /// <summary>
-/// The desktop window: opens it, feeds the window size and DPI to <see cref="Screen"/>, drives
-/// <see cref="FrameLoop"/> once per displayed frame with the real frame time, and draws each frame through
-/// <see cref="RaylibRenderer"/> at <see cref="FramePhase.Render"/>. F11 toggles fullscreen; Esc does not close the
-/// window (the game decides). Screenshot and benchmark runs advance a fixed 1/60 s per frame.
+/// The desktop window: opens it at <see cref="WindowOptions.Width"/>×<see cref="WindowOptions.Height"/> where that
+/// fits the monitor's work area (else the largest size of that aspect that does), centred; feeds the window size
+/// and DPI to <see cref="Screen"/>, drives <see cref="FrameLoop"/> once per displayed frame with the real frame
+/// time, and draws each frame through <see cref="RaylibRenderer"/> at <see cref="FramePhase.Render"/>. F11 toggles
+/// fullscreen; Esc does not close the window (the game decides). Screenshot and benchmark runs advance a fixed
+/// 1/60 s per frame.
 /// </summary>
 /// <remarks>
 /// Build the scene before or after <see cref="Open"/>: GPU copies are made when things are first drawn.
@@ -16,6 +18,14 @@ namespace Engine.Raylib;
 /// </remarks>
 public sealed class WindowHost : IDisposable
 {
+    /// <summary>Smallest window (pixels) in which the game's text stays readable.</summary>
+    public const int MinimumWidth = 270, MinimumHeight = 480;
+
+    // Room kept for the window manager's frame above the content (title bars are 20 to 40 pixels high).
+    private const int TitleBarAllowance = 40;
+    // Where the work area is unknown, room for a taskbar.
+    private const int TaskbarAllowance = 48;
+
     private readonly WindowOptions _options;
     private readonly Stopwatch _clock = new();
     private RaylibRenderer? _renderer;
@@ -28,6 +38,7 @@ public sealed class WindowHost : IDisposable
     private long _openedAt;
     private double _windowMs, _shadersMs, _fontMs, _audioMs;
     private int _frames;
+    private int _appliedFrameRate;
     private int _exitCode;
 
     public WindowHost(WindowOptions? options = null) => _options = options ?? new WindowOptions();
@@ -78,12 +89,14 @@ public sealed class WindowHost : IDisposable
         if (_options.Msaa > 0) flags |= ConfigFlags.Msaa4xHint;
         bool measuring = _options.BenchFrames.HasValue;
         if (_options.VSync && !measuring && _options.ScreenshotPath == null) flags |= ConfigFlags.VSyncHint;
-        SetConfigFlags(flags);
+        // Hidden until it has its size and place, so it never shows at the top of a screen it does not fit.
+        SetConfigFlags(flags | ConfigFlags.HiddenWindow);
         InitWindow(_options.Width, _options.Height, _options.Title);
         if (!IsWindowReady()) throw new InvalidOperationException("The window could not be created (no OpenGL 3.3 context?).");
-        SetWindowMinSize(Math.Min(270, _options.Width), Math.Min(480, _options.Height));
+        PlaceWindow();
+        ClearWindowState(ConfigFlags.HiddenWindow);
+        SetWindowMinSize(Math.Min(MinimumWidth, GetScreenWidth()), Math.Min(MinimumHeight, GetScreenHeight()));
         SetExitKey(KeyboardKey.Null);
-        if (FrameLoop.TargetFrameRate > 0 && !measuring) SetTargetFPS(FrameLoop.TargetFrameRate);
         _windowMs = Stopwatch.GetElapsedTime(_openedAt).TotalMilliseconds;
         _renderer = new RaylibRenderer();
         _renderer.Overlay += OnOverlay;
@@ -147,6 +160,7 @@ public sealed class WindowHost : IDisposable
         bool measuring = _stats != null && _frames >= _options.BenchWarmupFrames;
         if (measuring && _stats!.Count == 0) _stats.Begin();
 
+        ApplyTargetFrameRate();
         long start = Stopwatch.GetTimestamp();
         _renderer!.DrewThisFrame = false;
         FrameLoop.Tick(dt);
@@ -167,6 +181,54 @@ public sealed class WindowHost : IDisposable
             if (_stats.IsComplete) return false;
         }
         return !_captured;
+    }
+
+    /// <summary>
+    /// Fits the preferred size into the monitor's work area at the same aspect and centres it there. Window
+    /// managers publish the work area on X11; elsewhere the monitor less a margin for a taskbar stands in.
+    /// </summary>
+    private void PlaceWindow()
+    {
+        int monitor = GetCurrentMonitor();
+        int width = GetMonitorWidth(monitor), height = GetMonitorHeight(monitor);
+        if (width <= 0 || height <= 0) return;
+        var origin = GetMonitorPosition(monitor);
+        var area = new Rect(origin.X, origin.Y, width, height);
+        int titleBar;
+        if (X11WorkArea.TryGet(out var published))
+        {
+            area = Intersect(area, published);
+            titleBar = TitleBarAllowance;
+        }
+        else if (OperatingSystem.IsLinux()) titleBar = 0; // X11 without a window manager: no frame, no panels.
+        else
+        {
+            area.Height -= TaskbarAllowance;
+            titleBar = TitleBarAllowance;
+        }
+        var place = WindowPlacement.Fit(_options.Width, _options.Height, area, titleBar);
+        if (place.Width != _options.Width || place.Height != _options.Height) SetWindowSize(place.Width, place.Height);
+        SetWindowPosition(place.X, place.Y);
+    }
+
+    private static Rect Intersect(Rect a, Rect b)
+    {
+        var min = System.Numerics.Vector2.Max(a.Min, b.Min);
+        var max = System.Numerics.Vector2.Min(a.Max, b.Max);
+        // Disjoint (a work area on another monitor): the monitor itself.
+        return max.X > min.X && max.Y > min.Y ? Rect.FromMinMax(min, max) : a;
+    }
+
+    /// <summary>
+    /// Passes <see cref="FrameLoop.TargetFrameRate"/> to the window whenever it changed: the game sets it in its
+    /// first tick, after the window opened. Benchmark runs stay uncapped.
+    /// </summary>
+    private void ApplyTargetFrameRate()
+    {
+        int wanted = _stats != null ? 0 : Math.Max(0, FrameLoop.TargetFrameRate);
+        if (wanted == _appliedFrameRate) return;
+        _appliedFrameRate = wanted;
+        SetTargetFPS(wanted);
     }
 
     private void HandleHostKeys()

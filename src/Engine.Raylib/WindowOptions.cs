@@ -3,7 +3,9 @@ namespace Engine.Raylib;
 /// <summary>How the window host runs; App fills it from the command line.</summary>
 public sealed record WindowOptions
 {
+    /// <summary>Preferred size in pixels; where the work area is smaller the window opens at the largest size of this aspect that fits.</summary>
     public int Width { get; init; } = 540;
+    /// <inheritdoc cref="Width"/>
     public int Height { get; init; } = 960;
     public string Title { get; init; } = "Dish Dash";
     public bool Resizable { get; init; } = true;

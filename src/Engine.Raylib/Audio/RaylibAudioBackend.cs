@@ -26,7 +26,11 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     public RaylibAudioBackend()
     {
         _onReleased = Unload;
+        NativeAudioErrors.Silence();
+        // Raylib's own warning about a missing device repeats the line below.
+        SetTraceLogLevel(TraceLogLevel.Error);
         InitAudioDevice();
+        SetTraceLogLevel(TraceLogLevel.Warning);
         if (IsAudioDeviceReady()) return;
         Log.Info("audio: no device, running silent");
         _silent = new SilentAudioBackend();

@@ -8,7 +8,7 @@ public static class FrameLoop
 {
     public const float HeadlessFrameSeconds = 1f / 60f;
 
-    /// <summary>Frames per second the window host aims for; -1 means as fast as possible (or vsync).</summary>
+    /// <summary>Frames per second the window host aims for, from the next frame on whenever it changes; -1 means as fast as possible (or vsync).</summary>
     public static int TargetFrameRate { get; set; } = -1;
 
     /// <summary>When true, exceptions from callbacks propagate instead of being logged (for tests that want them).</summary>

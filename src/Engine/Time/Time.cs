@@ -1,8 +1,9 @@
 namespace Engine;
 
 /// <summary>
-/// The frame loop's clocks, in seconds. Scaled values stand still while <see cref="TimeScale"/> is 0;
-/// unscaled and real values do not. Inside a fixed step <see cref="DeltaTime"/> is <see cref="FixedDeltaTime"/>.
+/// The frame loop's clocks, in seconds. Scaled values stand still while <see cref="TimeScale"/> is 0 or
+/// <see cref="Paused"/> is set; unscaled and real values do not. Inside a fixed step <see cref="DeltaTime"/> is
+/// <see cref="FixedDeltaTime"/>. Both take effect from the next frame.
 /// </summary>
 public static class Time
 {
@@ -48,6 +49,12 @@ public static class Time
         set => s_timeScale = value < 0f || float.IsNaN(value) ? 0f : value;
     }
 
+    /// <summary>
+    /// Stops game time without touching <see cref="TimeScale"/>, so a pause and the routines that change the scale
+    /// (freezes, slow motion) do not undo each other: whatever the scale is when the pause ends applies.
+    /// </summary>
+    public static bool Paused { get; set; }
+
     /// <summary>Frames started since the run began; 1 during the first tick.</summary>
     public static int FrameCount { get; private set; }
 
@@ -58,7 +65,7 @@ public static class Time
         float dt = MathF.Min(realSeconds, MaximumDeltaTime);
         s_unscaledDeltaTime = dt;
         s_unscaledTimeSinceStart += dt;
-        s_deltaTime = dt * s_timeScale;
+        s_deltaTime = Paused ? 0f : dt * s_timeScale;
         s_timeSinceStart += s_deltaTime;
         FrameCount++;
     }
@@ -81,6 +88,7 @@ public static class Time
         s_fixedTime = 0;
         s_inFixedStep = false;
         s_timeScale = 1f;
+        Paused = false;
         FixedDeltaTime = 0.02f;
         FrameCount = 0;
     }

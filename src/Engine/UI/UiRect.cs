@@ -127,6 +127,12 @@ public sealed class UiRect : Component, IAnchoredPositionTarget
         AnchoredPosition = Vector2.Zero;
     }
 
+    /// <summary>
+    /// Lays out this rect and its parents now, so that its transform holds the laid-out placement before the
+    /// next canvas pass (code that reads world positions early, such as at the first level start, calls this).
+    /// </summary>
+    public void UpdateLayout() => EnsureLayout();
+
     /// <summary>Whether a screen point (pixels, top-left origin) falls inside the rect as drawn, rotation included.</summary>
     public bool ContainsScreenPoint(Vector2 screenPoint)
     {

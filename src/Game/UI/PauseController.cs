@@ -2,15 +2,17 @@ using Engine;
 
 /// <summary>
 /// Esc pauses the game (the game clock stops and the pause view opens); Esc in the pause view quits, and the
-/// resume button carries on at the time scale the game had before.
+/// resume button carries on at the current time scale.
 /// </summary>
+/// <remarks>
+/// The pause is <see cref="Time.Paused"/>, not a saved and restored scale: a freeze that ends during the pause
+/// sets the scale to 1, and restoring the scale saved before it would freeze the game again for good.
+/// </remarks>
 public class PauseController : Behaviour
 {
     public Key pauseKey = Key.Escape;
     public PausePanel? pausePanel;
     public Button? resumeButton;
-
-    private float _timeScaleBefore = 1f;
 
     public bool IsPaused { get; private set; }
 
@@ -18,8 +20,7 @@ public class PauseController : Behaviour
     {
         if (IsPaused) return;
         IsPaused = true;
-        _timeScaleBefore = Time.TimeScale;
-        Time.TimeScale = 0f;
+        Time.Paused = true;
         pausePanel?.Open();
     }
 
@@ -27,7 +28,7 @@ public class PauseController : Behaviour
     {
         if (!IsPaused) return;
         IsPaused = false;
-        Time.TimeScale = _timeScaleBefore;
+        Time.Paused = false;
         pausePanel?.Close();
     }
 

@@ -70,6 +70,8 @@ public sealed class StageProgressSlider : ProgressSliderBase
     public override void Initialize()
     {
         var found = GetComponentsInChildren<StageIndicatorBehaviour>(includeInactive: true);
+        // The first level starts before any canvas pass: marks placed by anchors would all read x = 0.
+        for (int i = 0; i < found.Length; i++) found[i].GetComponentInParent<UiRect>(includeInactive: true)?.UpdateLayout();
         // OrderBy is stable, so marks at the same x keep hierarchy order.
         indicators = found.OrderBy(static m => m.Transform.Position.X).ToList();
         for (int i = indicators.Count - 1; i >= 0; i--)

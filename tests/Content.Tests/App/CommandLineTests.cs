@@ -31,4 +31,42 @@ public class CommandLineTests
     [InlineData("--frames", "5")]
     public void Bad_arguments_are_usage_errors(params string[] args)
         => Assert.Throws<UsageException>(() => CommandLine.Parse(args));
+
+    [Theory]
+    [InlineData("--seed abc", "--seed needs a whole number, not 'abc'")]
+    [InlineData("--seed 99999999999", "--seed needs a whole number from -2147483648 to 2147483647, not '99999999999'")]
+    [InlineData("--level 99999999999", "--level needs a level number from 1 to 100000, not '99999999999'")]
+    [InlineData("--level 100001", "--level needs a level number from 1 to 100000, not '100001'")]
+    [InlineData("--level 0", "--level needs a level number from 1 to 100000, not '0'")]
+    [InlineData("--headless --frames -1", "--frames needs a number of frames 0 or more, not '-1'")]
+    [InlineData("--headless --frames 1.5", "--frames needs a number of frames, not '1.5'")]
+    [InlineData("--autoplay", "--autoplay needs a number of levels after it")]
+    [InlineData("--at soon --screenshot a.png", "--at needs a number of seconds, 0 or more, not 'soon'")]
+    [InlineData("--headless --bench-frames 10", "--bench-frames measures the window's frames; drop --headless")]
+    [InlineData("--screenshot a.png --bench-frames 10", "--screenshot and --bench-frames each end the run; use one of them")]
+    [InlineData("--frames 5", "--frames counts headless frames; add --headless")]
+    [InlineData("--fast", "unknown option '--fast'")]
+    public void A_usage_error_says_what_is_wrong_then_shows_the_usage_and_exits_2(string line, string message)
+    {
+        var (output, errors) = (new StringWriter(), new StringWriter());
+        bool played = false;
+
+        int code = Launcher.Run(line.Split(' '), output, errors, _ => { played = true; return 0; });
+
+        Assert.Equal(2, code);
+        Assert.False(played);
+        Assert.Equal($"DishDash: {message}{Environment.NewLine}{CommandLine.Usage}{Environment.NewLine}", errors.ToString());
+        Assert.Empty(output.ToString());
+    }
+
+    [Theory]
+    [InlineData("--level 100000", 100_000)]
+    [InlineData("--level 1", 1)]
+    [InlineData("--seed -2147483648", int.MinValue)]
+    [InlineData("--seed 2147483647", int.MaxValue)]
+    public void Numbers_at_the_limits_are_accepted(string line, int value)
+    {
+        var cl = CommandLine.Parse(line.Split(' '));
+        Assert.Equal(value, cl.Level ?? cl.Seed);
+    }
 }

@@ -23,7 +23,7 @@ public class PauseTests
         _keys.Press(Key.Escape);
         _h.AdvanceFrames(2);
         Assert.True(_pause.IsPaused);
-        Assert.Equal(0f, Time.TimeScale);
+        Assert.True(Time.Paused);
         Assert.True(_pause.pausePanel!.IsOpen);
         float before = Time.TimeSinceStart;
         _h.AdvanceFrames(30);

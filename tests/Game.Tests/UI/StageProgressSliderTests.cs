@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Engine.Testing;
 using Ririvududad.Core;
@@ -94,6 +95,28 @@ public sealed class StageProgressSliderTests
         Assert.Equal(["mark -300", "mark -100", "mark 0"], bar.Indicators.Select(m => m.Name));
         var hidden = bar.GetComponentsInChildren<StageIndicatorBehaviour>(includeInactive: true).Where(m => !m.SceneObject.ActiveSelf);
         Assert.Equal(["mark 50", "mark 200", "mark 100"], hidden.Select(m => m.Name));
+    }
+
+    [Fact]
+    public void The_first_initialisation_orders_marks_placed_by_their_anchors()
+    {
+        // Marks placed by anchors have no x until a layout runs; the first level starts before any canvas pass.
+        var canvas = new SceneObject("canvas", _root.Transform).AddComponent<Canvas>();
+        var bar = ProgressBars.Stage(canvas.Transform);
+        var track = bar.SceneObject.AddComponent<UiRect>();
+        track.FillParent();
+        foreach (float anchorX in new[] { 0.8f, 0.2f, 0.6f, 0.4f })
+        {
+            var rect = ProgressBars.AddMark(bar.Transform, 0).SceneObject.AddComponent<UiRect>();
+            rect.AnchorMin = rect.AnchorMax = new Vector2(anchorX, 0.5f);
+            rect.SceneObject.Name = $"mark at {anchorX}";
+        }
+        bar.stagesCount = 3;
+        _root.SetActive(true);
+        _h.AdvanceFrames();
+
+        Assert.Equal(["mark at 0.2", "mark at 0.4", "mark at 0.6"], bar.Indicators.Select(m => m.Name));
+        Assert.False(bar.Transform.GetChild(0).SceneObject.ActiveSelf);
     }
 
     [Fact]
