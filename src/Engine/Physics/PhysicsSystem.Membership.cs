@@ -129,17 +129,27 @@ public sealed partial class PhysicsSystem
     {
         foreach (var s in c.Shapes) _shapeOwners.Remove(s.ShapeId);
         c.Shapes.Clear();
-        ForgetPairs(c);
+        // Removed shapes end their contacts without an end event, so their counts go with them.
+        TakePairsOf(c, keepAsEnded: false);
     }
 
-    // Removed shapes end their contacts without an end event, so their counts go with them.
-    private void ForgetPairs(Collider c)
+    /// <summary>
+    /// Before a collider's shapes are replaced: its touching pairs count as just ended, so the new shapes'
+    /// contacts, which begin in the next step, fall within the grace and report nothing.
+    /// </summary>
+    private void SuspendPairs(Collider c) => TakePairsOf(c, keepAsEnded: true);
+
+    private void TakePairsOf(Collider c, bool keepAsEnded)
     {
         if (_pairTouches.Count == 0) return;
         uint id = (uint)c.InstanceId;
         foreach (var key in _pairTouches.Keys)
             if ((uint)(key >> 32) == id || (uint)key == id) _forgetScratch.Add(key);
-        foreach (var key in _forgetScratch) _pairTouches.Remove(key);
+        foreach (var key in _forgetScratch)
+        {
+            _pairTouches.Remove(key);
+            if (keepAsEnded) _pairEnded[key] = _stepTime;
+        }
         _forgetScratch.Clear();
     }
 
@@ -162,6 +172,12 @@ public sealed partial class PhysicsSystem
         _hosts.Remove(host);
     }
 
+    /// <summary>
+    /// Makes the host's shapes match its colliders. A change of sizes or offsets only updates the shapes in place,
+    /// so they keep their contacts; anything else (a collider added or removed, a trigger flag, triangles) makes
+    /// new shapes, and the collider pairs that were touching carry over as if they had just separated, so that
+    /// touching again at once is not a new collision.
+    /// </summary>
     private void Rebuild(BodyHost host)
     {
         var t = host.Transform;
@@ -169,12 +185,15 @@ public sealed partial class PhysicsSystem
         var rotation = t.Rotation;
 
         _builder.Clear();
+        // Triggers must not weigh, and the in-place path leaves the mass to the body's shapes: a body carrying a
+        // trigger always gets new shapes.
+        bool inPlace = true;
         foreach (var c in host.Colliders)
         {
-            UnregisterShapes(c);
             var ct = c.Transform;
             var pose = ColliderPose.InBodyFrame(ct, t);
             c.BuiltPose = pose;
+            if (c.BuiltAsTrigger != c.IsTrigger || (c.IsTrigger && host.Body != null)) inPlace = false;
             c.BuiltAsTrigger = c.IsTrigger;
             // The version is only final once the world pose is derived: reading it cleans the chain, so a later
             // change is sure to bump it (see BodyHost.MarkSynced).
@@ -184,10 +203,41 @@ public sealed partial class PhysicsSystem
         }
 
         var com = host.IsStatic ? Vector3.Zero : _builder.CenterOfMass();
+        var rigid = host.Rigid;
+        inPlace = inPlace && _builder.TryUpdate(com, host.Colliders);
+        if (inPlace)
+        {
+            if (host.Body != null) rigid.SetMassInertia(host.Body.Mass);
+        }
+        else ReplaceShapes(host, com);
+        _builder.Clear();
+
+        host.CenterOfMass = com;
+        host.SyncedScale = t.LossyScale;
+        host.ShapesDirty = false;
+        host.HasKinematicTarget = false;
+        // Placing the body also refreshes its shapes' world boxes.
+        host.PushPose(position, rotation);
+        host.MarkSynced();
+        if (inPlace)
+        {
+            // The broad phase only refreshes moving bodies by itself; a resized static or sleeping one is told.
+            foreach (var c in host.Colliders)
+                foreach (var shape in c.Shapes) _world.DynamicTree.Update(shape);
+            if (host.Body != null) rigid.SetActivationState(true);
+        }
+    }
+
+    private void ReplaceShapes(BodyHost host, Vector3 com)
+    {
+        foreach (var c in host.Colliders)
+        {
+            SuspendPairs(c);
+            UnregisterShapes(c);
+        }
         _solids.Clear();
         _others.Clear();
         _builder.Build(com, _solids, _others);
-        _builder.Clear();
 
         var rigid = host.Rigid;
         rigid.ClearShapes(MassInertiaUpdateMode.Preserve);
@@ -209,12 +259,5 @@ public sealed partial class PhysicsSystem
                 c.InTriggerList = wantsList;
             }
         }
-
-        host.CenterOfMass = com;
-        host.SyncedScale = t.LossyScale;
-        host.ShapesDirty = false;
-        host.HasKinematicTarget = false;
-        host.PushPose(position, rotation);
-        host.MarkSynced();
     }
 }
