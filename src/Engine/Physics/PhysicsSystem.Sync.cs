@@ -81,9 +81,10 @@ public sealed partial class PhysicsSystem
     {
         var rigid = host.Rigid;
         bool fromMove = body.TakeMoveTarget(out var position, out var rotation);
-        if (fromMove || moved)
+        if (!fromMove) { position = host.Transform.Position; rotation = host.Transform.Rotation; }
+        // A target that is not finite is ignored rather than turned into a velocity the simulation would spread.
+        if ((fromMove || moved) && BodyHost.IsFinitePose(position, rotation))
         {
-            if (!fromMove) { position = host.Transform.Position; rotation = host.Transform.Rotation; }
             var target = position + Vector3.Transform(host.CenterOfMass, rotation);
             rigid.Velocity = (target - (Vector3)rigid.Position) / dt;
             rigid.AngularVelocity = AngularVelocityBetween(rigid.Orientation, rotation, dt);
