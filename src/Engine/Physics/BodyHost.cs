@@ -53,6 +53,11 @@ internal sealed class BodyHost
     public Vector3 KinematicTargetPosition;
     public Quaternion KinematicTargetRotation;
 
+    /// <summary>Where the body was when the current step began, and how far its centre of mass moved in it.</summary>
+    public Vector3 StepStartPosition;
+    public Quaternion StepStartOrientation = Quaternion.Identity;
+    public Vector3 StepTravel;
+
     public bool IsStatic => Body == null;
 
     public bool IsDynamic => Body is { IsKinematic: false };

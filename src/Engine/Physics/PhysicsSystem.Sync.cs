@@ -1,10 +1,13 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Engine;
 
 public sealed partial class PhysicsSystem
 {
     private readonly List<Collider> _rehome = new();
+    // The longest distance any body moved in the last step, in metres.
+    private float _maxTravel;
 
     private void SyncIn(BodyHost host, float dt, bool stepping)
     {
@@ -110,6 +113,26 @@ public sealed partial class PhysicsSystem
         if (sinHalf < 1e-7f) return Vector3.Zero;
         float angle = 2f * MathF.Atan2(sinHalf, delta.W);
         return axis * (angle / (sinHalf * dt));
+    }
+
+    /// <summary>Remembers where each body starts the step; bodies placed by hand were pushed before this and do not travel.</summary>
+    private void BeginTravel()
+    {
+        foreach (var host in CollectionsMarshal.AsSpan(_hosts))
+        {
+            host.StepStartPosition = host.Rigid.Position;
+            host.StepStartOrientation = host.Rigid.Orientation;
+        }
+    }
+
+    private void EndTravel()
+    {
+        _maxTravel = 0f;
+        foreach (var host in CollectionsMarshal.AsSpan(_hosts))
+        {
+            host.StepTravel = host.IsStatic ? Vector3.Zero : (Vector3)host.Rigid.Position - host.StepStartPosition;
+            _maxTravel = MathF.Max(_maxTravel, host.StepTravel.Length());
+        }
     }
 
     private static void SyncOut(BodyHost host)

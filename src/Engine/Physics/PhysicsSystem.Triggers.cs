@@ -1,5 +1,6 @@
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 
 namespace Engine;
 
@@ -16,6 +17,9 @@ public sealed partial class PhysicsSystem
         (_previousOverlaps, _overlaps) = (_overlaps, _previousOverlaps);
         _overlaps.Clear();
         var tree = _world.DynamicTree;
+        // A body that crossed a trigger during the step ends it up to its own travel away, and the trigger may
+        // have moved the other way: widening by both finds it.
+        var reach = new JVector(2f * _maxTravel);
         for (int i = 0; i < _triggers.Count; i++)
         {
             var trigger = _triggers[i];
@@ -24,7 +28,8 @@ public sealed partial class PhysicsSystem
             foreach (var shape in trigger.Shapes)
             {
                 _candidates.Clear();
-                tree.Query(_candidates, shape.WorldBoundingBox);
+                var box = shape.WorldBoundingBox;
+                tree.Query(_candidates, new JBoundingBox(box.Min - reach, box.Max + reach));
                 foreach (var proxy in _candidates)
                 {
                     if (proxy is not RigidBodyShape other || !_shapeOwners.TryGetValue(other.ShapeId, out var otherCollider)) continue;
@@ -34,13 +39,30 @@ public sealed partial class PhysicsSystem
                     if (_overlaps.Contains(key)) continue;
                     var a = shape.RigidBody;
                     var b = other.RigidBody;
-                    if (!NarrowPhase.Overlap(shape, other, a.Orientation, b.Orientation, a.Position, b.Position)) continue;
+                    if (!NarrowPhase.Overlap(shape, other, a.Orientation, b.Orientation, a.Position, b.Position)
+                        && !CrossedDuringStep(shape, host, other, otherHost)) continue;
                     _overlaps.Add(key);
                     if (!_previousOverlaps.Contains(key)) _enters.Add(new PendingTrigger(trigger, otherCollider));
                 }
             }
         }
         _candidates.Clear();
+    }
+
+    /// <summary>
+    /// Whether two shapes that are apart after the step met on the way: a sweep along both bodies' paths from
+    /// where they started (turning in the step is left out).
+    /// </summary>
+    private static bool CrossedDuringStep(RigidBodyShape a, BodyHost hostA, RigidBodyShape b, BodyHost hostB)
+    {
+        JVector travelA = hostA.StepTravel, travelB = hostB.StepTravel;
+        if (travelA == travelB) return false;
+        JQuaternion orientationA = hostA.StepStartOrientation, orientationB = hostB.StepStartOrientation;
+        JVector startA = hostA.StepStartPosition, startB = hostB.StepStartPosition;
+        // The travels are per step, so an impact within the step comes at a time of at most 1.
+        return NarrowPhase.Sweep(a, b, orientationA, orientationB, startA, startB, travelA, travelB,
+                   out _, out _, out _, out float time)
+               && time <= 1f;
     }
 
     private void DispatchTriggers()

@@ -12,7 +12,8 @@ namespace Engine;
 /// Each fixed step, after the behaviours' <c>OnFixedStep</c>: new and changed colliders get their shapes,
 /// static and kinematic transforms (and teleported dynamic ones) are pushed to the bodies, the world steps
 /// once by <see cref="Time.FixedDeltaTime"/> (single-threaded, <see cref="SubstepCount"/> substeps), dynamic
-/// body poses are written back to their transforms, trigger overlaps are found, and then <c>OnCollision</c>
+/// body poses are written back to their transforms, trigger overlaps are found (along each body's path in the
+/// step, so a fast body does not skip a thin trigger), and then <c>OnCollision</c>
 /// for contacts that began in the step and <c>OnTrigger</c> for new overlaps are sent, in that order, to the
 /// behaviours of both colliders' objects and of their bodies' objects. Nothing is called during the step.
 /// Steady state allocates nothing.
@@ -80,9 +81,11 @@ public sealed partial class PhysicsSystem : ISceneSystem
         _endedThisStep.Clear();
         _stepTime += dt;
         PruneEndedPairs();
+        BeginTravel();
         _world.Step(dt, multiThread: false);
 
         for (int i = 0; i < _hosts.Count; i++) SyncOut(_hosts[i]);
+        EndTravel();
         FindTriggerEntries();
         DispatchContacts();
         DispatchTriggers();

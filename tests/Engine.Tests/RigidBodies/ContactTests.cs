@@ -151,6 +151,41 @@ public class ContactTests
         Assert.Equal(6f, cart.Transform.Position.X);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_body_faster_than_its_own_size_per_step_enters_every_thin_trigger_it_passes(bool kinematic)
+    {
+        // 15 m/s is 0.3 m per step: more than the 0.2 m ball and a 0.05 m gate together.
+        var gates = new List<ContactRecorder>();
+        for (int i = 0; i < 10; i++)
+        {
+            var gate = PhysicsScene.Box("Gate" + i, new Vector3(1f + i * 0.71f, 0f, 0f), size: new Vector3(0.05f, 2f, 2f));
+            gate.GetComponent<BoxCollider>()!.IsTrigger = true;
+            gates.Add(gate.AddComponent<ContactRecorder>());
+        }
+        var ball = new SceneObject("Ball");
+        ball.AddComponent<SphereCollider>().Radius = 0.1f;
+        var body = ball.AddComponent<PhysicsBody>();
+        body.UseGravity = false;
+        var ballRecorder = ball.AddComponent<ContactRecorder>();
+        if (kinematic)
+        {
+            body.IsKinematic = true;
+            var driver = ball.AddComponent<BodyTests.Driver>();
+            driver.Step = new Vector3(0.3f, 0f, 0f);
+            driver.Until = 12f;
+        }
+        _h.AdvanceFrames(1);
+        if (!kinematic) body.Velocity = new Vector3(15f, 0f, 0f);
+
+        _h.AdvanceSeconds(1f);
+
+        Assert.True(ball.Transform.Position.X > 9f, $"ball at {ball.Transform.Position}");
+        Assert.All(gates, g => Assert.Single(g.Triggers));
+        Assert.Equal(10, ballRecorder.Triggers.Count);
+    }
+
     [Fact]
     public void Static_colliders_do_not_trigger_static_triggers()
     {
