@@ -117,7 +117,7 @@ public sealed partial class PhysicsSystem
     {
         var host = c.Host;
         if (host == null) return;
-        UnregisterShapes(c);
+        UnregisterShapes(c, replacing: false);
         host.Colliders.Remove(c);
         if (!ReferenceEquals(c.Transform, host.Transform)) host.ChildColliderCount--;
         host.ShapesDirty = true;
@@ -125,19 +125,19 @@ public sealed partial class PhysicsSystem
         c.SyncedVersion = int.MinValue;
     }
 
-    private void UnregisterShapes(Collider c)
+    /// <summary>
+    /// Takes a collider's shapes out of the world. Removed shapes end their contacts without an end event: a
+    /// collider leaving the world takes its pairs with it, while one whose shapes are only being replaced keeps
+    /// its touching pairs as just ended, so the new shapes' contacts, which begin in the next step, fall within
+    /// the grace and report nothing.
+    /// </summary>
+    private void UnregisterShapes(Collider c, bool replacing)
     {
         foreach (var s in c.Shapes) _shapeOwners.Remove(s.ShapeId);
         c.Shapes.Clear();
-        // Removed shapes end their contacts without an end event, so their counts go with them.
-        TakePairsOf(c, keepAsEnded: false);
+        TakePairsOf(c, keepAsEnded: replacing);
+        if (!replacing) ForgetKinematicTouches(c);
     }
-
-    /// <summary>
-    /// Before a collider's shapes are replaced: its touching pairs count as just ended, so the new shapes'
-    /// contacts, which begin in the next step, fall within the grace and report nothing.
-    /// </summary>
-    private void SuspendPairs(Collider c) => TakePairsOf(c, keepAsEnded: true);
 
     private void TakePairsOf(Collider c, bool keepAsEnded)
     {
@@ -159,7 +159,7 @@ public sealed partial class PhysicsSystem
         host.InWorld = false;
         foreach (var c in host.Colliders)
         {
-            UnregisterShapes(c);
+            UnregisterShapes(c, replacing: false);
             c.Host = null;
         }
         host.Colliders.Clear();
@@ -230,11 +230,7 @@ public sealed partial class PhysicsSystem
 
     private void ReplaceShapes(BodyHost host, Vector3 com)
     {
-        foreach (var c in host.Colliders)
-        {
-            SuspendPairs(c);
-            UnregisterShapes(c);
-        }
+        foreach (var c in host.Colliders) UnregisterShapes(c, replacing: true);
         _solids.Clear();
         _others.Clear();
         _builder.Build(com, _solids, _others);

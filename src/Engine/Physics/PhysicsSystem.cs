@@ -87,6 +87,7 @@ public sealed partial class PhysicsSystem : ISceneSystem
         for (int i = 0; i < _hosts.Count; i++) SyncOut(_hosts[i]);
         EndTravel();
         FindTriggerEntries();
+        FindKinematicContacts();
         DispatchContacts();
         DispatchTriggers();
     }
