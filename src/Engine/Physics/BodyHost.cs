@@ -53,10 +53,22 @@ internal sealed class BodyHost
     public Vector3 KinematicTargetPosition;
     public Quaternion KinematicTargetRotation;
 
-    /// <summary>Where the body was when the current step began, and how far its centre of mass moved in it.</summary>
+    /// <summary>Where a moving body was when the last step began, and how far its centre of mass moved in it (zero when static).</summary>
     public Vector3 StepStartPosition;
     public Quaternion StepStartOrientation = Quaternion.Identity;
     public Vector3 StepTravel;
+
+    /// <summary>The body pose the last step started from; a static body's is where it is.</summary>
+    public Vector3 StepStartPose(out Quaternion orientation)
+    {
+        if (IsStatic)
+        {
+            orientation = Rigid.Orientation;
+            return Rigid.Position;
+        }
+        orientation = StepStartOrientation;
+        return StepStartPosition;
+    }
 
     public bool IsStatic => Body == null;
 

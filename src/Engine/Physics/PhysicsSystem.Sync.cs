@@ -120,6 +120,8 @@ public sealed partial class PhysicsSystem
     {
         foreach (var host in CollectionsMarshal.AsSpan(_hosts))
         {
+            // Static bodies never travel; their start pose is not needed.
+            if (host.IsStatic) continue;
             host.StepStartPosition = host.Rigid.Position;
             host.StepStartOrientation = host.Rigid.Orientation;
         }
@@ -130,9 +132,11 @@ public sealed partial class PhysicsSystem
         _maxTravel = 0f;
         foreach (var host in CollectionsMarshal.AsSpan(_hosts))
         {
-            host.StepTravel = host.IsStatic ? Vector3.Zero : (Vector3)host.Rigid.Position - host.StepStartPosition;
-            _maxTravel = MathF.Max(_maxTravel, host.StepTravel.Length());
+            if (host.IsStatic) continue;
+            host.StepTravel = (Vector3)host.Rigid.Position - host.StepStartPosition;
+            _maxTravel = MathF.Max(_maxTravel, host.StepTravel.LengthSquared());
         }
+        _maxTravel = MathF.Sqrt(_maxTravel);
     }
 
     private static void SyncOut(BodyHost host)

@@ -57,8 +57,8 @@ public sealed partial class PhysicsSystem
     {
         JVector travelA = hostA.StepTravel, travelB = hostB.StepTravel;
         if (travelA == travelB) return false;
-        JQuaternion orientationA = hostA.StepStartOrientation, orientationB = hostB.StepStartOrientation;
-        JVector startA = hostA.StepStartPosition, startB = hostB.StepStartPosition;
+        JVector startA = hostA.StepStartPose(out var turnA), startB = hostB.StepStartPose(out var turnB);
+        JQuaternion orientationA = turnA, orientationB = turnB;
         // The travels are per step, so an impact within the step comes at a time of at most 1.
         return NarrowPhase.Sweep(a, b, orientationA, orientationB, startA, startB, travelA, travelB,
                    out _, out _, out _, out float time)
