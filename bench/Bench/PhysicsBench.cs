@@ -4,12 +4,17 @@ using Engine;
 
 namespace Bench;
 
-/// <summary>A physics step with 50 dynamic and 200 static colliders, and 100 ray casts against that world.</summary>
+/// <summary>
+/// A physics step with 50 dynamic and 200 static colliders, the same step while a box resting on the floor is
+/// resized every step (a scale tween), and 100 ray casts against that world.
+/// </summary>
 [MemoryDiagnoser]
 public class PhysicsBench
 {
     private PhysicsSystem _world = null!;
     private readonly Ray[] _rays = new Ray[100];
+    private Transform _tweened = null!;
+    private int _tweenStep;
 
     [GlobalSetup]
     public void Setup()
@@ -32,6 +37,11 @@ public class PhysicsBench
             d.AddComponent<SphereCollider>().Radius = 0.5f;
             d.AddComponent<PhysicsBody>();
         }
+        var tray = new SceneObject("tray");
+        tray.Transform.Position = new Vector3(60f, 0.25f, 60f);
+        tray.AddComponent<BoxCollider>().Size = new Vector3(2f, 0.5f, 2f);
+        tray.AddComponent<PhysicsBody>();
+        _tweened = tray.Transform;
         for (int i = 0; i < _rays.Length; i++)
             _rays[i] = new Ray(new Vector3(i % 10 * 8 - 40, 20, i / 10 * 4 - 20), new Vector3(0.1f, -1, 0.05f));
         _world = Scene.Current.GetSystem<PhysicsSystem>();
@@ -40,6 +50,14 @@ public class PhysicsBench
 
     [Benchmark]
     public void Step() => _world.Run(FramePhase.FixedStep);
+
+    [Benchmark]
+    public void StepWhileResizing()
+    {
+        float s = 1f + 0.1f * MathF.Sin(++_tweenStep * 0.5f);
+        _tweened.LocalScale = new Vector3(s, 1f, s);
+        _world.Run(FramePhase.FixedStep);
+    }
 
     [Benchmark]
     public int RayCasts()

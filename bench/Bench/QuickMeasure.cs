@@ -18,6 +18,9 @@ public static class QuickMeasure
         Measure("ui draw list, 300 elements", new UiBench(), static b => b.Setup(), static b => b.CollectDrawList(), 20_000);
         Measure("tweens, 500 running", new TweenBench(), static b => b.Setup(), static b => b.Update(), 20_000);
         Measure("animation frame, 6 characters with IK", new AnimationBench(), static b => b.Setup(), static b => b.Frame(), 20_000);
+        Measure("physics step, 50 dynamic + 200 static", new PhysicsBench(), static b => b.Setup(), static b => b.Step(), 5_000);
+        Measure("physics step, one body resized per step", new PhysicsBench(), static b => b.Setup(), static b => b.StepWhileResizing(), 5_000);
+        Measure("physics 100 ray casts", new PhysicsBench(), static b => b.Setup(), static b => b.RayCasts(), 5_000);
         return 0;
     }
 

@@ -53,27 +53,52 @@ internal sealed class BodyHost
     public Vector3 KinematicTargetPosition;
     public Quaternion KinematicTargetRotation;
 
+    /// <summary>Where a moving body was when the last step began, and how far its centre of mass moved in it (zero when static).</summary>
+    public Vector3 StepStartPosition;
+    public Quaternion StepStartOrientation = Quaternion.Identity;
+    public Vector3 StepTravel;
+
+    /// <summary>The body pose the last step started from; a static body's is where it is.</summary>
+    public Vector3 StepStartPose(out Quaternion orientation)
+    {
+        if (IsStatic)
+        {
+            orientation = Rigid.Orientation;
+            return Rigid.Position;
+        }
+        orientation = StepStartOrientation;
+        return StepStartPosition;
+    }
+
     public bool IsStatic => Body == null;
 
     public bool IsDynamic => Body is { IsKinematic: false };
 
     public bool IsKinematic => Body is { IsKinematic: true };
 
-    /// <summary>The transform pose as a body pose (centre of mass).</summary>
+    /// <summary>The transform pose as a body pose (centre of mass); a pose that is not finite is never given to the simulation.</summary>
     public void PushPose(Vector3 position, Quaternion rotation)
     {
+        if (!IsFinitePose(position, rotation)) return;
         Rigid.Orientation = rotation;
         Rigid.Position = position + Vector3.Transform(CenterOfMass, rotation);
     }
 
-    /// <summary>Writes the body pose into the transform and remembers the version that results.</summary>
+    /// <summary>
+    /// Writes the body pose into the transform and remembers the version that results. A pose that is not finite
+    /// is not written, so a numerical failure cannot spread into the scene.
+    /// </summary>
     public void PullPose()
     {
         Quaternion rotation = Rigid.Orientation;
         Vector3 position = (Vector3)Rigid.Position - Vector3.Transform(CenterOfMass, rotation);
-        Transform.SetPositionAndRotation(position, rotation);
+        if (IsFinitePose(position, rotation)) Transform.SetPositionAndRotation(position, rotation);
         MarkSynced();
     }
+
+    public static bool IsFinitePose(Vector3 p, Quaternion q)
+        => float.IsFinite(p.X) && float.IsFinite(p.Y) && float.IsFinite(p.Z)
+           && float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W);
 
     /// <summary>Records the transform's current version; reading the pose first leaves the chain clean, so any later change bumps it.</summary>
     public void MarkSynced()

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Jitter2.Collision.Shapes;
 
 namespace Engine;
 
@@ -18,6 +17,6 @@ public sealed class BoxCollider : Collider
     internal override void BuildShapes(ShapeBuilder builder, in ColliderPose pose)
     {
         var s = _size * pose.Scale;
-        builder.AddPrimitive(this, new BoxShape(Positive(s.X), Positive(s.Y), Positive(s.Z)), pose.Apply(Center), pose.Rotation);
+        builder.AddBox(this, new Vector3(Positive(s.X), Positive(s.Y), Positive(s.Z)), pose.Apply(Center), pose.Rotation);
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Jitter2.Collision.Shapes;
 
 namespace Engine;
 
@@ -47,6 +46,6 @@ public sealed class CapsuleCollider : Collider
         float radius = Positive(_radius * across);
         float length = MathF.Max(0f, MathF.Abs(_height) * along - 2f * radius);
         // The physics capsule lies along its local Y and its length is the straight part only.
-        builder.AddPrimitive(this, new CapsuleShape(radius, length), pose.Apply(Center), pose.Rotation * turn);
+        builder.AddCapsule(this, radius, length, pose.Apply(Center), pose.Rotation * turn);
     }
 }

@@ -8,6 +8,18 @@ namespace Engine;
 /// </summary>
 internal readonly record struct ColliderPose(Vector3 Offset, Quaternion Rotation, Vector3 Scale)
 {
+    /// <summary>
+    /// Where <paramref name="collider"/> sits in the frame of <paramref name="body"/>; a collider on the body's own
+    /// transform sits at the origin.
+    /// </summary>
+    public static ColliderPose InBodyFrame(Transform collider, Transform body)
+    {
+        if (ReferenceEquals(collider, body)) return new ColliderPose(Vector3.Zero, Quaternion.Identity, body.LossyScale);
+        var inverse = Quaternion.Conjugate(body.Rotation);
+        return new ColliderPose(Vector3.Transform(collider.Position - body.Position, inverse),
+            Quaternion.Normalize(inverse * collider.Rotation), collider.LossyScale);
+    }
+
     public Vector3 Apply(Vector3 localScaledPoint) => Offset + Vector3.Transform(localScaledPoint * Scale, Rotation);
 
     /// <summary>

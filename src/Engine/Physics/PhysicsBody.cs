@@ -13,8 +13,11 @@ namespace Engine;
 /// <remarks>
 /// The body is in the world while the component is active and enabled: it is created when it becomes active
 /// and removed when it is disabled, deactivated or destroyed. While it is out of the world its colliders are
-/// static (or join a body further up). Contacts arise only where a dynamic body is involved: a kinematic
-/// body touching static or kinematic colliders reports nothing, so use a trigger to detect those.
+/// static (or join a body further up).
+/// <para>Contacts: the simulation makes contacts only where a dynamic body is involved, and those are always
+/// reported. A kinematic body passes through static colliders and other kinematic bodies; it reports touching
+/// them through <c>OnCollision</c> only with <see cref="ReportStaticContacts"/> on. Triggers report
+/// <c>OnTrigger</c> for any body, kinematic ones included, without that option.</para>
 /// Units: metres, seconds, kilograms, radians per second.
 /// </remarks>
 public sealed class PhysicsBody : Behaviour
@@ -23,6 +26,7 @@ public sealed class PhysicsBody : Behaviour
     [Serialized] private bool _useGravity = true;
     [Serialized] private float _mass = 1f;
     [Serialized] private BodyConstraints _constraints;
+    [Serialized] private bool _reportStaticContacts;
 
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
@@ -50,6 +54,20 @@ public sealed class PhysicsBody : Behaviour
             _velocity = _angularVelocity = Vector3.Zero;
             ApplySettings(rigid);
         }
+    }
+
+    /// <summary>
+    /// For a kinematic body: also report <c>OnCollision</c> (to both sides) when one of its solid colliders starts
+    /// to overlap a static collider or another kinematic body's solid collider; off by default. The test is an
+    /// overlap after each step: once per collider pair and contact start, a pair apart for less than
+    /// <see cref="PhysicsSystem.ContactGraceSeconds"/> is the same contact, and nothing is pushed. The contact
+    /// point is the middle of the overlap and the relative velocity the bodies' velocities in that step. No
+    /// effect on a dynamic body, whose contacts are always reported.
+    /// </summary>
+    public bool ReportStaticContacts
+    {
+        get => _reportStaticContacts;
+        set => _reportStaticContacts = value;
     }
 
     public bool UseGravity

@@ -1,5 +1,3 @@
-using Jitter2.Collision.Shapes;
-
 namespace Engine;
 
 /// <summary>A sphere of <see cref="Radius"/> (local units, scaled by the largest scale axis) around <see cref="Collider.Center"/>.</summary>
@@ -17,6 +15,6 @@ public sealed class SphereCollider : Collider
     {
         var s = pose.Scale;
         float scale = MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
-        builder.AddPrimitive(this, new SphereShape(Positive(_radius * scale)), pose.Apply(Center), pose.Rotation);
+        builder.AddSphere(this, Positive(_radius * scale), pose.Apply(Center), pose.Rotation);
     }
 }

@@ -53,8 +53,10 @@ internal static class Instantiator
             // A world pose is given: set it before the copy joins the scene, relative to the parent.
             if (parent != null)
             {
-                root.Transform.SetLocalPositionAndRotation(
-                    position.HasValue ? parent.InverseTransformPoint(position.Value) : root.Transform.LocalPosition,
+                // A parent scaled to zero has no inverse: the copy keeps the template's local position.
+                var local = root.Transform.LocalPosition;
+                if (position.HasValue && parent.TryInverseTransformPoint(position.Value, out var inParent)) local = inParent;
+                root.Transform.SetLocalPositionAndRotation(local,
                     rotation.HasValue ? System.Numerics.Quaternion.Inverse(parent.Rotation) * rotation.Value : root.Transform.LocalRotation);
             }
             else root.Transform.SetLocalPositionAndRotation(position ?? root.Transform.LocalPosition, rotation ?? root.Transform.LocalRotation);

@@ -152,10 +152,18 @@ public sealed class Transform : Component
         set => LocalRotation = Mathf.Euler(value);
     }
 
+    /// <summary>
+    /// World position. Under a parent that cannot be inverted (scaled to zero on an axis) no local position gives
+    /// the value asked for, so setting it keeps the last local position.
+    /// </summary>
     public Vector3 Position
     {
         get { EnsureWorld(); return _localToWorld.Translation; }
-        set => LocalPosition = _parent == null ? value : _parent.InverseTransformPoint(value);
+        set
+        {
+            if (_parent == null) LocalPosition = value;
+            else if (_parent.TryInverseTransformPoint(value, out var local)) LocalPosition = local;
+        }
     }
 
     public Quaternion Rotation
@@ -216,6 +224,17 @@ public sealed class Transform : Component
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
 
     public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocal);
+
+    /// <summary>As <see cref="InverseTransformPoint"/>; false when this transform has no inverse (a zero scale) or the result is not finite.</summary>
+    internal bool TryInverseTransformPoint(Vector3 world, out Vector3 local)
+    {
+        local = default;
+        if (!Matrix4x4.Invert(LocalToWorld, out var inverse)) return false;
+        var p = Vector3.Transform(world, inverse);
+        if (!float.IsFinite(p.X) || !float.IsFinite(p.Y) || !float.IsFinite(p.Z)) return false;
+        local = p;
+        return true;
+    }
 
     /// <summary>Rotates a direction into world space (scale ignored).</summary>
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);

@@ -151,6 +151,86 @@ public class ContactTests
         Assert.Equal(6f, cart.Transform.Position.X);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_body_faster_than_its_own_size_per_step_enters_every_thin_trigger_it_passes(bool kinematic)
+    {
+        // 15 m/s is 0.3 m per step: more than the 0.2 m ball and a 0.05 m gate together.
+        var gates = new List<ContactRecorder>();
+        for (int i = 0; i < 10; i++)
+        {
+            var gate = PhysicsScene.Box("Gate" + i, new Vector3(1f + i * 0.71f, 0f, 0f), size: new Vector3(0.05f, 2f, 2f));
+            gate.GetComponent<BoxCollider>()!.IsTrigger = true;
+            gates.Add(gate.AddComponent<ContactRecorder>());
+        }
+        var ball = new SceneObject("Ball");
+        ball.AddComponent<SphereCollider>().Radius = 0.1f;
+        var body = ball.AddComponent<PhysicsBody>();
+        body.UseGravity = false;
+        var ballRecorder = ball.AddComponent<ContactRecorder>();
+        if (kinematic)
+        {
+            body.IsKinematic = true;
+            var driver = ball.AddComponent<BodyTests.Driver>();
+            driver.Step = new Vector3(0.3f, 0f, 0f);
+            driver.Until = 12f;
+        }
+        _h.AdvanceFrames(1);
+        if (!kinematic) body.Velocity = new Vector3(15f, 0f, 0f);
+
+        _h.AdvanceSeconds(1f);
+
+        Assert.True(ball.Transform.Position.X > 9f, $"ball at {ball.Transform.Position}");
+        Assert.All(gates, g => Assert.Single(g.Triggers));
+        Assert.Equal(10, ballRecorder.Triggers.Count);
+    }
+
+    public enum Obstacle { StaticBox, StaticTrigger, KinematicBox }
+
+    [Theory]
+    [InlineData(Obstacle.StaticBox, true, 1, 0)]
+    [InlineData(Obstacle.StaticBox, false, 0, 0)]
+    [InlineData(Obstacle.KinematicBox, true, 1, 0)]
+    [InlineData(Obstacle.StaticTrigger, true, 0, 1)]
+    [InlineData(Obstacle.StaticTrigger, false, 0, 1)]
+    public void A_kinematic_body_driven_through_an_obstacle_reports_the_contact_once(
+        Obstacle kind, bool reportStaticContacts, int collisions, int triggers)
+    {
+        var obstacle = PhysicsScene.Box("Obstacle", new Vector3(4f, 0f, 0f), body: kind == Obstacle.KinematicBox);
+        obstacle.Tag = "Obstacle";
+        obstacle.GetComponent<BoxCollider>()!.IsTrigger = kind == Obstacle.StaticTrigger;
+        if (kind == Obstacle.KinematicBox) obstacle.GetComponent<PhysicsBody>()!.IsKinematic = true;
+        var obstacleRecorder = obstacle.AddComponent<ContactRecorder>();
+        var vehicle = new SceneObject("Vehicle") { Tag = "Courier" };
+        vehicle.AddComponent<SphereCollider>();
+        var body = vehicle.AddComponent<PhysicsBody>();
+        body.IsKinematic = true;
+        body.ReportStaticContacts = reportStaticContacts;
+        var driver = vehicle.AddComponent<BodyTests.Driver>();
+        driver.Step = new Vector3(0.1f, 0f, 0f);
+        driver.Until = 8f;
+        var vehicleRecorder = vehicle.AddComponent<ContactRecorder>();
+
+        // Through the obstacle and out again: the overlap lasts about a second.
+        _h.AdvanceSeconds(2f);
+
+        Assert.Equal(8f, vehicle.Transform.Position.X);
+        Assert.Equal(4f, obstacle.Transform.Position.X);
+        Assert.Equal(collisions, vehicleRecorder.Collisions.Count);
+        Assert.Equal(collisions, obstacleRecorder.Collisions.Count);
+        Assert.Equal(triggers, vehicleRecorder.Triggers.Count);
+        Assert.Equal(triggers, obstacleRecorder.Triggers.Count);
+        if (collisions == 0) return;
+        var seenByVehicle = vehicleRecorder.Collisions[0];
+        Assert.Equal("Obstacle", seenByVehicle.Tag);
+        Assert.Equal("Courier", obstacleRecorder.Collisions[0].Tag);
+        Assert.True(seenByVehicle.Normal.X < -0.9f, $"vehicle pushed along {seenByVehicle.Normal}");
+        Assert.True(obstacleRecorder.Collisions[0].Normal.X > 0.9f);
+        Assert.InRange(seenByVehicle.Point.X, 3.4f, 3.6f);
+        Assert.True(seenByVehicle.RelativeVelocity.X > 4f, $"met at {seenByVehicle.RelativeVelocity}");
+    }
+
     [Fact]
     public void Static_colliders_do_not_trigger_static_triggers()
     {
