@@ -17,6 +17,7 @@ public static class QuickMeasure
         Measure("ui layout + hit test, 300 elements", new UiBench(), static b => b.Setup(), static b => b.LayoutAndHitTest(), 20_000);
         Measure("ui draw list, 300 elements", new UiBench(), static b => b.Setup(), static b => b.CollectDrawList(), 20_000);
         Measure("tweens, 500 running", new TweenBench(), static b => b.Setup(), static b => b.Update(), 20_000);
+        Measure("spline, 1000 position queries on 40 points", new SplineBench(), static b => b.Setup(), static b => b.PositionQueries(), 20_000);
         return 0;
     }
 
