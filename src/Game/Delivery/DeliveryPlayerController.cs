@@ -225,7 +225,8 @@ public class DeliveryPlayerController : Behaviour
         _hitEffect = null;
     }
 
-    private void OnContact(Collider other)
+    /// <summary>The tag tests of a contact, from whichever callback reported it; an object already handled this run is skipped.</summary>
+    internal void OnContact(Collider other)
     {
         var so = other.SceneObject;
         if (_handledContacts.Contains(so)) return;
