@@ -80,12 +80,13 @@ public sealed class DeliveryRig : IDisposable
     public Transform Vehicle => Player.Transform;
 
     /// <summary>A component that only holds values: created (so it is the scene's instance) but never enabled.</summary>
-    public static T Holder<T>(string name) where T : Behaviour, new()
+    public static T Holder<T>(string name, Action<T>? setUp = null) where T : Behaviour, new()
     {
         var so = new SceneObject(name);
         so.SetActive(false);
         var holder = so.AddComponent<T>();
         holder.Enabled = false;
+        setUp?.Invoke(holder);
         so.SetActive(true);
         return holder;
     }
