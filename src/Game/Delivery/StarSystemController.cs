@@ -40,8 +40,7 @@ public class StarSystemController : Behaviour
     /// <summary>The rating last presented, 0 to 3.</summary>
     public int StarsCount { get; private set; }
 
-    /// <summary>Stars earned for <paramref name="obstacleHits"/> hits, the recipe check and the route choice.</summary>
-    public int CountStars(int obstacleHits, bool isTrueRecipe, bool isTruePath)
+    private int CountStars(int obstacleHits, bool isTrueRecipe, bool isTruePath)
         => (obstacleHits <= minObstaclesHitCount ? 1 : 0) + (isTrueRecipe ? 1 : 0) + (isTruePath ? 1 : 0);
 
     /// <summary>Computes and presents the rating; only while the level is won.</summary>
