@@ -21,6 +21,7 @@ public static class QuickMeasure
         Measure("physics step, 50 dynamic + 200 static", new PhysicsBench(), static b => b.Setup(), static b => b.Step(), 5_000);
         Measure("physics step, one body resized per step", new PhysicsBench(), static b => b.Setup(), static b => b.StepWhileResizing(), 5_000);
         Measure("physics 100 ray casts", new PhysicsBench(), static b => b.Setup(), static b => b.RayCasts(), 5_000);
+        Measure("spline, 1000 position queries on 40 points", new SplineBench(), static b => b.Setup(), static b => b.PositionQueries(), 20_000);
         return 0;
     }
 

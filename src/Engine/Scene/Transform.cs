@@ -22,6 +22,11 @@ public sealed class Transform : Component
     /// <summary>Increases whenever this transform's world pose may have changed (own or an ancestor's change).</summary>
     public int Version => _version;
 
+    /// <summary>Increases whenever any transform changes, so caches over many transforms can skip their checks.</summary>
+    internal static int AnyChangeStamp => s_anyChange;
+
+    private static int s_anyChange;
+
     public Transform? Parent
     {
         get => _parent;
@@ -282,6 +287,7 @@ public sealed class Transform : Component
     private void MarkDirty()
     {
         _version++;
+        s_anyChange++;
         if (_dirty) return;
         _dirty = true;
         foreach (var c in _children) c.MarkDirty();
