@@ -207,7 +207,8 @@ public sealed class KitchenRig : IDisposable
         k.currenCharacterKitchenTargetPoint = Point("current target", t, new Vector3(-1f, 0f, 5f));
         k.secondCharacterKitchenTargetPoint = Point("second target", t, new Vector3(1f, 0f, 5f));
         k.vCam = new SceneObject("kitchen camera", t);
-        k.cookCamera = new SceneObject("cook camera", t).AddComponent<VirtualCamera>();
+        // The brain puts the main camera where the cook camera is: the same view of the counter.
+        k.cookCamera = Point("cook camera", t, new Vector3(0f, 2f, -10f)).SceneObject.AddComponent<VirtualCamera>();
         k.finalProductPositions = Enumerable.Range(0, Slots)
             .Select(i => Point($"served {i}", t, new Vector3(-3f + 3f * i, 0.5f, 7f))).ToArray();
         k.tableware = new[] { "plate", "bowl" }.Select(name =>
