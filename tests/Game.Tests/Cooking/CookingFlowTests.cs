@@ -37,6 +37,7 @@ public sealed class CookingFlowTests : IDisposable
         var previews = Enumerable.Range(0, 3).Select(i => _k.Previews.OrderPreviews[i].PreviewParentTransform.GetChild(0)).ToList();
         Assert.Equal(["Tomato(Clone)", "Cheese(Clone)", "Basil(Clone)"], previews.Select(p => p.Name));
         Assert.All(previews, p => Assert.True(p.SceneObject.GetComponent<SimpleRotation>()!.canRotate));
+        Assert.All(previews, p => Assert.True(KitchenRig.AllOnLayer(p, Layers.ByName(_k.Game.renderedGOLayer))));
 
         _k.H.AdvanceSeconds(0.8f);
         _k.TapPack(0);

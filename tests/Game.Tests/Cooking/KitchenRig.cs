@@ -173,6 +173,10 @@ public sealed class KitchenRig : IDisposable
         H.AdvanceSeconds(3 * BlendTime + 0.1f);
     }
 
+    /// <summary>The object and everything under it are on <paramref name="layer"/>.</summary>
+    public static bool AllOnLayer(Transform root, int layer)
+        => root.SceneObject.Layer == layer && Enumerable.Range(0, root.ChildCount).All(i => AllOnLayer(root.GetChild(i), layer));
+
     public void Dispose()
     {
         Haptics.Device = null;

@@ -12,9 +12,6 @@ public sealed class LevelFlowTests : IDisposable
     private OrderData[] Orders(int count)
         => Enumerable.Range(0, count).Select(i => KitchenRig.Order($"order {i}", _k.Recipe($"dish {i}", "Tomato"))).ToArray();
 
-    private static bool AllOnLayer(Transform root, int layer)
-        => root.SceneObject.Layer == layer && Enumerable.Range(0, root.ChildCount).All(i => AllOnLayer(root.GetChild(i), layer));
-
     [Theory]
     [InlineData(3, new[] { 1, 2, 0, 1, 2 })]
     [InlineData(1, new[] { 0, 0, 0 })]
@@ -47,7 +44,7 @@ public sealed class LevelFlowTests : IDisposable
             var shown = Assert.Single(Enumerable.Range(0, _k.Previews.OrderPreviews[i].PreviewParentTransform.ChildCount)
                 .Select(c => _k.Previews.OrderPreviews[i].PreviewParentTransform.GetChild(c)));
             Assert.Equal(order[i].foodObject.Name + "(Clone)", shown.Name);
-            Assert.True(AllOnLayer(shown, layer));
+            Assert.True(KitchenRig.AllOnLayer(shown, layer));
         }
         Assert.Contains(_k.PopUps.GetComponentsInChildren<Label>(), l => l.Text == "Hello!");
         Assert.False(_k.Start.IsOpen);
@@ -112,5 +109,22 @@ public sealed class LevelFlowTests : IDisposable
         Assert.Equal(0f, _k.BlackScreen.Alpha, 3);
         _k.Tap(centre);
         Assert.Equal(1, taps);
+    }
+
+    [Fact]
+    public void A_win_shakes_the_camera_and_plays_the_success_haptic_one_blend_later()
+    {
+        _k.Begin(Orders(1));
+        var shakes = new List<EffectsManager.CameraRigImpulseType>();
+        EffectsManager._cameraShake += shakes.Add;
+        _k.StartByTouch();
+        _k.Haptic.Clear();
+
+        _k.Level.WinLevel();
+        _k.H.AdvanceSeconds(KitchenRig.BlendTime - 0.05f);
+        Assert.Empty(shakes);
+        _k.H.AdvanceSeconds(0.1f);
+        Assert.Equal([EffectsManager.CameraRigImpulseType.Medium], shakes);
+        Assert.Contains(HapticKind.Success, _k.Haptic.Played());
     }
 }
