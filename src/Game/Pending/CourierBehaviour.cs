@@ -1,0 +1,11 @@
+using Engine;
+
+// Stand-in until the real class lands.
+public class CourierBehaviour : Behaviour
+{
+    public void Walk() { }
+
+    public void Wave() { }
+
+    public void Idle() { }
+}

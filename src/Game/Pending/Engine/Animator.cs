@@ -1,0 +1,6 @@
+namespace Engine;
+
+// Stand-in until the real class lands.
+public class Animator : Behaviour
+{
+}
