@@ -251,7 +251,7 @@ public partial class GameController : SceneBehaviourSingleton<GameController>
         EffectsManager.Instance.ShakeCamera(EffectsManager.CameraRigImpulseType.Medium);
         HapticManager.Instance.Vibrate(HapticKind.Success);
         var delivery = DeliveryController.Instance;
-        if (delivery != null && delivery.Customer) delivery.Customer.PlayWinParticle();
+        if (delivery != null && delivery.Customer != null) delivery.Customer.PlayWinParticle();
     }
 
     private static void SetLayer(Transform root, int layer)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Tests.Support;
 using Game.Tests.Touch;
 using Ririvududad.Effects;
 using Ririvududad.GameplayComponents;
@@ -9,7 +10,7 @@ namespace Game.Tests.Cooking;
 /// <summary>
 /// A small cooking scene on the real input path: level manager, haptics, pop-ups, a main camera with a camera
 /// brain looking at the counter, the start panel and black screen on the screen canvas, preview slots, the
-/// order display, and a kitchen with three counter slots, two dishes and three stand-in couriers. Orders are
+/// order display, and a kitchen with three counter slots, two dishes and three couriers with small animators. Orders are
 /// built with <see cref="Recipe"/> and <see cref="Order"/> and handed to <see cref="Begin"/>, which adds the
 /// game controller and runs the first frame (the first level set-up).
 /// </summary>
@@ -67,7 +68,7 @@ public sealed class KitchenRig : IDisposable
         ReadyButton = Inactive("ready button", null);
 
         Kitchen = BuildKitchen();
-        Couriers = new[] { "Courier A", "Courier B", "Courier C" }.Select(name => SceneObject.CreateTemplate(name).AddComponent<CourierBehaviour>()).ToArray();
+        Couriers = new[] { "Courier A", "Courier B", "Courier C" }.Select(Courier).ToArray();
     }
 
     public InputRig Rig { get; }
@@ -258,6 +259,14 @@ public sealed class KitchenRig : IDisposable
             pack.ingredients.Add(body);
         }
         return _packTemplates[ingridient] = pack;
+    }
+
+    private static CourierBehaviour Courier(string name)
+    {
+        var template = SceneObject.CreateTemplate(name);
+        var courier = template.AddComponent<CourierBehaviour>();
+        courier.animator = TestGraphs.AddAnimator(template);
+        return courier;
     }
 
     private static Transform Point(string name, Transform parent, Vector3 position)

@@ -1,13 +1,14 @@
 using System.Numerics;
 using Engine;
 using Engine.Testing;
+using Game.Tests.Support;
 using Ririvududad.GameplayComponents;
 
 namespace Game.Tests.Delivery;
 
 /// <summary>
 /// One character in a fresh scene: a standard skeleton, an animator playing a small courier-and-customer graph
-/// (an idle with any-state moves on the four courier triggers, and the customer's parameters), and an IK updater
+///, and an IK updater
 /// on the same object.
 /// </summary>
 public class CharacterFixture
@@ -24,7 +25,7 @@ public class CharacterFixture
         Character = new SceneObject("Character");
         new CharacterRig().BuildSkeleton(Character.Transform);
         Animator = Character.AddComponent<Animator>();
-        Animator.Graph = BuildGraph();
+        Animator.Graph = TestGraphs.Character();
         Updater = Character.AddComponent<IKCharUpdater>();
         Updater.animator = Animator;
     }
@@ -39,20 +40,4 @@ public class CharacterFixture
     protected static void AssertClose(Vector3 expected, Vector3 actual, float tolerance = 1e-3f)
         => Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
 
-    private static AnimationGraph BuildGraph()
-    {
-        var graph = DataAsset.Create<AnimationGraph>("Character");
-        foreach (var trigger in new[] { "Walk", "Riding", "Waving", "Idle", "StartLevel" }) graph.AddTrigger(trigger);
-        graph.AddInt("Win");
-        var layer = graph.AddLayer("Base");
-        layer.AddState("Idling", HumanoidClips.Idle);
-        AddMove(layer, "Walking", HumanoidClips.Walk, "Walk");
-        AddMove(layer, "Riding", HumanoidClips.Ride, "Riding");
-        AddMove(layer, "Waving", HumanoidClips.Wave, "Waving");
-        layer.AddAnyStateTransition(layer.FindState("Idling")!, 0.2f).WhenSet("Idle");
-        return graph;
-    }
-
-    private static void AddMove(GraphLayer layer, string state, ProceduralClip clip, string trigger)
-        => layer.AddAnyStateTransition(layer.AddState(state, clip), 0.2f).WhenSet(trigger);
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Testing;
+using Game.Tests.Support;
 using Ririvududad.Core;
 
 namespace Game.Tests.Delivery;
@@ -47,15 +48,9 @@ public sealed class StarRatingTests
 
     private static CustomerBehaviour Customer()
     {
-        var graph = DataAsset.Create<AnimationGraph>("Customer");
-        graph.AddTrigger("StartLevel");
-        graph.AddInt("Win");
-        graph.AddLayer("Base").AddState("Waiting", HumanoidClips.Idle);
         var customer = new SceneObject("customer");
-        var animator = customer.AddComponent<Animator>();
-        animator.Graph = graph;
         var behaviour = customer.AddComponent<CustomerBehaviour>();
-        behaviour.animator = animator;
+        behaviour.animator = TestGraphs.AddAnimator(customer);
         return behaviour;
     }
 

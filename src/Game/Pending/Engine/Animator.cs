@@ -1,6 +1,0 @@
-namespace Engine;
-
-// Stand-in until the real class lands.
-public class Animator : Behaviour
-{
-}

@@ -1,7 +1,0 @@
-// Stand-in until the real class lands.
-public class RouteSelectionController : SceneBehaviourSingleton<RouteSelectionController>
-{
-    public void EnableRouteSelector(bool enable) { }
-
-    public void EnablePhoneCamera() { }
-}
