@@ -54,6 +54,9 @@ public struct UiDrawItem
     /// <summary>Shrink the font (not below <see cref="MinFontSize"/>, screen pixels) until the text fits the rect.</summary>
     public bool AutoSize;
     public float MinFontSize;
+    /// <summary>The label's text laid out in canvas units from the top-left of <see cref="Rect"/>: multiply by <see cref="Scale"/>.</summary>
+    public TextLayout? Layout;
+    public LabelFont Font;
 
     /// <summary>A run's font size in screen pixels.</summary>
     public readonly float RunFontSize(in TextRun run)
