@@ -229,16 +229,12 @@ public sealed class DebugLogManager : Behaviour
 
     private void BuildView()
     {
-        var so = SceneObject;
-        if (GetComponent<Canvas>() == null && SceneObject.GetComponentInParent<Canvas>(includeInactive: true) == null)
-            so.AddComponent<Canvas>().SortOrder = SortOrder;
-        var root = GetComponent<UiRect>() ?? so.AddComponent<UiRect>();
-        if (GetComponent<Canvas>() == null) root.FillParent();
+        Ui.CanvasRoot(SceneObject, SortOrder);
 
-        var window = DevToolsUi.Element("Console", Transform, Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f),
+        var window = Ui.Rect("Console", Transform, Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f),
             Vector2.Zero, new Vector2(0f, WindowHeight));
         // Opaque to presses so that scrolling the console does not play the game underneath.
-        DevToolsUi.AddImage(window, DevToolsUi.Backdrop, true);
+        window.AddFill(DevToolsUi.Backdrop, true);
 
         BuildHeader(window.Transform);
         BuildRows(window.Transform);
@@ -247,12 +243,12 @@ public sealed class DebugLogManager : Behaviour
 
     private void BuildHeader(Transform window)
     {
-        var header = DevToolsUi.Element("Header", window, new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f),
+        var header = Ui.Rect("Header", window, new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f),
             Vector2.Zero, new Vector2(0f, HeaderHeight));
-        DevToolsUi.AddImage(header, DevToolsUi.Bar, true);
-        var title = DevToolsUi.Element("Title", header.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f),
+        header.AddFill(DevToolsUi.Bar, true);
+        var title = Ui.Rect("Title", header.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f),
             new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(90f, HeaderHeight));
-        DevToolsUi.AddLabel(title, "Log", 32f, TextAlignment.MiddleLeft, DevToolsUi.Text);
+        title.AddText("Log", 32f, TextAlignment.MiddleLeft, DevToolsUi.Text);
 
         float x = 110f, h = HeaderHeight - 24f;
         for (int i = 0; i < s_levels.Length; i++)
@@ -271,9 +267,9 @@ public sealed class DebugLogManager : Behaviour
 
     private void BuildRows(Transform window)
     {
-        var area = DevToolsUi.Stretch("Rows", window, Gap, FooterHeight + Gap, Gap, HeaderHeight + Gap);
+        var area = Ui.Stretch("Rows", window, Gap, FooterHeight + Gap, Gap, HeaderHeight + Gap);
         // Invisible but hit: presses anywhere on the rows start a drag.
-        DevToolsUi.AddImage(area, Color.Clear, true);
+        area.AddFill(Color.Clear, true);
         var scroll = area.SceneObject.AddComponent<DebugLogScrollArea>();
         scroll.Console = this;
         scroll.RowHeight = RowHeight;
@@ -281,34 +277,34 @@ public sealed class DebugLogManager : Behaviour
         _rows = new Row[RowCount];
         for (int i = 0; i < RowCount; i++)
         {
-            var row = DevToolsUi.Element("Row" + i, area.Transform, new Vector2(0f, 1f), Vector2.One,
+            var row = Ui.Rect("Row" + i, area.Transform, new Vector2(0f, 1f), Vector2.One,
                 new Vector2(0.5f, 1f), new Vector2(0f, -i * RowHeight), new Vector2(0f, RowHeight));
-            if (i % 2 == 1) DevToolsUi.AddImage(row, new Color(1f, 1f, 1f, 0.035f), false);
-            var markerRect = DevToolsUi.Element("Marker", row.Transform, Vector2.Zero, new Vector2(0f, 1f),
+            if (i % 2 == 1) row.AddFill(new Color(1f, 1f, 1f, 0.035f), false);
+            var markerRect = Ui.Rect("Marker", row.Transform, Vector2.Zero, new Vector2(0f, 1f),
                 new Vector2(0f, 0.5f), new Vector2(2f, 0f), new Vector2(6f, -8f));
-            var marker = DevToolsUi.AddImage(markerRect, DevToolsUi.InfoColor, false);
+            var marker = markerRect.AddFill(DevToolsUi.InfoColor, false);
             marker.Enabled = false;
-            var timeRect = DevToolsUi.Element("Time", row.Transform, Vector2.Zero, new Vector2(0f, 1f),
+            var timeRect = Ui.Rect("Time", row.Transform, Vector2.Zero, new Vector2(0f, 1f),
                 new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(118f, 0f));
-            var time = DevToolsUi.AddLabel(timeRect, "", FontSize, TextAlignment.MiddleRight, DevToolsUi.DimText);
-            var textRect = DevToolsUi.Stretch("Text", row.Transform, 150f, 0f, 8f, 0f);
-            var text = DevToolsUi.AddLabel(textRect, "", FontSize, TextAlignment.MiddleLeft, DevToolsUi.InfoColor);
+            var time = timeRect.AddText("", FontSize, TextAlignment.MiddleRight, DevToolsUi.DimText);
+            var textRect = Ui.Stretch("Text", row.Transform, 150f, 0f, 8f, 0f);
+            var text = textRect.AddText("", FontSize, TextAlignment.MiddleLeft, DevToolsUi.InfoColor);
             _rows[i] = new Row(marker, time, text);
         }
     }
 
     private void BuildFooter(Transform window)
     {
-        var footer = DevToolsUi.Element("Footer", window, Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f),
+        var footer = Ui.Rect("Footer", window, Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f),
             Vector2.Zero, new Vector2(0f, FooterHeight));
-        DevToolsUi.AddImage(footer, DevToolsUi.Bar, true);
+        footer.AddFill(DevToolsUi.Bar, true);
         float h = FooterHeight - 20f;
         // The buttons start clear of the screen's bottom-left corner, where a long-press activation may sit.
         DevToolsUi.AddButton("Older", footer.Transform, 140f, 170f, h, "Older", ButtonFontSize, () => ScrollBy(RowCount - 1));
         DevToolsUi.AddButton("Newer", footer.Transform, 318f, 170f, h, "Newer", ButtonFontSize, () => ScrollBy(-(RowCount - 1)));
         DevToolsUi.AddButton("Latest", footer.Transform, 496f, 170f, h, "Latest", ButtonFontSize, ScrollToLatest);
-        var status = DevToolsUi.Stretch("Status", footer.Transform, 690f, 0f, 20f, 0f);
-        _status = DevToolsUi.AddLabel(status, "", FontSize, TextAlignment.MiddleRight, DevToolsUi.DimText);
+        var status = Ui.Stretch("Status", footer.Transform, 690f, 0f, 20f, 0f);
+        _status = status.AddText("", FontSize, TextAlignment.MiddleRight, DevToolsUi.DimText);
     }
 
     private readonly record struct Row(Image Marker, Label Time, Label Text);
