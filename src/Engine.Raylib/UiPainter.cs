@@ -52,9 +52,17 @@ internal sealed unsafe class UiPainter : IDisposable
         Rlgl.DisableBackfaceCulling();
         Rlgl.EnableColorBlend();
         Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rect? scissor = null;
         for (int i = 0; i < _items.Count; i++)
         {
             var item = _items[i];
+            Rect? clip = item.Clipped ? item.Clip : null;
+            if (clip != scissor)
+            {
+                if (scissor != null) EndScissorMode();
+                if (clip is { } c) BeginScissor(c);
+                scissor = clip;
+            }
             bool rotated = item.Rotation != 0f;
             if (rotated)
             {
@@ -75,8 +83,16 @@ internal sealed unsafe class UiPainter : IDisposable
                 Rlgl.PopMatrix();
             }
         }
+        if (scissor != null) EndScissorMode();
         Rlgl.DrawRenderBatchActive();
         _items.Clear();
+    }
+
+    private static void BeginScissor(Rect clip)
+    {
+        int x = (int)MathF.Floor(clip.X), y = (int)MathF.Floor(clip.Y);
+        int right = (int)MathF.Ceiling(clip.X + clip.Width), bottom = (int)MathF.Ceiling(clip.Y + clip.Height);
+        BeginScissorMode(x, y, Math.Max(0, right - x), Math.Max(0, bottom - y));
     }
 
     private void DrawImage(in UiDrawItem item)
@@ -108,7 +124,10 @@ internal sealed unsafe class UiPainter : IDisposable
             DrawPie(item, rect, texture.Id, texture.Width, texture.Height, region, color, uv);
             return;
         }
-        DrawTexturePro(texture, Source(region, uv), ToRl(rect), Vector2.Zero, 0f, color);
+        var source = Source(region, uv);
+        // A negative source width flips the picture left to right.
+        if (item.MirrorX) source.Width = -source.Width;
+        DrawTexturePro(texture, source, ToRl(rect), Vector2.Zero, 0f, color);
     }
 
     /// <summary>The GPU texture and the pixel region (bottom-left origin) a sprite or texture shows.</summary>
@@ -155,8 +174,12 @@ internal sealed unsafe class UiPainter : IDisposable
         float amount = Math.Clamp(item.FillAmount, 0f, 1f);
         if (amount <= 0f) return;
         // Screen y grows down, so increasing angles turn clockwise; origin 0 bottom, 1 right, 2 top, 3 left.
-        float start = (item.FillOrigin & 3) switch { 0 => 90f, 1 => 0f, 2 => -90f, _ => 180f } * (MathF.PI / 180f);
-        float sweep = amount * 2f * MathF.PI * (item.FillClockwise ? 1f : -1f);
+        // Mirrored: the pie starts on the other side and turns the other way.
+        int origin = item.FillOrigin & 3;
+        if (item.MirrorX && origin % 2 == 1) origin ^= 2;
+        bool clockwise = item.FillClockwise != item.MirrorX;
+        float start = origin switch { 0 => 90f, 1 => 0f, 2 => -90f, _ => 180f } * (MathF.PI / 180f);
+        float sweep = amount * 2f * MathF.PI * (clockwise ? 1f : -1f);
         int segments = Math.Max(2, (int)MathF.Ceiling(64 * amount));
         var centre = new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f);
         Rlgl.SetTexture(textureId);
@@ -166,9 +189,9 @@ internal sealed unsafe class UiPainter : IDisposable
         for (int i = 1; i <= segments; i++)
         {
             var next = Edge(rect, centre, start + sweep * i / segments);
-            Vertex(rect, centre, texWidth, texHeight, region, uv);
-            Vertex(rect, prev, texWidth, texHeight, region, uv);
-            Vertex(rect, next, texWidth, texHeight, region, uv);
+            Vertex(rect, centre, texWidth, texHeight, region, uv, item.MirrorX);
+            Vertex(rect, prev, texWidth, texHeight, region, uv, item.MirrorX);
+            Vertex(rect, next, texWidth, texHeight, region, uv, item.MirrorX);
             prev = next;
         }
         Rlgl.End();
@@ -184,9 +207,10 @@ internal sealed unsafe class UiPainter : IDisposable
         return centre + d * t;
     }
 
-    private static void Vertex(Rect rect, Vector2 p, int texWidth, int texHeight, Rect region, Rect uv)
+    private static void Vertex(Rect rect, Vector2 p, int texWidth, int texHeight, Rect region, Rect uv, bool mirrored)
     {
         float fx = rect.Width > 0f ? (p.X - rect.X) / rect.Width : 0f;
+        if (mirrored) fx = 1f - fx;
         float fy = rect.Height > 0f ? (p.Y - rect.Y) / rect.Height : 0f;
         float px = region.X + (uv.X + fx * uv.Width) * region.Width;
         float py = region.Y + region.Height - (uv.Y + fy * uv.Height) * region.Height;

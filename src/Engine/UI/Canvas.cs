@@ -104,7 +104,7 @@ public sealed class Canvas : Behaviour
         if (_system == null) return;
         RefreshRoot();
         if (!_visible) return;
-        Visit(SceneObject, Rect.Frame, 1f, true, true);
+        Visit(SceneObject, Rect.Frame, 1f, true, null, true);
     }
 
     /// <summary>
@@ -117,7 +117,7 @@ public sealed class Canvas : Behaviour
         for (int i = 0; i < _nodes.Count; i++)
         {
             var n = _nodes[i];
-            n.Graphic.Emit(into, n.Rect, n.Alpha);
+            n.Graphic.Emit(into, n.Rect, n.Alpha, n.Clip);
         }
     }
 
@@ -130,6 +130,7 @@ public sealed class Canvas : Behaviour
             if (!n.BlocksRaycasts) continue;
             var g = n.Graphic;
             if (!g.RaycastTarget || !g.IsActiveAndEnabled) continue;
+            if (n.Clip is { } clip && !clip.Contains(screenPoint)) continue;
             if (n.Rect.HitsLaidOut(screenPoint)) return g;
         }
         return null;
@@ -203,11 +204,12 @@ public sealed class Canvas : Behaviour
         rect.SetDriven(local, new Matrix3x2(ex.X, ex.Y, ey.X, ey.Y, o.X, o.Y));
     }
 
-    private void Visit(SceneObject so, in UiFrame parentFrame, float alpha, bool blocks, bool isRoot)
+    private void Visit(SceneObject so, in UiFrame parentFrame, float alpha, bool blocks, Engine.Rect? clip, bool isRoot)
     {
         UiRect? rect = null;
         Graphic? graphic = null;
         CanvasGroup? group = null;
+        RectClip? clipper = null;
         var components = so.Components;
         for (int i = 0; i < components.Count; i++)
         {
@@ -216,6 +218,7 @@ public sealed class Canvas : Behaviour
                 case UiRect r when rect is null: rect = r; break;
                 case Graphic g when graphic is null: graphic = g; break;
                 case CanvasGroup cg when group is null: group = cg; break;
+                case RectClip rc when clipper is null: clipper = rc; break;
             }
         }
 
@@ -230,14 +233,23 @@ public sealed class Canvas : Behaviour
             alpha *= group.Alpha;
             blocks &= group.BlocksRaycasts;
         }
-        if (graphic != null && rect != null && graphic.Enabled) _nodes.Add(new UiNode(graphic, rect, alpha, blocks));
+        if (clipper != null && rect != null && clipper.Enabled) clip = Intersect(clip, rect.LaidOutScreenRect);
+        if (graphic != null && rect != null && graphic.Enabled) _nodes.Add(new UiNode(graphic, rect, alpha, blocks, clip));
 
         var children = so.Transform.ChildList;
         for (int i = 0; i < children.Count; i++)
         {
             var child = children[i].SceneObject;
-            if (child.ActiveSelf) Visit(child, frame, alpha, blocks, false);
+            if (child.ActiveSelf) Visit(child, frame, alpha, blocks, clip, false);
         }
+    }
+
+    private static Engine.Rect Intersect(Engine.Rect? outer, Engine.Rect inner)
+    {
+        if (outer is not { } o) return inner;
+        var min = System.Numerics.Vector2.Max(o.Min, inner.Min);
+        var max = System.Numerics.Vector2.Max(min, System.Numerics.Vector2.Min(o.Max, inner.Max));
+        return Engine.Rect.FromMinMax(min, max);
     }
 
     private bool HasCanvasAbove()

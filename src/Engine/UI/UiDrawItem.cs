@@ -21,6 +21,14 @@ public struct UiDrawItem
     /// <summary>Screen pixels per canvas unit for this item (font sizes, radii and outlines are already scaled).</summary>
     public float Scale;
     public Color Color;
+    /// <summary>
+    /// Draw the texture flipped left to right inside <see cref="Rect"/> (the graphic has an odd number of negative
+    /// scales; a vertical flip arrives as this plus a half turn). Text stays readable and ignores it.
+    /// </summary>
+    public bool MirrorX;
+    /// <summary>When set, only the part inside <see cref="Clip"/> (screen pixels, origin top-left) is drawn.</summary>
+    public bool Clipped;
+    public Rect Clip;
 
     /// <summary>The sprite (images) or texture (texture images); null draws a plain rectangle.</summary>
     public EngineObject? Texture;

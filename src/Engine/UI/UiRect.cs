@@ -150,6 +150,9 @@ public sealed class UiRect : Component, IAnchoredPositionTarget
 
     internal UiFrame Frame => _frame;
 
+    /// <summary><see cref="ScreenRect"/> as of the last layout, without bringing it up to date.</summary>
+    internal Rect LaidOutScreenRect => ScreenBounds();
+
     internal bool HitsLaidOut(Vector2 screenPoint)
     {
         if (!_invertible) return false;
@@ -159,16 +162,27 @@ public sealed class UiRect : Component, IAnchoredPositionTarget
     }
 
     /// <summary>
-    /// The drawn rect before rotation (screen pixels, top-left origin), the pivot in screen pixels and the
-    /// clockwise rotation on screen in degrees, for the given part of the local rect.
+    /// The drawn rect before rotation (screen pixels, top-left origin), the pivot in screen pixels, the clockwise
+    /// rotation on screen in degrees and whether the rect is mirrored (drawn flipped left to right before the
+    /// rotation), for the given part of the local rect.
     /// </summary>
-    internal void ScreenPlacement(Rect localPart, out Rect rect, out Vector2 pivot, out float rotation)
+    internal void ScreenPlacement(Rect localPart, out Rect rect, out Vector2 pivot, out float rotation, out bool mirrored)
     {
         var m = _frame.ToScreen;
-        float sx = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
+        float ax = m.M11, ay = m.M12;
+        // Screen space is y-down, so an unmirrored rect maps with a negative determinant; a positive one means an
+        // odd number of negative scales. Turn the x axis round and mirror the part to describe it unmirrored.
+        mirrored = m.M11 * m.M22 - m.M12 * m.M21 > 0f;
+        if (mirrored)
+        {
+            ax = -ax;
+            ay = -ay;
+            localPart = new Rect(-(localPart.X + localPart.Width), localPart.Y, localPart.Width, localPart.Height);
+        }
+        float sx = MathF.Sqrt(ax * ax + ay * ay);
         float sy = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
         pivot = new Vector2(m.M31, m.M32);
-        rotation = m.M12 == 0f && m.M11 >= 0f ? 0f : MathF.Atan2(m.M12, m.M11) * (180f / MathF.PI);
+        rotation = ay == 0f && ax >= 0f ? 0f : MathF.Atan2(ay, ax) * (180f / MathF.PI);
         rect = new Rect(pivot.X + localPart.X * sx, pivot.Y - (localPart.Y + localPart.Height) * sy, localPart.Width * sx, localPart.Height * sy);
     }
 
