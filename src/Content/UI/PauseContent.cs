@@ -6,7 +6,11 @@ namespace Content;
 /// <summary>The pause view: a dimmed screen with a card, "Paused", a resume button and the quit hint.</summary>
 public static class PauseContent
 {
-    public const int CanvasSortOrder = 500;
+    /// <summary>
+    /// Above every game screen and the developer tools' console and overlay, so Resume is never covered; below the
+    /// tools' activation corners, which stay reachable while paused.
+    /// </summary>
+    public const int CanvasSortOrder = DevToolsContent.CornerSortOrder - 5;
 
     private static readonly Color Ink = new(0.2f, 0.16f, 0.3f);
     private static readonly Color Button = new(0.3f, 0.78f, 0.55f);
