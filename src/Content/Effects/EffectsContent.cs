@@ -46,9 +46,10 @@ public static class EffectsContent
         }
 
         var rewardContainer = Ui.Stretch("RewardContainer", canvas.Transform);
-        var rewardTarget = new SceneObject("RewardTarget", rewardContainer.Transform).AddComponent<UiRect>();
-        rewardTarget.SizeDelta = new Vector2(120f, 120f);
-        rewardTarget.AnchoredPosition = new Vector2(380f, 820f);
+        // Near the top-right corner in every window shape, where a coin counter goes; the scene points the reward
+        // machine at its real counter when it has one.
+        var rewardTarget = Ui.Rect("RewardTarget", rewardContainer.Transform, Vector2.One, new Vector2(-160f, -140f), new Vector2(120f, 120f));
+        rewardTarget.Pivot = new Vector2(0.5f, 0.5f);
         var popUpContainer = Ui.Stretch("PopUpContainer", canvas.Transform);
 
         var defaultPopUp = TextPopUpTemplate("TextPopUp", 124f, Color.White, DataAsset.Create<TextPopUpSettings>("TextPopUpSettings"));

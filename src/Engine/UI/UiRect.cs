@@ -148,6 +148,31 @@ public sealed class UiRect : Component, IAnchoredPositionTarget
         return Vector2.Transform(local, _frame.ToScreen);
     }
 
+    /// <summary>The centre of the rect on screen as laid out (pixels, top-left origin), rotation included: what effects aim at.</summary>
+    public Vector2 ScreenCenter
+    {
+        get
+        {
+            EnsureLayout();
+            return Vector2.Transform(_frame.Rect.Center, _frame.ToScreen);
+        }
+    }
+
+    /// <summary>
+    /// The <see cref="AnchoredPosition"/> that would put this rect's pivot at a screen point (pixels, top-left
+    /// origin) with its current parent, anchors and pivot; the current one when the parent cannot be inverted.
+    /// </summary>
+    public Vector2 ScreenToAnchoredPosition(Vector2 screenPoint)
+    {
+        EnsureLayout();
+        UiRect? parent = ParentRect();
+        Vector2 local;
+        if (parent != null) local = parent.ScreenToLocal(screenPoint);
+        else if (!Matrix3x2.Invert(UiFrame.Screen.ToScreen, out var fromScreen)) return AnchoredPosition;
+        else local = Vector2.Transform(screenPoint, fromScreen);
+        return local - _anchorRef;
+    }
+
     internal UiFrame Frame => _frame;
 
     /// <summary><see cref="ScreenRect"/> as of the last layout, without bringing it up to date.</summary>
@@ -235,19 +260,21 @@ public sealed class UiRect : Component, IAnchoredPositionTarget
 
     private UiFrame ParentFrame()
     {
+        var parent = ParentRect();
+        if (parent == null) return UiFrame.Screen;
+        parent.EnsureLayout();
+        return parent._frame;
+    }
+
+    private UiRect? ParentRect()
+    {
         for (var t = Transform.Parent; t != null; t = t.Parent)
         {
             var components = t.SceneObject.Components;
             for (int i = 0; i < components.Count; i++)
-            {
-                if (components[i] is UiRect r)
-                {
-                    r.EnsureLayout();
-                    return r._frame;
-                }
-            }
+                if (components[i] is UiRect r) return r;
         }
-        return UiFrame.Screen;
+        return null;
     }
 
     private void Recompute(in UiFrame parent)
