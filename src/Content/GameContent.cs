@@ -23,11 +23,13 @@ public static class GameContent
         Service<AdMobAdsManager>(services);
         var sounds = SoundSet.Build();
         AudioContent.Create(services.Transform, sounds);
-        EffectsContent.Build(services.Transform);
+        var effects = EffectsContent.Build(services.Transform);
         DevToolsContent.Build(null);
         PauseContent.Build(root.Transform);
 
         var demo = DemoScene.Build();
+        // Coins fly to the counter wherever the window's shape puts it.
+        effects.Rewards.defaultTargetRect = demo.CoinIcon;
         CameraRigContent.Build(demo.MainCamera, services.Transform);
         var director = new SceneObject("Demo Director", root.Transform).AddComponent<DemoDirector>();
         director.CookButton = demo.CookButton;

@@ -2,23 +2,33 @@ using System.Diagnostics;
 
 namespace Engine.Raylib;
 
-/// <summary>Finds the UI font through fontconfig: Quicksand Bold, else DejaVu Sans Bold; null means raylib's built-in font.</summary>
+/// <summary>
+/// Finds fonts through fontconfig. The UI font: Quicksand Bold, else DejaVu Sans Bold. The monospace font: DejaVu
+/// Sans Mono, else Liberation Mono, else Noto Sans Mono. Null means none of them is installed.
+/// </summary>
 internal static class FontLocator
 {
-    private static readonly (string Pattern, string Family)[] s_wanted =
+    private static readonly (string Pattern, string Family, string Style)[] s_ui =
     [
-        ("Quicksand:style=Bold", "Quicksand"),
-        ("DejaVu Sans:style=Bold", "DejaVu Sans"),
+        ("Quicksand:style=Bold", "Quicksand", "Bold"),
+        ("DejaVu Sans:style=Bold", "DejaVu Sans", "Bold"),
     ];
 
-    public static (string Path, string Family)? Find()
+    private static readonly (string Pattern, string Family, string Style)[] s_monospace =
+    [
+        ("DejaVu Sans Mono:style=Book", "DejaVu Sans Mono", "Book"),
+        ("Liberation Mono:style=Regular", "Liberation Mono", "Regular"),
+        ("Noto Sans Mono:style=Regular", "Noto Sans Mono", "Regular"),
+    ];
+
+    public static (string Path, string Family)? Find(LabelFont font = LabelFont.Default)
     {
-        foreach (var (pattern, family) in s_wanted)
+        foreach (var (pattern, family, style) in font == LabelFont.Monospace ? s_monospace : s_ui)
         {
             var match = Match(pattern);
             // fc-match always answers with something; only take it if it is the family asked for.
             if (match is { } m && m.Family.Contains(family, StringComparison.OrdinalIgnoreCase) && File.Exists(m.Path))
-                return (m.Path, family);
+                return (m.Path, $"{family} {style}");
         }
         return null;
     }

@@ -5,8 +5,11 @@ using RlImage = Raylib_cs.Image;
 
 namespace Engine.Raylib;
 
-/// <summary>The UI's TTF font in one atlas, with glyph lookup and measuring that allocate nothing.</summary>
-internal sealed unsafe class UiFont : IDisposable
+/// <summary>
+/// A TTF font of the UI in one atlas, with glyph lookup and measuring that allocate nothing; its advances are the
+/// metrics labels lay out with.
+/// </summary>
+internal sealed unsafe class UiFont : IGlyphMetrics, IDisposable
 {
     private const int AtlasSize = 72;
     private const int GlyphPadding = 4;
@@ -32,20 +35,29 @@ internal sealed unsafe class UiFont : IDisposable
     /// <summary>Quicksand Bold, else DejaVu Sans Bold (through fontconfig), else raylib's built-in font; logs the choice.</summary>
     public static UiFont Load() => Finish(Prepare());
 
+    /// <summary>The monospace font prepared by <see cref="Prepare"/>, or null (logged) when none was found.</summary>
+    public static UiFont? FinishMonospace(Prepared? prepared)
+    {
+        var font = prepared is { } p ? Upload(p) : null;
+        if (font != null) Log.Info($"Monospace font: {font.Description}.");
+        else Log.Info("Monospace font: none found through fontconfig; monospace text uses the UI font.");
+        return font;
+    }
+
     /// <summary>
     /// The part of loading that needs no window: finding the file, rasterising the glyphs into an atlas image and
     /// its mipmaps.
     /// Safe to run on another thread while the window opens.
     /// </summary>
-    public static Prepared? Prepare()
+    public static Prepared? Prepare(LabelFont face = LabelFont.Default)
     {
-        var found = FontLocator.Find();
+        var found = FontLocator.Find(face);
         if (found is not { } f) return null;
         byte[] bytes;
         try { bytes = File.ReadAllBytes(f.Path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"font: cannot read {f.Path} ({e.Message}); using the built-in font");
+            Log.Warning($"font: cannot read {f.Path} ({e.Message}); falling back");
             return null;
         }
         GlyphInfo* glyphs;
@@ -63,30 +75,35 @@ internal sealed unsafe class UiFont : IDisposable
     /// <summary>Uploads a prepared atlas (on the window's thread), or falls back to the built-in font.</summary>
     public static UiFont Finish(Prepared? prepared)
     {
-        if (prepared is { } p)
+        if (prepared is { } p && Upload(p) is { } ui)
         {
-            var font = new Font
-            {
-                BaseSize = AtlasSize,
-                GlyphCount = s_codepoints.Length,
-                GlyphPadding = GlyphPadding,
-                Glyphs = (GlyphInfo*)p.Glyphs,
-                Recs = (Rectangle*)p.Recs,
-                Texture = LoadTextureFromImage(p.Atlas),
-            };
-            UnloadImage(p.Atlas);
-            if (font.Texture.Id != 0)
-            {
-                SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-                var ui = new UiFont(font, true, $"{p.Family} Bold ({p.Path})");
-                Log.Info($"UI font: {ui.Description}.");
-                return ui;
-            }
-            UnloadFont(font);
+            Log.Info($"UI font: {ui.Description}.");
+            return ui;
         }
         var fallback = new UiFont(GetFontDefault(), false, "raylib's built-in font");
         Log.Warning("UI font: neither Quicksand nor DejaVu Sans was found through fontconfig; using raylib's built-in font.");
         return fallback;
+    }
+
+    private static UiFont? Upload(Prepared p)
+    {
+        var font = new Font
+            {
+            BaseSize = AtlasSize,
+            GlyphCount = s_codepoints.Length,
+            GlyphPadding = GlyphPadding,
+            Glyphs = (GlyphInfo*)p.Glyphs,
+            Recs = (Rectangle*)p.Recs,
+            Texture = LoadTextureFromImage(p.Atlas),
+        };
+        UnloadImage(p.Atlas);
+        if (font.Texture.Id != 0)
+        {
+            SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            return new UiFont(font, true, $"{p.Family} ({p.Path})");
+        }
+        UnloadFont(font);
+        return null;
     }
 
     /// <summary>Glyphs and atlas made by <see cref="Prepare"/>, waiting for their texture.</summary>
@@ -94,29 +111,18 @@ internal sealed unsafe class UiFont : IDisposable
 
     public int GlyphIndex(int codepoint) => _glyphs.TryGetValue(codepoint, out int i) ? i : _fallback;
 
-    /// <summary>Horizontal advance of a glyph at <paramref name="size"/> pixels.</summary>
-    public float Advance(int glyph, float size)
+    /// <summary>Horizontal advance of the glyph at <paramref name="glyph"/> of the atlas at <paramref name="size"/> pixels.</summary>
+    public float GlyphAdvance(int glyph, float size)
     {
         float scale = size / Font.BaseSize;
         int advance = Font.Glyphs[glyph].AdvanceX;
         return (advance == 0 ? Font.Recs[glyph].Width : advance) * scale;
     }
 
+    public float Advance(int codepoint, float size) => GlyphAdvance(GlyphIndex(codepoint), size);
+
     public void Draw(int glyph, Vector2 topLeft, float size, global::Raylib_cs.Color color)
         => DrawTextCodepoint(Font, Font.Glyphs[glyph].Value, topLeft, size, color);
-
-    /// <summary>The codepoint at <paramref name="index"/> of <paramref name="text"/>; advances past surrogate pairs.</summary>
-    public static int CodepointAt(string text, ref int index)
-    {
-        char c = text[index];
-        if (char.IsHighSurrogate(c) && index + 1 < text.Length && char.IsLowSurrogate(text[index + 1]))
-        {
-            int cp = char.ConvertToUtf32(c, text[index + 1]);
-            index++;
-            return cp;
-        }
-        return c;
-    }
 
     private static int[] BuildCodepoints()
     {

@@ -8,30 +8,37 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Draws the UI draw list over the 3D picture, in list order: images (plain, rounded, sprite, filled), texture
-/// images (render textures included) and text runs laid out with alignment, word wrap, auto size and outlines.
+/// images (render textures included) and text: the glyphs each label's <see cref="TextLayout"/> placed, with outlines.
 /// Textures are stored bottom row first, so every texture is drawn with its source flipped.
 /// </summary>
 internal sealed unsafe class UiPainter : IDisposable
 {
-    private const float LineSpacing = 1.18f;
-
     private readonly List<UiDrawItem> _items = new(256);
     private readonly GpuTextureCache _textures;
     private UiFont? _font;
-    private Line[] _lines = new Line[16];
-    private int _lineCount;
+    private UiFont? _mono;
 
     public UiPainter(GpuTextureCache textures) => _textures = textures;
 
-    /// <summary>The font, loaded on first use (or ahead of time by <see cref="LoadFont"/>).</summary>
-    public UiFont Font => _font ??= UiFont.Load();
+    /// <summary>The UI font, loaded on first use (or ahead of time through <see cref="SetFonts"/>).</summary>
+    public UiFont Font => _font ?? SetFonts(UiFont.Load(), _mono);
 
-    /// <summary>Uses a font loaded ahead (see <see cref="UiFont.Prepare"/>).</summary>
-    public void SetFont(UiFont font)
+    /// <summary>
+    /// Uses fonts loaded ahead (see <see cref="UiFont.Prepare"/>) and lays labels out with their metrics; without a
+    /// monospace font, monospace labels use the UI font.
+    /// </summary>
+    public UiFont SetFonts(UiFont font, UiFont? monospace)
     {
-        _font?.Dispose();
+        if (!ReferenceEquals(_font, font)) _font?.Dispose();
+        if (!ReferenceEquals(_mono, monospace)) _mono?.Dispose();
         _font = font;
+        _mono = monospace;
+        TextMetrics.Set(LabelFont.Default, font);
+        TextMetrics.Set(LabelFont.Monospace, monospace ?? font);
+        return font;
     }
+
+    private UiFont FontFor(LabelFont face) => face == LabelFont.Monospace && _mono != null ? _mono : Font;
 
     public int ItemsLastFrame { get; private set; }
 
@@ -45,9 +52,17 @@ internal sealed unsafe class UiPainter : IDisposable
         Rlgl.DisableBackfaceCulling();
         Rlgl.EnableColorBlend();
         Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rect? scissor = null;
         for (int i = 0; i < _items.Count; i++)
         {
             var item = _items[i];
+            Rect? clip = item.Clipped ? item.Clip : null;
+            if (clip != scissor)
+            {
+                if (scissor != null) EndScissorMode();
+                if (clip is { } c) BeginScissor(c);
+                scissor = clip;
+            }
             bool rotated = item.Rotation != 0f;
             if (rotated)
             {
@@ -68,8 +83,16 @@ internal sealed unsafe class UiPainter : IDisposable
                 Rlgl.PopMatrix();
             }
         }
+        if (scissor != null) EndScissorMode();
         Rlgl.DrawRenderBatchActive();
         _items.Clear();
+    }
+
+    private static void BeginScissor(Rect clip)
+    {
+        int x = (int)MathF.Floor(clip.X), y = (int)MathF.Floor(clip.Y);
+        int right = (int)MathF.Ceiling(clip.X + clip.Width), bottom = (int)MathF.Ceiling(clip.Y + clip.Height);
+        BeginScissorMode(x, y, Math.Max(0, right - x), Math.Max(0, bottom - y));
     }
 
     private void DrawImage(in UiDrawItem item)
@@ -101,7 +124,10 @@ internal sealed unsafe class UiPainter : IDisposable
             DrawPie(item, rect, texture.Id, texture.Width, texture.Height, region, color, uv);
             return;
         }
-        DrawTexturePro(texture, Source(region, uv), ToRl(rect), Vector2.Zero, 0f, color);
+        var source = Source(region, uv);
+        // A negative source width flips the picture left to right.
+        if (item.MirrorX) source.Width = -source.Width;
+        DrawTexturePro(texture, source, ToRl(rect), Vector2.Zero, 0f, color);
     }
 
     /// <summary>The GPU texture and the pixel region (bottom-left origin) a sprite or texture shows.</summary>
@@ -148,8 +174,12 @@ internal sealed unsafe class UiPainter : IDisposable
         float amount = Math.Clamp(item.FillAmount, 0f, 1f);
         if (amount <= 0f) return;
         // Screen y grows down, so increasing angles turn clockwise; origin 0 bottom, 1 right, 2 top, 3 left.
-        float start = (item.FillOrigin & 3) switch { 0 => 90f, 1 => 0f, 2 => -90f, _ => 180f } * (MathF.PI / 180f);
-        float sweep = amount * 2f * MathF.PI * (item.FillClockwise ? 1f : -1f);
+        // Mirrored: the pie starts on the other side and turns the other way.
+        int origin = item.FillOrigin & 3;
+        if (item.MirrorX && origin % 2 == 1) origin ^= 2;
+        bool clockwise = item.FillClockwise != item.MirrorX;
+        float start = origin switch { 0 => 90f, 1 => 0f, 2 => -90f, _ => 180f } * (MathF.PI / 180f);
+        float sweep = amount * 2f * MathF.PI * (clockwise ? 1f : -1f);
         int segments = Math.Max(2, (int)MathF.Ceiling(64 * amount));
         var centre = new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f);
         Rlgl.SetTexture(textureId);
@@ -159,9 +189,9 @@ internal sealed unsafe class UiPainter : IDisposable
         for (int i = 1; i <= segments; i++)
         {
             var next = Edge(rect, centre, start + sweep * i / segments);
-            Vertex(rect, centre, texWidth, texHeight, region, uv);
-            Vertex(rect, prev, texWidth, texHeight, region, uv);
-            Vertex(rect, next, texWidth, texHeight, region, uv);
+            Vertex(rect, centre, texWidth, texHeight, region, uv, item.MirrorX);
+            Vertex(rect, prev, texWidth, texHeight, region, uv, item.MirrorX);
+            Vertex(rect, next, texWidth, texHeight, region, uv, item.MirrorX);
             prev = next;
         }
         Rlgl.End();
@@ -177,9 +207,10 @@ internal sealed unsafe class UiPainter : IDisposable
         return centre + d * t;
     }
 
-    private static void Vertex(Rect rect, Vector2 p, int texWidth, int texHeight, Rect region, Rect uv)
+    private static void Vertex(Rect rect, Vector2 p, int texWidth, int texHeight, Rect region, Rect uv, bool mirrored)
     {
         float fx = rect.Width > 0f ? (p.X - rect.X) / rect.Width : 0f;
+        if (mirrored) fx = 1f - fx;
         float fy = rect.Height > 0f ? (p.Y - rect.Y) / rect.Height : 0f;
         float px = region.X + (uv.X + fx * uv.Width) * region.Width;
         float py = region.Y + region.Height - (uv.Y + fy * uv.Height) * region.Height;
@@ -187,151 +218,40 @@ internal sealed unsafe class UiPainter : IDisposable
         Rlgl.Vertex2f(p.X, p.Y);
     }
 
+    /// <summary>Draws the glyphs the label's layout placed: outline copies first, then the text in its runs' colours.</summary>
     private void DrawText(in UiDrawItem item)
     {
-        var runs = item.Runs;
-        if (runs == null || runs.Count == 0) return;
-        var font = Font;
-        var rect = item.Rect;
-        float scale = 1f;
-        float height = Layout(item, font, scale);
-        if (item.AutoSize && item.FontSize > 0f)
-        {
-            float min = MathF.Min(1f, item.MinFontSize / item.FontSize);
-            while (!Fits(rect, height) && scale > min)
-            {
-                scale = MathF.Max(min, scale * 0.9f);
-                height = Layout(item, font, scale);
-            }
-        }
-
-        int vertical = (int)item.Alignment / 3;
-        int horizontal = (int)item.Alignment % 3;
-        float y = vertical switch
-        {
-            0 => rect.Y,
-            1 => rect.Y + (rect.Height - height) * 0.5f,
-            _ => rect.Y + rect.Height - height,
-        };
+        var layout = item.Layout;
+        if (layout == null || layout.Glyphs.IsEmpty) return;
+        var font = FontFor(item.Font);
+        var origin = new Vector2(item.Rect.X, item.Rect.Y);
         float outline = item.OutlineWidth;
         var outlineColor = item.OutlineColor.ToRaylib();
-        for (int l = 0; l < _lineCount; l++)
+        if (outline > 0f && outlineColor.A > 0)
         {
-            ref readonly var line = ref _lines[l];
-            float x = horizontal switch
+            // Eight offset copies make a cheap, even outline at UI sizes.
+            for (int k = 0; k < 8; k++)
             {
-                0 => rect.X,
-                1 => rect.X + (rect.Width - line.Width) * 0.5f,
-                _ => rect.X + rect.Width - line.Width,
-            };
-            if (outline > 0f && outlineColor.A > 0)
-            {
-                // Eight offset copies make a cheap, even outline at UI sizes.
-                for (int k = 0; k < 8; k++)
-                {
-                    float a = k * (MathF.PI / 4f);
-                    DrawLine(item, font, line, x + MathF.Cos(a) * outline, y + MathF.Sin(a) * outline, scale, outlineColor);
-                }
-            }
-            DrawLine(item, font, line, x, y, scale, null);
-            y += line.Height;
-        }
-    }
-
-    private static bool Fits(Rect rect, float height) => height <= rect.Height + 0.5f;
-
-    /// <summary>Breaks the runs into lines (explicit breaks, and word wrap within the rect); returns the total height.</summary>
-    private float Layout(in UiDrawItem item, UiFont font, float scale)
-    {
-        _lineCount = 0;
-        var runs = item.Runs!;
-        float maxWidth = item.WordWrap ? item.Rect.Width : float.MaxValue;
-        float x = 0f, lineMax = 0f;
-        int startRun = 0, startChar = 0;
-        int breakRun = -1, breakChar = 0;
-        float widthBeforeBreak = 0f, xAfterBreak = 0f, maxAfterBreak = 0f;
-        float total = 0f;
-        for (int r = 0; r < runs.Count; r++)
-        {
-            var run = runs[r];
-            string text = run.Text;
-            float size = item.RunFontSize(run) * scale;
-            for (int c = 0; c < text.Length; c++)
-            {
-                int at = c;
-                char ch = text[c];
-                if (ch == '\n')
-                {
-                    total += AddLine(startRun, startChar, r, at, x, lineMax, item.FontSize * scale);
-                    startRun = r;
-                    startChar = at + 1;
-                    x = 0f;
-                    lineMax = 0f;
-                    breakRun = -1;
-                    continue;
-                }
-                int cp = UiFont.CodepointAt(text, ref c);
-                float advance = font.Advance(font.GlyphIndex(cp), size);
-                if (ch != ' ' && x + advance > maxWidth && breakRun >= 0)
-                {
-                    total += AddLine(startRun, startChar, breakRun, breakChar, widthBeforeBreak, maxAfterBreak > 0f ? maxAfterBreak : lineMax, item.FontSize * scale);
-                    startRun = breakRun;
-                    startChar = breakChar + 1;
-                    x -= xAfterBreak;
-                    breakRun = -1;
-                }
-                if (ch == ' ')
-                {
-                    breakRun = r;
-                    breakChar = at;
-                    widthBeforeBreak = x;
-                    xAfterBreak = x + advance;
-                    maxAfterBreak = lineMax;
-                }
-                x += advance;
-                lineMax = MathF.Max(lineMax, size);
+                float a = k * (MathF.PI / 4f);
+                DrawGlyphs(item, font, origin + new Vector2(MathF.Cos(a), MathF.Sin(a)) * outline, outlineColor);
             }
         }
-        var last = runs[^1];
-        total += AddLine(startRun, startChar, runs.Count - 1, last.Text.Length, x, lineMax, item.FontSize * scale);
-        return total;
+        DrawGlyphs(item, font, origin, null);
     }
 
-    private float AddLine(int startRun, int startChar, int endRun, int endChar, float width, float maxSize, float fallbackSize)
-    {
-        if (_lineCount == _lines.Length) Array.Resize(ref _lines, _lines.Length * 2);
-        float size = maxSize > 0f ? maxSize : fallbackSize;
-        _lines[_lineCount++] = new Line(startRun, startChar, endRun, endChar, width, size, size * LineSpacing);
-        return size * LineSpacing;
-    }
-
-    private static void DrawLine(in UiDrawItem item, UiFont font, in Line line, float x, float y, float scale, RlColor? colorOverride)
+    private static void DrawGlyphs(in UiDrawItem item, UiFont font, Vector2 origin, RlColor? colorOverride)
     {
         var runs = item.Runs!;
-        float top = y + (line.Height - line.MaxSize) * 0.5f;
-        for (int r = line.StartRun; r <= line.EndRun && r < runs.Count; r++)
+        float scale = item.Scale;
+        foreach (ref readonly var g in item.Layout!.Glyphs)
         {
-            var run = runs[r];
-            string text = run.Text;
-            float size = item.RunFontSize(run) * scale;
+            var run = runs[g.Run];
             var color = colorOverride ?? item.RunColor(run).ToRaylib();
-            // Smaller runs sit on the line's baseline.
-            float glyphTop = top + (line.MaxSize - size) * 0.8f;
-            int from = r == line.StartRun ? line.StartChar : 0;
-            int to = r == line.EndRun ? Math.Min(line.EndChar, text.Length) : text.Length;
-            for (int c = from; c < to; c++)
-            {
-                char ch = text[c];
-                if (ch == '\n') continue;
-                int cp = UiFont.CodepointAt(text, ref c);
-                int glyph = font.GlyphIndex(cp);
-                if (ch != ' ')
-                {
-                    font.Draw(glyph, new Vector2(x, glyphTop), size, color);
-                    if (run.Bold) font.Draw(glyph, new Vector2(x + size * 0.035f, glyphTop), size, color);
-                }
-                x += font.Advance(glyph, size);
-            }
+            var at = origin + new Vector2(g.X, g.Y) * scale;
+            float size = g.Size * scale;
+            int glyph = font.GlyphIndex(g.Codepoint);
+            font.Draw(glyph, at, size, color);
+            if (run.Bold) font.Draw(glyph, at + new Vector2(size * 0.035f, 0f), size, color);
         }
     }
 
@@ -339,9 +259,12 @@ internal sealed unsafe class UiPainter : IDisposable
 
     public void Dispose()
     {
+        // Labels go back to estimated metrics: these fonts are about to be freed.
+        TextMetrics.Set(LabelFont.Default, null);
+        TextMetrics.Set(LabelFont.Monospace, null);
         _font?.Dispose();
-        _font = null;
+        _mono?.Dispose();
+        _font = _mono = null;
     }
 
-    private readonly record struct Line(int StartRun, int StartChar, int EndRun, int EndChar, float Width, float MaxSize, float Height);
 }

@@ -80,8 +80,9 @@ public sealed class WindowHost : IDisposable
         if (_open) return;
         if (!DisplayAvailable(out var reason)) throw new InvalidOperationException(reason);
         _openedAt = Stopwatch.GetTimestamp();
-        // Rasterise the UI font while the window and GL context come up.
-        var font = Task.Run(UiFont.Prepare);
+        // Rasterise the fonts while the window and GL context come up.
+        var font = Task.Run(() => UiFont.Prepare(LabelFont.Default));
+        var monospace = Task.Run(() => UiFont.Prepare(LabelFont.Monospace));
         SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = (ConfigFlags)0;
         if (_options.Resizable) flags |= ConfigFlags.ResizableWindow;
@@ -101,10 +102,12 @@ public sealed class WindowHost : IDisposable
         _renderer = new RaylibRenderer();
         _renderer.Overlay += OnOverlay;
         _shadersMs = Stopwatch.GetElapsedTime(_openedAt).TotalMilliseconds - _windowMs;
-        UiFont.Prepared? prepared = null;
+        UiFont.Prepared? prepared = null, preparedMono = null;
         try { prepared = font.GetAwaiter().GetResult(); }
         catch (Exception e) { Log.Warning($"font: preparing failed ({e.Message}); using the built-in font"); }
-        _renderer.Ui.SetFont(UiFont.Finish(prepared));
+        try { preparedMono = monospace.GetAwaiter().GetResult(); }
+        catch (Exception e) { Log.Warning($"font: preparing the monospace font failed ({e.Message}); using the UI font"); }
+        _renderer.Ui.SetFonts(UiFont.Finish(prepared), UiFont.FinishMonospace(preparedMono));
         _fontMs = Stopwatch.GetElapsedTime(_openedAt).TotalMilliseconds - _windowMs - _shadersMs;
         if (_options.Audio)
         {

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Ririvududad.Effects;
 
 namespace Content.Demo;
 
@@ -33,14 +34,19 @@ public sealed class DemoDirector : Behaviour
         AudioManager.Instance?.PlayOneShotSFX(GreetingSound);
     }
 
-    // Screen pop-up positions are anchored positions in the centre-anchored containers, in reference units.
+    // Screen pop-up positions are anchored positions in the centre-anchored containers, in reference units; the
+    // coins start on the button as it is laid out, which moves with the window's shape.
     private void Cook()
     {
         var effects = EffectsManager.Instance;
         if (effects == null) return;
         effects.ShowTextScreenSpace("Yum!", new Vector2(0f, 250f));
         effects.ShakeCamera(EffectsManager.CameraRigImpulseType.Light);
-        effects.ShowRewardBurstScreenSpace(5, new Vector2(250f, -500f));
+        if (CookButton && RewardMachine.Instance is { } rewards)
+        {
+            var at = Canvas.ScreenToWorldPoint(CookButton!.GetComponent<UiRect>()!.ScreenCenter);
+            rewards.ShowRewardBurst(PopUpSpace.World, effects.GetTRewardmachineoptins.defaultTemplate, new Vector2(at.X, at.Y), 5);
+        }
         _confetti = (_confetti + 1) % 4;
         effects.PlayConfetti((EffectsManager.ConfettiType)_confetti);
         AudioManager.Instance?.PlayOneShotSFX(CookSound);

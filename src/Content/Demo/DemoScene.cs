@@ -84,7 +84,7 @@ public static class DemoScene
         var ui = BuildUi(preview.Texture);
         // Feedback within the frame: a burst of confetti over the table.
         ui.Button.OnClick.AddListener(() => sparkles.Emit(40));
-        return new DemoSceneHandles(camera, preview.Camera, preview.Texture, courier, ui.Slot, ui.Button);
+        return new DemoSceneHandles(camera, preview.Camera, preview.Texture, courier, ui.Slot, ui.Button, ui.Coin);
     }
 
     private static ParticleSystem BuildEffects(Transform parent)
@@ -182,86 +182,47 @@ public static class DemoScene
         return (camera, texture);
     }
 
-    private static (UiRect Slot, Button Button) BuildUi(RenderTexture preview)
+    private static (UiRect Slot, Button Button, UiRect Coin) BuildUi(RenderTexture preview)
     {
         var root = new SceneObject("UI");
         root.AddComponent<Canvas>();
+        var top = new Vector2(0.5f, 1f);
+        var bottom = new Vector2(0.5f, 0f);
 
-        var title = UiObject("Title", root.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(1000f, 170f));
-        var titleLabel = title.SceneObject.AddComponent<Label>();
-        titleLabel.Text = "Dish Dash";
-        titleLabel.FontSize = 128f;
-        titleLabel.Color = Color.White;
-        titleLabel.OutlineColor = DemoPalette.Ink;
-        titleLabel.OutlineWidth = 7f;
+        Ui.Rect("Title", root.Transform, top, new Vector2(0f, -60f), new Vector2(1000f, 170f))
+            .AddLabel("Dish Dash", 128f, Color.White).WithOutline(DemoPalette.Ink, 7f);
 
         Pill("Level", root.Transform, new Vector2(0f, 1f), new Vector2(40f, -250f), "Level <color=#FF6F61>3</color>");
-        var coins = Pill("Coins", root.Transform, new Vector2(1f, 1f), new Vector2(-40f, -250f), "   120");
-        var coin = UiObject("Coin", coins.Transform, new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(66f, 66f));
-        var coinImage = coin.SceneObject.AddComponent<Image>();
-        coinImage.Color = DemoPalette.Sun;
-        coinImage.CornerRadius = 33f;
+        var coins = Pill("Coins", root.Transform, Vector2.One, new Vector2(-40f, -250f), "   120");
+        var coin = Ui.Rect("Coin", coins.Transform, new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(66f, 66f));
+        coin.AddPill(DemoPalette.Sun);
 
-        var card = UiObject("Order Card", root.Transform, new Vector2(0f, 0f), new Vector2(40f, 250f), new Vector2(430f, 520f));
-        var cardImage = card.SceneObject.AddComponent<Image>();
-        cardImage.Color = new Color(1f, 1f, 1f, 0.94f);
-        cardImage.CornerRadius = 44f;
-        var slot = UiObject("Preview Slot", card.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(370f, 370f));
-        slot.SceneObject.AddComponent<TextureImage>().Texture = preview;
-        var dishName = UiObject("Dish Name", card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(400f, 90f));
-        var dishLabel = dishName.SceneObject.AddComponent<Label>();
-        dishLabel.Text = "Cheeseburger";
-        dishLabel.FontSize = 54f;
-        dishLabel.Color = DemoPalette.Ink;
+        var card = Ui.Rect("Order Card", root.Transform, Vector2.Zero, new Vector2(40f, 250f), new Vector2(430f, 520f));
+        card.AddRounded(new Color(1f, 1f, 1f, 0.94f), 44f);
+        var slot = Ui.Rect("Preview Slot", card.Transform, top, new Vector2(0f, -30f), new Vector2(370f, 370f));
+        slot.AddTexture(preview);
+        Ui.Rect("Dish Name", card.Transform, bottom, new Vector2(0f, 24f), new Vector2(400f, 90f))
+            .AddLabel("Cheeseburger", 54f, DemoPalette.Ink);
 
-        var buttonRect = UiObject("Cook Button", root.Transform, new Vector2(1f, 0f), new Vector2(-40f, 250f), new Vector2(540f, 210f));
-        var buttonImage = buttonRect.SceneObject.AddComponent<Image>();
-        buttonImage.Color = DemoPalette.Coral;
-        buttonImage.CornerRadius = 105f;
-        var button = buttonRect.SceneObject.AddComponent<Button>();
-        button.TargetGraphic = buttonImage;
-        var buttonText = UiObject("Label", buttonRect.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520f, 200f));
-        var buttonLabel = buttonText.SceneObject.AddComponent<Label>();
-        buttonLabel.Text = "COOK!";
-        buttonLabel.FontSize = 100f;
-        buttonLabel.Color = Color.White;
-        buttonLabel.OutlineColor = new Color(0.55f, 0.16f, 0.12f);
-        buttonLabel.OutlineWidth = 6f;
+        var buttonRect = Ui.Rect("Cook Button", root.Transform, new Vector2(1f, 0f), new Vector2(-40f, 250f), new Vector2(540f, 210f));
+        var button = buttonRect.AddButton(DemoPalette.Coral, 105f);
+        Ui.Centered("Label", buttonRect.Transform, new Vector2(520f, 200f))
+            .AddLabel("COOK!", 100f, Color.White).WithOutline(new Color(0.55f, 0.16f, 0.12f), 6f);
 
-        var barBack = UiObject("Timer", root.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(1000f, 64f));
-        var back = barBack.SceneObject.AddComponent<Image>();
-        back.Color = new Color(1f, 1f, 1f, 0.8f);
-        back.CornerRadius = 32f;
-        var fill = UiObject("Fill", barBack.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(980f, 44f));
-        var fillImage = fill.SceneObject.AddComponent<Image>();
-        fillImage.Color = DemoPalette.Mint;
-        fillImage.CornerRadius = 22f;
-        fillImage.Type = ImageType.Filled;
-        fillImage.FillMethod = FillMethod.Horizontal;
-        fillImage.FillAmount = 0.68f;
-        return (slot, button);
+        var timer = Ui.Rect("Timer", root.Transform, bottom, new Vector2(0f, 110f), new Vector2(1000f, 64f));
+        timer.AddPill(new Color(1f, 1f, 1f, 0.8f));
+        var fill = Ui.Centered("Fill", timer.Transform, new Vector2(980f, 44f)).AddPill(DemoPalette.Mint);
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0.68f;
+        return (slot, button, coin);
     }
 
     private static UiRect Pill(string name, Transform parent, Vector2 anchor, Vector2 at, string text)
     {
-        var rect = UiObject(name, parent, anchor, at, new Vector2(330f, 100f));
-        var image = rect.SceneObject.AddComponent<Image>();
-        image.Color = new Color(1f, 1f, 1f, 0.9f);
-        image.CornerRadius = 50f;
-        var labelRect = UiObject("Label", rect.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(310f, 90f));
-        var label = labelRect.SceneObject.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = 56f;
-        label.Color = DemoPalette.Ink;
-        return rect;
-    }
-
-    /// <summary>A UI object anchored and pivoted at <paramref name="anchor"/> of its parent.</summary>
-    private static UiRect UiObject(string name, Transform parent, Vector2 anchor, Vector2 at, Vector2 size)
-    {
-        var so = new SceneObject(name, parent);
-        var rect = so.AddComponent<UiRect>();
-        rect.Set(anchor, anchor, anchor, at, size);
+        var rect = Ui.Rect(name, parent, anchor, at, new Vector2(330f, 100f));
+        rect.AddPill(new Color(1f, 1f, 1f, 0.9f));
+        Ui.Centered("Label", rect.Transform, new Vector2(310f, 90f)).AddLabel(text, 56f, DemoPalette.Ink);
         return rect;
     }
 

@@ -45,11 +45,12 @@ public static class EffectsContent
             canvas.SortOrder = CanvasSortOrder;
         }
 
-        var rewardContainer = FullScreen("RewardContainer", canvas.Transform);
-        var rewardTarget = new SceneObject("RewardTarget", rewardContainer.Transform).AddComponent<UiRect>();
-        rewardTarget.SizeDelta = new Vector2(120f, 120f);
-        rewardTarget.AnchoredPosition = new Vector2(380f, 820f);
-        var popUpContainer = FullScreen("PopUpContainer", canvas.Transform);
+        var rewardContainer = Ui.Stretch("RewardContainer", canvas.Transform);
+        // Near the top-right corner in every window shape, where a coin counter goes; the scene points the reward
+        // machine at its real counter when it has one.
+        var rewardTarget = Ui.Rect("RewardTarget", rewardContainer.Transform, Vector2.One, new Vector2(-160f, -140f), new Vector2(120f, 120f));
+        rewardTarget.Pivot = new Vector2(0.5f, 0.5f);
+        var popUpContainer = Ui.Stretch("PopUpContainer", canvas.Transform);
 
         var defaultPopUp = TextPopUpTemplate("TextPopUp", 124f, Color.White, DataAsset.Create<TextPopUpSettings>("TextPopUpSettings"));
         var smallSettings = DataAsset.Create<TextPopUpSettings>("TextPopUpSettingsSmall");
@@ -100,13 +101,6 @@ public static class EffectsContent
             defaultPopUp, coin, confettis);
     }
 
-    private static UiRect FullScreen(string name, Transform parent)
-    {
-        var rect = new SceneObject(name, parent).AddComponent<UiRect>();
-        rect.FillParent();
-        return rect;
-    }
-
     private static TextPopUp TextPopUpTemplate(string name, float fontSize, Color color, TextPopUpSettings settings)
     {
         var template = SceneObject.CreateTemplate(name);
@@ -136,17 +130,7 @@ public static class EffectsContent
 
     /// <summary>A round image that takes no pointer hits, so flying rewards never swallow a tap.</summary>
     private static Image Disc(Transform parent, string name, float size, Color color, Vector2 position = default)
-    {
-        var so = new SceneObject(name, parent);
-        var rect = so.AddComponent<UiRect>();
-        rect.SizeDelta = new Vector2(size, size);
-        rect.AnchoredPosition = position;
-        var image = so.AddComponent<Image>();
-        image.Color = color;
-        image.CornerRadius = size * 0.5f;
-        image.RaycastTarget = false;
-        return image;
-    }
+        => Ui.Centered(name, parent, new Vector2(size, size), position).AddPill(color, raycastTarget: false);
 
     private static RewardEntityComponents CoinTemplate(RewardEntitySettings settings)
     {
@@ -163,13 +147,9 @@ public static class EffectsContent
         var gold = new Color(1f, 0.84f, 0.22f);
         for (int i = 0; i < 2; i++)
         {
-            var so = new SceneObject(i == 0 ? "Square" : "SquareTurned", star.Transform);
-            so.AddComponent<UiRect>().SizeDelta = new Vector2(68f, 68f);
-            so.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, i * MathF.PI / 4f);
-            var image = so.AddComponent<Image>();
-            image.Color = gold;
-            image.CornerRadius = 10f;
-            image.RaycastTarget = false;
+            var square = Ui.Centered(i == 0 ? "Square" : "SquareTurned", star.Transform, new Vector2(68f, 68f));
+            square.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, i * MathF.PI / 4f);
+            square.AddRounded(gold, 10f, raycastTarget: false);
         }
         Disc(star.Transform, "Heart", 34f, new Color(1f, 0.96f, 0.7f));
         return star;

@@ -2,9 +2,10 @@ namespace Engine;
 
 /// <summary>
 /// The scene's input step, at <see cref="FramePhase.Input"/> (before <c>OnUpdate</c>): polls
-/// <see cref="Input.Source"/> and <see cref="Input.KeySource"/> into the frame state of <see cref="Input"/>, lays
-/// out every canvas, then runs <see cref="Dispatch"/> over the frame's pointer events, so pointer-down and
-/// pointer-up notifications arrive before this frame's <c>OnUpdate</c>.
+/// <see cref="Input.Source"/> and <see cref="Input.KeySource"/> into the frame state of <see cref="Input"/>, then
+/// runs <see cref="Dispatch"/> over the frame's pointer events against the layout that the
+/// <see cref="CanvasLayoutSystem"/> made just before, so pointer-down and pointer-up notifications arrive before
+/// this frame's <c>OnUpdate</c>.
 /// </summary>
 /// <remarks>
 /// The first <see cref="Canvas"/> of a scene adds this system; hosts and tests without a canvas add it with
@@ -18,7 +19,7 @@ public sealed class InputSystem : ISceneSystem
 
     public IReadOnlyList<FramePhase> Phases => s_phases;
 
-    /// <summary>Runs before other input-phase systems.</summary>
+    /// <summary>After the canvas layout (-200), before other input-phase systems.</summary>
     public int Order => -100;
 
     public PointerDispatch Dispatch { get; } = new();
@@ -26,7 +27,6 @@ public sealed class InputSystem : ISceneSystem
     public void Run(FramePhase phase)
     {
         Input.BeginFrame();
-        Canvas.LayoutAll();
         Dispatch.Process(Input.FrameEvents);
     }
 

@@ -22,16 +22,12 @@ namespace Engine;
 /// the reverse order. A canvas under another canvas is not a canvas of its own: its objects are laid out and
 /// drawn as part of the outer one.</para>
 /// <para>The canvas adds a <see cref="UiRect"/> to its object if there is none, and the scene's
-/// <see cref="InputSystem"/> if there is none; it lays out every frame at the input phase and again when the
-/// draw list is collected.</para>
+/// <see cref="CanvasLayoutSystem"/> and <see cref="InputSystem"/> if there are none; it is laid out every frame at
+/// the input phase, before pointer dispatch, and again when the draw list is collected.</para>
 /// </remarks>
 public sealed class Canvas : Behaviour
 {
     public static readonly Vector2 DefaultReferenceResolution = new(1080f, 1920f);
-
-    private static readonly List<Canvas> s_active = new();
-    private static bool s_orderDirty;
-    private static int s_enableCounter;
 
     [Serialized] private CanvasRenderMode _renderMode;
     [Serialized] private int _sortOrder;
@@ -41,7 +37,7 @@ public sealed class Canvas : Behaviour
     private readonly List<UiNode> _nodes = new();
     private UiRect? _rect;
     private int _enableIndex;
-    private bool _registered;
+    private CanvasLayoutSystem? _system;
     private bool _visible;
     private float _scale = 1f;
 
@@ -59,7 +55,7 @@ public sealed class Canvas : Behaviour
         {
             if (_sortOrder == value) return;
             _sortOrder = value;
-            s_orderDirty = true;
+            _system?.MarkOrderDirty();
         }
     }
 
@@ -92,31 +88,23 @@ public sealed class Canvas : Behaviour
     /// </summary>
     public static Vector3 ScreenToWorldPoint(Vector2 screenPoint) => new(screenPoint.X, Engine.Screen.Height - screenPoint.Y, 0f);
 
-    /// <summary>Lays out every active canvas (the input system does this each frame before hit testing).</summary>
-    public static void LayoutAll()
-    {
-        EnsureOrder();
-        for (int i = 0; i < s_active.Count; i++) s_active[i].UpdateLayout();
-    }
+    /// <summary>
+    /// Lays out every live canvas of the current scene now (the scene's <see cref="CanvasLayoutSystem"/> does this
+    /// each frame before hit testing); for code that reads positions before the first frame.
+    /// </summary>
+    public static void LayoutAll() => CanvasLayoutSystem.Of(Scene.Current)?.LayoutAll();
 
-    /// <summary>Active canvases, lowest sort order first.</summary>
-    internal static List<Canvas> Active
-    {
-        get
-        {
-            EnsureOrder();
-            return s_active;
-        }
-    }
+    /// <summary>Live canvases of the current scene, lowest sort order first.</summary>
+    internal static IReadOnlyList<Canvas> Active => CanvasLayoutSystem.Of(Scene.Current)?.Canvases ?? [];
 
     /// <summary>Brings the layout of every rect below up to date and rebuilds the draw and hit order.</summary>
     public void UpdateLayout()
     {
         _nodes.Clear();
-        if (!_registered) return;
+        if (_system == null) return;
         RefreshRoot();
         if (!_visible) return;
-        Visit(SceneObject, Rect.Frame, 1f, true, true);
+        Visit(SceneObject, Rect.Frame, 1f, true, null, true);
     }
 
     /// <summary>
@@ -129,7 +117,7 @@ public sealed class Canvas : Behaviour
         for (int i = 0; i < _nodes.Count; i++)
         {
             var n = _nodes[i];
-            n.Graphic.Emit(into, n.Rect, n.Alpha);
+            n.Graphic.Emit(into, n.Rect, n.Alpha, n.Clip);
         }
     }
 
@@ -142,6 +130,7 @@ public sealed class Canvas : Behaviour
             if (!n.BlocksRaycasts) continue;
             var g = n.Graphic;
             if (!g.RaycastTarget || !g.IsActiveAndEnabled) continue;
+            if (n.Clip is { } clip && !clip.Contains(screenPoint)) continue;
             if (n.Rect.HitsLaidOut(screenPoint)) return g;
         }
         return null;
@@ -150,24 +139,24 @@ public sealed class Canvas : Behaviour
     protected override void OnCreate()
     {
         _ = Rect;
-        SceneObject.Scene?.GetSystem<InputSystem>();
+        var scene = SceneObject.Scene;
+        scene?.GetSystem<CanvasLayoutSystem>();
+        scene?.GetSystem<InputSystem>();
     }
 
     protected override void OnEnable()
     {
-        if (HasCanvasAbove()) return;
-        _registered = true;
-        _enableIndex = ++s_enableCounter;
+        if (HasCanvasAbove() || SceneObject.Scene is not { } scene) return;
+        _system = scene.GetSystem<CanvasLayoutSystem>();
+        _enableIndex = _system.Register(this);
         Rect.DrivingCanvas = this;
-        s_active.Add(this);
-        s_orderDirty = true;
     }
 
     protected override void OnDisable()
     {
-        if (!_registered) return;
-        _registered = false;
-        s_active.Remove(this);
+        if (_system == null) return;
+        _system.Unregister(this);
+        _system = null;
         if (_rect != null && ReferenceEquals(_rect.DrivingCanvas, this)) _rect.DrivingCanvas = null;
         _nodes.Clear();
     }
@@ -215,11 +204,12 @@ public sealed class Canvas : Behaviour
         rect.SetDriven(local, new Matrix3x2(ex.X, ex.Y, ey.X, ey.Y, o.X, o.Y));
     }
 
-    private void Visit(SceneObject so, in UiFrame parentFrame, float alpha, bool blocks, bool isRoot)
+    private void Visit(SceneObject so, in UiFrame parentFrame, float alpha, bool blocks, Engine.Rect? clip, bool isRoot)
     {
         UiRect? rect = null;
         Graphic? graphic = null;
         CanvasGroup? group = null;
+        RectClip? clipper = null;
         var components = so.Components;
         for (int i = 0; i < components.Count; i++)
         {
@@ -228,6 +218,7 @@ public sealed class Canvas : Behaviour
                 case UiRect r when rect is null: rect = r; break;
                 case Graphic g when graphic is null: graphic = g; break;
                 case CanvasGroup cg when group is null: group = cg; break;
+                case RectClip rc when clipper is null: clipper = rc; break;
             }
         }
 
@@ -242,14 +233,23 @@ public sealed class Canvas : Behaviour
             alpha *= group.Alpha;
             blocks &= group.BlocksRaycasts;
         }
-        if (graphic != null && rect != null && graphic.Enabled) _nodes.Add(new UiNode(graphic, rect, alpha, blocks));
+        if (clipper != null && rect != null && clipper.Enabled) clip = Intersect(clip, rect.LaidOutScreenRect);
+        if (graphic != null && rect != null && graphic.Enabled) _nodes.Add(new UiNode(graphic, rect, alpha, blocks, clip));
 
         var children = so.Transform.ChildList;
         for (int i = 0; i < children.Count; i++)
         {
             var child = children[i].SceneObject;
-            if (child.ActiveSelf) Visit(child, frame, alpha, blocks, false);
+            if (child.ActiveSelf) Visit(child, frame, alpha, blocks, clip, false);
         }
+    }
+
+    private static Engine.Rect Intersect(Engine.Rect? outer, Engine.Rect inner)
+    {
+        if (outer is not { } o) return inner;
+        var min = System.Numerics.Vector2.Max(o.Min, inner.Min);
+        var max = System.Numerics.Vector2.Max(min, System.Numerics.Vector2.Min(o.Max, inner.Max));
+        return Engine.Rect.FromMinMax(min, max);
     }
 
     private bool HasCanvasAbove()
@@ -263,24 +263,6 @@ public sealed class Canvas : Behaviour
         return false;
     }
 
-    private static void EnsureOrder()
-    {
-        if (!s_orderDirty) return;
-        s_orderDirty = false;
-        // Insertion sort: stable, allocation-free, and the list is short and nearly sorted.
-        for (int i = 1; i < s_active.Count; i++)
-        {
-            var c = s_active[i];
-            int j = i - 1;
-            while (j >= 0 && Compare(s_active[j], c) > 0)
-            {
-                s_active[j + 1] = s_active[j];
-                j--;
-            }
-            s_active[j + 1] = c;
-        }
-    }
-
-    private static int Compare(Canvas a, Canvas b)
+    internal static int CompareOrder(Canvas a, Canvas b)
         => a._sortOrder != b._sortOrder ? a._sortOrder.CompareTo(b._sortOrder) : a._enableIndex.CompareTo(b._enableIndex);
 }

@@ -52,7 +52,7 @@ public abstract class Graphic : Behaviour, IAlphaTarget
     /// </summary>
     protected internal abstract bool Populate(ref UiDrawItem item, ref Rect localPart);
 
-    internal void Emit(List<UiDrawItem> into, UiRect rect, float groupAlpha)
+    internal void Emit(List<UiDrawItem> into, UiRect rect, float groupAlpha, Rect? clip)
     {
         var color = _color * Tint;
         color.a *= groupAlpha;
@@ -60,7 +60,14 @@ public abstract class Graphic : Behaviour, IAlphaTarget
         var item = new UiDrawItem { Source = this, Color = color, Uv = new Rect(0f, 0f, 1f, 1f), Scale = rect.ScreenScale };
         var part = rect.Frame.Rect;
         if (!Populate(ref item, ref part)) return;
-        rect.ScreenPlacement(part, out item.Rect, out item.Pivot, out item.Rotation);
+        rect.ScreenPlacement(part, out item.Rect, out item.Pivot, out item.Rotation, out item.MirrorX);
+        if (clip is { } c)
+        {
+            // Wholly outside the clip: nothing of it would show.
+            if (item.Rotation == 0f && !c.Overlaps(item.Rect)) return;
+            item.Clip = c;
+            item.Clipped = true;
+        }
         into.Add(item);
     }
 }

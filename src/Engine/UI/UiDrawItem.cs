@@ -21,6 +21,14 @@ public struct UiDrawItem
     /// <summary>Screen pixels per canvas unit for this item (font sizes, radii and outlines are already scaled).</summary>
     public float Scale;
     public Color Color;
+    /// <summary>
+    /// Draw the texture flipped left to right inside <see cref="Rect"/> (the graphic has an odd number of negative
+    /// scales; a vertical flip arrives as this plus a half turn). Text stays readable and ignores it.
+    /// </summary>
+    public bool MirrorX;
+    /// <summary>When set, only the part inside <see cref="Clip"/> (screen pixels, origin top-left) is drawn.</summary>
+    public bool Clipped;
+    public Rect Clip;
 
     /// <summary>The sprite (images) or texture (texture images); null draws a plain rectangle.</summary>
     public EngineObject? Texture;
@@ -54,6 +62,9 @@ public struct UiDrawItem
     /// <summary>Shrink the font (not below <see cref="MinFontSize"/>, screen pixels) until the text fits the rect.</summary>
     public bool AutoSize;
     public float MinFontSize;
+    /// <summary>The label's text laid out in canvas units from the top-left of <see cref="Rect"/>: multiply by <see cref="Scale"/>.</summary>
+    public TextLayout? Layout;
+    public LabelFont Font;
 
     /// <summary>A run's font size in screen pixels.</summary>
     public readonly float RunFontSize(in TextRun run)

@@ -154,7 +154,35 @@ public sealed class UiRect : Component, IAnchoredPositionTarget
         return Vector2.Transform(local, _frame.ToScreen);
     }
 
+    /// <summary>The centre of the rect on screen as laid out (pixels, top-left origin), rotation included: what effects aim at.</summary>
+    public Vector2 ScreenCenter
+    {
+        get
+        {
+            EnsureLayout();
+            return Vector2.Transform(_frame.Rect.Center, _frame.ToScreen);
+        }
+    }
+
+    /// <summary>
+    /// The <see cref="AnchoredPosition"/> that would put this rect's pivot at a screen point (pixels, top-left
+    /// origin) with its current parent, anchors and pivot; the current one when the parent cannot be inverted.
+    /// </summary>
+    public Vector2 ScreenToAnchoredPosition(Vector2 screenPoint)
+    {
+        EnsureLayout();
+        UiRect? parent = ParentRect();
+        Vector2 local;
+        if (parent != null) local = parent.ScreenToLocal(screenPoint);
+        else if (!Matrix3x2.Invert(UiFrame.Screen.ToScreen, out var fromScreen)) return AnchoredPosition;
+        else local = Vector2.Transform(screenPoint, fromScreen);
+        return local - _anchorRef;
+    }
+
     internal UiFrame Frame => _frame;
+
+    /// <summary><see cref="ScreenRect"/> as of the last layout, without bringing it up to date.</summary>
+    internal Rect LaidOutScreenRect => ScreenBounds();
 
     internal bool HitsLaidOut(Vector2 screenPoint)
     {
@@ -165,16 +193,27 @@ public sealed class UiRect : Component, IAnchoredPositionTarget
     }
 
     /// <summary>
-    /// The drawn rect before rotation (screen pixels, top-left origin), the pivot in screen pixels and the
-    /// clockwise rotation on screen in degrees, for the given part of the local rect.
+    /// The drawn rect before rotation (screen pixels, top-left origin), the pivot in screen pixels, the clockwise
+    /// rotation on screen in degrees and whether the rect is mirrored (drawn flipped left to right before the
+    /// rotation), for the given part of the local rect.
     /// </summary>
-    internal void ScreenPlacement(Rect localPart, out Rect rect, out Vector2 pivot, out float rotation)
+    internal void ScreenPlacement(Rect localPart, out Rect rect, out Vector2 pivot, out float rotation, out bool mirrored)
     {
         var m = _frame.ToScreen;
-        float sx = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
+        float ax = m.M11, ay = m.M12;
+        // Screen space is y-down, so an unmirrored rect maps with a negative determinant; a positive one means an
+        // odd number of negative scales. Turn the x axis round and mirror the part to describe it unmirrored.
+        mirrored = m.M11 * m.M22 - m.M12 * m.M21 > 0f;
+        if (mirrored)
+        {
+            ax = -ax;
+            ay = -ay;
+            localPart = new Rect(-(localPart.X + localPart.Width), localPart.Y, localPart.Width, localPart.Height);
+        }
+        float sx = MathF.Sqrt(ax * ax + ay * ay);
         float sy = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22);
         pivot = new Vector2(m.M31, m.M32);
-        rotation = m.M12 == 0f && m.M11 >= 0f ? 0f : MathF.Atan2(m.M12, m.M11) * (180f / MathF.PI);
+        rotation = ay == 0f && ax >= 0f ? 0f : MathF.Atan2(ay, ax) * (180f / MathF.PI);
         rect = new Rect(pivot.X + localPart.X * sx, pivot.Y - (localPart.Y + localPart.Height) * sy, localPart.Width * sx, localPart.Height * sy);
     }
 
@@ -227,19 +266,21 @@ public sealed class UiRect : Component, IAnchoredPositionTarget
 
     private UiFrame ParentFrame()
     {
+        var parent = ParentRect();
+        if (parent == null) return UiFrame.Screen;
+        parent.EnsureLayout();
+        return parent._frame;
+    }
+
+    private UiRect? ParentRect()
+    {
         for (var t = Transform.Parent; t != null; t = t.Parent)
         {
             var components = t.SceneObject.Components;
             for (int i = 0; i < components.Count; i++)
-            {
-                if (components[i] is UiRect r)
-                {
-                    r.EnsureLayout();
-                    return r._frame;
-                }
-            }
+                if (components[i] is UiRect r) return r;
         }
-        return UiFrame.Screen;
+        return null;
     }
 
     private void Recompute(in UiFrame parent)

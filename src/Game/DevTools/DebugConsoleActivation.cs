@@ -25,14 +25,12 @@ public sealed class DebugConsoleActivation : Behaviour, IPointerDownTarget, IPoi
     private Routine? activationHoldProcess;
 
     public void OnPointerDown(PointerEventData eventData)
-        => activationHoldProcess = StartRoutine(InvokeAfter(activationHoldTimeSeconds, ToggleActive));
+        => activationHoldProcess = HoldToToggle.Press(this, InvokeAfter(activationHoldTimeSeconds, ToggleActive));
 
-    public void OnPointerUp(PointerEventData eventData)
-    {
-        if (activationHoldProcess != null) StopRoutine(activationHoldProcess);
-    }
+    public void OnPointerUp(PointerEventData eventData) => HoldToToggle.Release(this, activationHoldProcess);
 
-    private void ToggleActive() => DevToolToggle.Toggle(debugLogManager, this);
+    private void ToggleActive() => HoldToToggle.Toggle(debugLogManager, this);
 
-    private static IEnumerator InvokeAfter(float seconds, Action action) => DevToolToggle.InvokeAfter(seconds, action);
+    // Waits this component's hold time; the seconds argument is not read.
+    private IEnumerator InvokeAfter(float seconds, Action action) => HoldToToggle.AfterRealSeconds(activationHoldTimeSeconds, action);
 }

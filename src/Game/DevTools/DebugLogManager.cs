@@ -17,6 +17,8 @@ using Engine;
 /// <para>Rows are rewritten only when lines arrived, or the filter or the scroll position changed; other frames
 /// cost a flag check and allocate nothing. Clear empties the console's copy, not the engine's log.</para>
 /// <para>While scrolled up, new lines do not move the view; scrolling back to the newest line follows again.</para>
+/// <para>Rows show their line in a fixed-width font, wrapped at the console's width; a wrapped row is as tall as
+/// its text. When the rows do not all fit, the newest stays in view at the bottom and the oldest are clipped.</para>
 /// </remarks>
 public sealed class DebugLogManager : Behaviour
 {
@@ -56,6 +58,8 @@ public sealed class DebugLogManager : Behaviour
 
     private bool _built;
     private Row[] _rows = [];
+    private UiRect? _area;
+    private float _rowsWidth = -1f;
     private readonly Button?[] _toggles = new Button?[3];
     private readonly Label?[] _toggleCaptions = new Label?[3];
     private Label? _status;
@@ -146,7 +150,12 @@ public sealed class DebugLogManager : Behaviour
     {
         TakePending();
         _scroll = Math.Clamp(_scroll, 0, MaxScrollOffset);
-        if (_lines.Version == _viewVersion && _scroll == _viewScroll) return;
+        if (_lines.Version == _viewVersion && _scroll == _viewScroll)
+        {
+            // A new window width wraps the rows differently.
+            if (_area != null && _area.Size.X != _rowsWidth) StackRows();
+            return;
+        }
         RebuildRows();
         UpdateCaptions();
         _viewVersion = _lines.Version;
@@ -196,6 +205,7 @@ public sealed class DebugLogManager : Behaviour
                 row.Marker.Enabled = false;
             }
         }
+        StackRows();
         if (_status == null) return;
         int shown = _lines.ShownCount;
         if (shown == 0) _status.Text = _lines.Count == 0 ? "no lines" : "no lines shown";
@@ -205,6 +215,33 @@ public sealed class DebugLogManager : Behaviour
             int first = last - filled + 1;
             _status.Text = _scroll == 0 ? $"{first}-{last} of {shown}" : $"{first}-{last} of {shown}  (scrolled)";
         }
+    }
+
+    /// <summary>
+    /// Gives each row the height its wrapped text needs and stacks them from the top; when they do not all fit,
+    /// the newest row stays at the bottom edge and the oldest run out of view at the top (the area clips them).
+    /// </summary>
+    private void StackRows()
+    {
+        if (_area == null) return;
+        _rowsWidth = _area.Size.X;
+        float total = 0f;
+        for (int i = 0; i < _shownFilled; i++) total += RowHeightOf(_rows[i].Text);
+        float top = -MathF.Max(0f, total - _area.Size.Y);
+        for (int i = 0; i < _rows.Length; i++)
+        {
+            var rect = _rows[i].Rect;
+            float height = i < _shownFilled ? RowHeightOf(_rows[i].Text) : RowHeight;
+            rect.SizeDelta = new Vector2(0f, height);
+            rect.AnchoredPosition = new Vector2(0f, -top);
+            top += height;
+        }
+    }
+
+    private static float RowHeightOf(Label text)
+    {
+        float oneLine = text.FontSize * TextLayout.LineSpacing;
+        return MathF.Max(RowHeight, text.Measure(text.Rect.Size.X).Y + RowHeight - oneLine);
     }
 
     private void UpdateCaptions()
@@ -229,16 +266,12 @@ public sealed class DebugLogManager : Behaviour
 
     private void BuildView()
     {
-        var so = SceneObject;
-        if (GetComponent<Canvas>() == null && SceneObject.GetComponentInParent<Canvas>(includeInactive: true) == null)
-            so.AddComponent<Canvas>().SortOrder = SortOrder;
-        var root = GetComponent<UiRect>() ?? so.AddComponent<UiRect>();
-        if (GetComponent<Canvas>() == null) root.FillParent();
+        Ui.CanvasRoot(SceneObject, SortOrder);
 
-        var window = DevToolsUi.Element("Console", Transform, Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f),
+        var window = Ui.Rect("Console", Transform, Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f),
             Vector2.Zero, new Vector2(0f, WindowHeight));
         // Opaque to presses so that scrolling the console does not play the game underneath.
-        DevToolsUi.AddImage(window, DevToolsUi.Backdrop, true);
+        window.AddFill(DevToolsUi.Backdrop, true);
 
         BuildHeader(window.Transform);
         BuildRows(window.Transform);
@@ -247,12 +280,12 @@ public sealed class DebugLogManager : Behaviour
 
     private void BuildHeader(Transform window)
     {
-        var header = DevToolsUi.Element("Header", window, new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f),
+        var header = Ui.Rect("Header", window, new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f),
             Vector2.Zero, new Vector2(0f, HeaderHeight));
-        DevToolsUi.AddImage(header, DevToolsUi.Bar, true);
-        var title = DevToolsUi.Element("Title", header.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f),
+        header.AddFill(DevToolsUi.Bar, true);
+        var title = Ui.Rect("Title", header.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f),
             new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(90f, HeaderHeight));
-        DevToolsUi.AddLabel(title, "Log", 32f, TextAlignment.MiddleLeft, DevToolsUi.Text);
+        title.AddText("Log", 32f, TextAlignment.MiddleLeft, DevToolsUi.Text);
 
         float x = 110f, h = HeaderHeight - 24f;
         for (int i = 0; i < s_levels.Length; i++)
@@ -271,9 +304,11 @@ public sealed class DebugLogManager : Behaviour
 
     private void BuildRows(Transform window)
     {
-        var area = DevToolsUi.Stretch("Rows", window, Gap, FooterHeight + Gap, Gap, HeaderHeight + Gap);
-        // Invisible but hit: presses anywhere on the rows start a drag.
-        DevToolsUi.AddImage(area, Color.Clear, true);
+        var area = Ui.Stretch("Rows", window, Gap, FooterHeight + Gap, Gap, HeaderHeight + Gap);
+        _area = area;
+        // Invisible but hit: presses anywhere on the rows start a drag. Wrapped rows that do not fit are cut here.
+        area.AddFill(Color.Clear, true);
+        area.SceneObject.AddComponent<RectClip>();
         var scroll = area.SceneObject.AddComponent<DebugLogScrollArea>();
         scroll.Console = this;
         scroll.RowHeight = RowHeight;
@@ -281,35 +316,38 @@ public sealed class DebugLogManager : Behaviour
         _rows = new Row[RowCount];
         for (int i = 0; i < RowCount; i++)
         {
-            var row = DevToolsUi.Element("Row" + i, area.Transform, new Vector2(0f, 1f), Vector2.One,
+            var row = Ui.Rect("Row" + i, area.Transform, new Vector2(0f, 1f), Vector2.One,
                 new Vector2(0.5f, 1f), new Vector2(0f, -i * RowHeight), new Vector2(0f, RowHeight));
-            if (i % 2 == 1) DevToolsUi.AddImage(row, new Color(1f, 1f, 1f, 0.035f), false);
-            var markerRect = DevToolsUi.Element("Marker", row.Transform, Vector2.Zero, new Vector2(0f, 1f),
+            if (i % 2 == 1) row.AddFill(new Color(1f, 1f, 1f, 0.035f), false);
+            var markerRect = Ui.Rect("Marker", row.Transform, Vector2.Zero, new Vector2(0f, 1f),
                 new Vector2(0f, 0.5f), new Vector2(2f, 0f), new Vector2(6f, -8f));
-            var marker = DevToolsUi.AddImage(markerRect, DevToolsUi.InfoColor, false);
+            var marker = markerRect.AddFill(DevToolsUi.InfoColor, false);
             marker.Enabled = false;
-            var timeRect = DevToolsUi.Element("Time", row.Transform, Vector2.Zero, new Vector2(0f, 1f),
-                new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(118f, 0f));
-            var time = DevToolsUi.AddLabel(timeRect, "", FontSize, TextAlignment.MiddleRight, DevToolsUi.DimText);
-            var textRect = DevToolsUi.Stretch("Text", row.Transform, 150f, 0f, 8f, 0f);
-            var text = DevToolsUi.AddLabel(textRect, "", FontSize, TextAlignment.MiddleLeft, DevToolsUi.InfoColor);
-            _rows[i] = new Row(marker, time, text);
+            // The time stays beside the first line of a wrapped row.
+            var timeRect = Ui.Rect("Time", row.Transform, new Vector2(0f, 1f), new Vector2(14f, 0f), new Vector2(118f, RowHeight));
+            var time = timeRect.AddText("", FontSize, TextAlignment.MiddleRight, DevToolsUi.DimText);
+            time.Font = LabelFont.Monospace;
+            var textRect = Ui.Stretch("Text", row.Transform, 150f, 0f, 8f, 0f);
+            var text = textRect.AddText("", FontSize, TextAlignment.MiddleLeft, DevToolsUi.InfoColor);
+            text.Font = LabelFont.Monospace;
+            text.WordWrap = true;
+            _rows[i] = new Row(row, marker, time, text);
         }
     }
 
     private void BuildFooter(Transform window)
     {
-        var footer = DevToolsUi.Element("Footer", window, Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f),
+        var footer = Ui.Rect("Footer", window, Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f),
             Vector2.Zero, new Vector2(0f, FooterHeight));
-        DevToolsUi.AddImage(footer, DevToolsUi.Bar, true);
+        footer.AddFill(DevToolsUi.Bar, true);
         float h = FooterHeight - 20f;
         // The buttons start clear of the screen's bottom-left corner, where a long-press activation may sit.
         DevToolsUi.AddButton("Older", footer.Transform, 140f, 170f, h, "Older", ButtonFontSize, () => ScrollBy(RowCount - 1));
         DevToolsUi.AddButton("Newer", footer.Transform, 318f, 170f, h, "Newer", ButtonFontSize, () => ScrollBy(-(RowCount - 1)));
         DevToolsUi.AddButton("Latest", footer.Transform, 496f, 170f, h, "Latest", ButtonFontSize, ScrollToLatest);
-        var status = DevToolsUi.Stretch("Status", footer.Transform, 690f, 0f, 20f, 0f);
-        _status = DevToolsUi.AddLabel(status, "", FontSize, TextAlignment.MiddleRight, DevToolsUi.DimText);
+        var status = Ui.Stretch("Status", footer.Transform, 690f, 0f, 20f, 0f);
+        _status = status.AddText("", FontSize, TextAlignment.MiddleRight, DevToolsUi.DimText);
     }
 
-    private readonly record struct Row(Image Marker, Label Time, Label Text);
+    private readonly record struct Row(UiRect Rect, Image Marker, Label Time, Label Text);
 }

@@ -2,8 +2,8 @@ using System.Numerics;
 using Engine;
 
 /// <summary>
-/// The developer tools' look and the few element builders they share: dark translucent boxes, small left-aligned
-/// plain text (no rich-text parsing, so log text shows as written) and flat buttons.
+/// The developer tools' look: dark translucent boxes, small plain text (no rich-text parsing, so log text shows as
+/// written) and flat buttons, built with <see cref="Ui"/>.
 /// </summary>
 internal static class DevToolsUi
 {
@@ -25,37 +25,12 @@ internal static class DevToolsUi
         _ => InfoColor,
     };
 
-    /// <summary>A child with a rect: anchors, pivot, anchored position and size delta as <see cref="UiRect.Set"/> takes them.</summary>
-    public static UiRect Element(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot,
-        Vector2 position, Vector2 sizeDelta)
+    /// <summary>The tools' text: one line, tags shown as written (log lines are not markup).</summary>
+    public static Label AddText(this UiRect rect, string text, float fontSize, TextAlignment alignment, Color color)
     {
-        var rect = new SceneObject(name, parent).AddComponent<UiRect>();
-        rect.Set(anchorMin, anchorMax, pivot, position, sizeDelta);
-        return rect;
-    }
-
-    /// <summary>A child stretched over its parent, inset by the given margins (left, bottom, right, top).</summary>
-    public static UiRect Stretch(string name, Transform parent, float left, float bottom, float right, float top)
-        => Element(name, parent, Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f),
-            new Vector2((left - right) * 0.5f, (bottom - top) * 0.5f), new Vector2(-(left + right), -(bottom + top)));
-
-    public static Image AddImage(UiRect rect, Color color, bool raycastTarget)
-    {
-        var image = rect.SceneObject.AddComponent<Image>();
-        image.Color = color;
-        image.RaycastTarget = raycastTarget;
-        return image;
-    }
-
-    public static Label AddLabel(UiRect rect, string text, float fontSize, TextAlignment alignment, Color color)
-    {
-        var label = rect.SceneObject.AddComponent<Label>();
+        var label = rect.AddLabel(text, fontSize, color, alignment);
         label.RichText = false;
         label.WordWrap = false;
-        label.FontSize = fontSize;
-        label.Alignment = alignment;
-        label.Color = color;
-        label.Text = text;
         return label;
     }
 
@@ -63,15 +38,10 @@ internal static class DevToolsUi
     public static Button AddButton(string name, Transform parent, float x, float width, float height, string caption,
         float fontSize, Action onClick)
     {
-        var rect = Element(name, parent, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f),
-            new Vector2(x, 0f), new Vector2(width, height));
-        var face = AddImage(rect, ButtonFace, true);
-        face.CornerRadius = 8f;
-        var button = rect.SceneObject.AddComponent<Button>();
-        button.TargetGraphic = face;
-        button.OnClick.AddListener(onClick);
-        var text = Stretch("Caption", rect.Transform, 6f, 0f, 6f, 0f);
-        AddLabel(text, caption, fontSize, TextAlignment.MiddleCenter, Text);
+        var left = new Vector2(0f, 0.5f);
+        var rect = Ui.Rect(name, parent, left, new Vector2(x, 0f), new Vector2(width, height));
+        var button = rect.AddButton(ButtonFace, 8f, onClick);
+        Ui.Stretch("Caption", rect.Transform, 6f, 0f, 6f, 0f).AddText(caption, fontSize, TextAlignment.MiddleCenter, Text);
         return button;
     }
 }

@@ -23,12 +23,9 @@ public sealed class PerformanceOverlayActivationPanel : Panel, IPointerDownTarge
     private Routine? activationHoldProcess;
 
     public void OnPointerDown(PointerEventData eventData)
-        => activationHoldProcess = StartRoutine(RoutineProcessorsCollection.InvokeAfterRealtime(activationHoldTimeSeconds, ToggleActive));
+        => activationHoldProcess = HoldToToggle.Press(this, RoutineProcessorsCollection.InvokeAfterRealtime(activationHoldTimeSeconds, ToggleActive));
 
-    public void OnPointerUp(PointerEventData eventData)
-    {
-        if (activationHoldProcess != null) StopRoutine(activationHoldProcess);
-    }
+    public void OnPointerUp(PointerEventData eventData) => HoldToToggle.Release(this, activationHoldProcess);
 
-    private void ToggleActive() => DevToolToggle.Toggle(performanceOverlayManager, this);
+    private void ToggleActive() => HoldToToggle.Toggle(performanceOverlayManager, this);
 }

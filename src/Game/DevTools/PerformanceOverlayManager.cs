@@ -188,29 +188,25 @@ public sealed class PerformanceOverlayManager : Behaviour
 
     private void BuildView()
     {
-        var so = SceneObject;
-        if (GetComponent<Canvas>() == null && so.GetComponentInParent<Canvas>(includeInactive: true) == null)
-            so.AddComponent<Canvas>().SortOrder = SortOrder;
-        var root = GetComponent<UiRect>() ?? so.AddComponent<UiRect>();
-        if (GetComponent<Canvas>() == null) root.FillParent();
+        Ui.CanvasRoot(SceneObject, SortOrder);
 
-        var box = DevToolsUi.Element("Overlay", Transform, Vector2.One, Vector2.One, Vector2.One,
+        var box = Ui.Rect("Overlay", Transform, Vector2.One, Vector2.One, Vector2.One,
             new Vector2(-16f, -140f), new Vector2(BoxWidth, BoxHeight));
-        var backdrop = DevToolsUi.AddImage(box, new Color(0f, 0f, 0f, 0.72f), false);
+        var backdrop = box.AddFill(new Color(0f, 0f, 0f, 0.72f), false);
         backdrop.CornerRadius = 12f;
 
         _fpsText = TextLine(box.Transform, "Fps", 10f, 46f, 34f, DevToolsUi.Good);
 
-        var graph = DevToolsUi.Element("Graph", box.Transform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f),
+        var graph = Ui.Rect("Graph", box.Transform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f),
             new Vector2(20f, -GraphTop), new Vector2(GraphWidth, GraphHeight));
-        DevToolsUi.AddImage(graph, new Color(1f, 1f, 1f, 0.06f), false);
+        graph.AddFill(new Color(1f, 1f, 1f, 0.06f), false);
         float barWidth = GraphWidth / GraphFrames;
         _bars = new Image[GraphFrames];
         for (int i = 0; i < GraphFrames; i++)
         {
-            var rect = DevToolsUi.Element("Bar" + i, graph.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero,
+            var rect = Ui.Rect("Bar" + i, graph.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero,
                 new Vector2(i * barWidth, 0f), new Vector2(barWidth, GraphHeight));
-            var bar = DevToolsUi.AddImage(rect, DevToolsUi.Good, false);
+            var bar = rect.AddFill(DevToolsUi.Good, false);
             bar.Type = ImageType.Filled;
             bar.FillMethod = FillMethod.Vertical;
             bar.FillOrigin = 0;
@@ -219,9 +215,9 @@ public sealed class PerformanceOverlayManager : Behaviour
         }
         _guide60 = Guide(graph.Transform, "Guide60");
         _guide30 = Guide(graph.Transform, "Guide30");
-        var scaleRect = DevToolsUi.Element("Scale", graph.Transform, new Vector2(0f, 1f), new Vector2(0f, 1f),
+        var scaleRect = Ui.Rect("Scale", graph.Transform, new Vector2(0f, 1f), new Vector2(0f, 1f),
             new Vector2(0f, 1f), new Vector2(4f, -2f), new Vector2(120f, 26f));
-        _scaleText = DevToolsUi.AddLabel(scaleRect, "", 20f, TextAlignment.TopLeft, DevToolsUi.DimText);
+        _scaleText = scaleRect.AddText("", 20f, TextAlignment.TopLeft, DevToolsUi.DimText);
 
         _timingText = TextLine(box.Transform, "Timing", GraphTop + GraphHeight + 12f, 36f, 26f, DevToolsUi.Text);
         _memoryText = TextLine(box.Transform, "Memory", GraphTop + GraphHeight + 50f, 36f, 26f, DevToolsUi.Text);
@@ -230,16 +226,16 @@ public sealed class PerformanceOverlayManager : Behaviour
 
     private static Label TextLine(Transform box, string name, float top, float height, float fontSize, Color color)
     {
-        var rect = DevToolsUi.Element(name, box, new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f),
+        var rect = Ui.Rect(name, box, new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f),
             new Vector2(0f, -top), new Vector2(-40f, height));
-        return DevToolsUi.AddLabel(rect, "", fontSize, TextAlignment.MiddleLeft, color);
+        return rect.AddText("", fontSize, TextAlignment.MiddleLeft, color);
     }
 
     private static UiRect Guide(Transform graph, string name)
     {
-        var rect = DevToolsUi.Element(name, graph, Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0.5f),
+        var rect = Ui.Rect(name, graph, Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0.5f),
             Vector2.Zero, new Vector2(0f, 2f));
-        DevToolsUi.AddImage(rect, s_guideColor, false);
+        rect.AddFill(s_guideColor, false);
         return rect;
     }
 }

@@ -16,14 +16,21 @@ public class RewardMachine : SceneBehaviourSingleton<RewardMachine>
     /// <summary>
     /// Creates <paramref name="count"/> entities at once. <paramref name="spawnPoint"/> is an anchored position in
     /// the container for <see cref="PopUpSpace.Screen"/>, a canvas point (the entity's world x and y) for
-    /// <see cref="PopUpSpace.World"/>. The final point, <paramref name="destinationPoint"/> or else the default
-    /// target's anchored position, is read once at the call.
+    /// <see cref="PopUpSpace.World"/>. The final point, <paramref name="destinationPoint"/> (an anchored position in
+    /// the container) or else where the default target is laid out, is read once at the call.
     /// </summary>
+    /// <remarks>
+    /// The default target is read as laid out: the centre of its rect on screen, as an anchored position of the
+    /// entities. That is its anchored position when it is centred on its pivot and shares the entities' anchors in
+    /// the container, and stays right when it is anchored elsewhere (a corner counter in a wide window) or sits in
+    /// another canvas.
+    /// </remarks>
     public void ShowRewardBurst(PopUpSpace space, RewardEntityComponents template, Vector2 spawnPoint, int count = 1, Vector2? destinationPoint = null)
     {
-        var finalPoint = destinationPoint ?? defaultTargetRect.AnchoredPosition;
         // Lay the container out first: placing children by world position needs its final pose.
         _ = container.LocalRect;
+        var target = defaultTargetRect.ScreenCenter;
+        Vector2? finalPoint = destinationPoint;
         for (int i = 0; i < count; i++)
         {
             var entity = EngineObject.Instantiate(template, container.Transform);
@@ -32,6 +39,7 @@ public class RewardMachine : SceneBehaviourSingleton<RewardMachine>
             else entity.Transform.Position = new Vector3(spawnPoint.X, spawnPoint.Y, 0f);
             // Lay out now so the anchored position below reflects the placement just made.
             _ = rect.LocalRect;
+            var final = finalPoint ??= rect.ScreenToAnchoredPosition(target);
 
             var settings = entity._settings;
             var direction = Rng.InsideUnitCircle;
@@ -42,7 +50,7 @@ public class RewardMachine : SceneBehaviourSingleton<RewardMachine>
             rect.MoveAnchoredTo(scatterPoint, scatterSeconds).OnComplete(() =>
             {
                 float flightSeconds = settings.TimeToFinalPoint.GetRandom();
-                rect.MoveAnchoredTo(finalPoint, flightSeconds)
+                rect.MoveAnchoredTo(final, flightSeconds)
                     .OnComplete(() => EngineObject.Destroy(entity.SceneObject, settings.DisableAfterSeconds));
             });
         }

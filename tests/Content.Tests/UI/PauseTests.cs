@@ -44,4 +44,27 @@ public class PauseTests
         _h.AdvanceFrames(3);
         Assert.True(FrameLoop.QuitRequested);
     }
+
+    [Fact]
+    public void Resume_is_reachable_over_an_open_console_and_the_corners_stay_above_the_pause_view()
+    {
+        var pointer = new FakePointer();
+        Input.Source = pointer;
+        var tools = DevToolsContent.Build(null);
+        tools.LogConsole.SceneObject.SetActive(true);
+        _h.AdvanceFrames(1);
+
+        _keys.Press(Key.Escape);
+        _h.AdvanceFrames(2);
+        Assert.True(_pause.IsPaused);
+        Canvas.LayoutAll();
+        var resume = _pause.resumeButton!.GetComponent<UiRect>()!.ScreenRect.Center;
+        Assert.Same(_pause.resumeButton.TargetGraphic, PointerDispatch.Raycast(resume));
+        var corner = tools.ConsoleCorner.GetComponent<UiRect>()!.ScreenRect.Center;
+        Assert.Same(tools.ConsoleCorner.SceneObject, PointerDispatch.Raycast(corner)?.SceneObject);
+
+        pointer.Tap(resume);
+        _h.AdvanceFrames(2);
+        Assert.False(_pause.IsPaused);
+    }
 }

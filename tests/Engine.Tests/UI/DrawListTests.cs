@@ -86,4 +86,63 @@ public class DrawListTests : UiFixture
         Assert.Equal(60f, item.RunFontSize(item.Runs![1]));
         Assert.Equal("Level 7", label.PlainText);
     }
+
+    public static TheoryData<float, float, bool, float> Mirrors => new()
+    {
+        // local scale x, y → mirrored, rotation
+        { 1f, 1f, false, 0f },
+        { -1f, 1f, true, 0f },
+        { 1f, -1f, true, 180f },
+        { -1f, -1f, false, 180f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Mirrors))]
+    public void Negative_scales_draw_mirrored_in_place_and_filled_parts_follow(float sx, float sy, bool mirrored, float rotation)
+    {
+        var image = Box(NewCanvas(), "flag", new(100, 0), new(400, 200));
+        image.Sprite = new Texture2D(8, 8, "flag");
+        image.Transform.LocalScale = new Vector3(sx, sy, 1f);
+        image.Type = ImageType.Filled;
+        image.FillAmount = 0.25f;
+
+        UiDrawList.Collect(_items);
+
+        var item = Assert.Single(_items);
+        Assert.Equal(mirrored, item.MirrorX);
+        Assert.Equal(rotation, MathF.Abs(item.Rotation), 3);
+        Assert.Equal(new Vector2(640, 960), item.Pivot);
+        // The filled quarter starts at the left edge in local space: on screen it sits on the side the x scale points to.
+        var filledCentre = item.Rotation == 0f ? item.Rect.Center : 2f * item.Pivot - item.Rect.Center;
+        Assert.Equal(sx > 0f ? 640 - 150 : 640 + 150, filledCentre.X, 3);
+    }
+
+    [Fact]
+    public void Clipped_subtrees_carry_their_clip_and_leave_out_what_lies_outside()
+    {
+        var canvas = NewCanvas();
+        var area = Box(canvas, "area", Vector2.Zero, new(400, 200));
+        area.SceneObject.AddComponent<RectClip>();
+        Box(area, "inside", Vector2.Zero, new(100, 100));
+        Box(area, "across", new(200, 0), new(100, 100));
+        Box(area, "outside", new(0, 400), new(100, 100)).SceneObject.AddComponent<PointerRecorder>();
+        var inner = Box(area, "inner clip", new(-200, 0), new(100, 400));
+        inner.SceneObject.AddComponent<RectClip>();
+        Box(inner, "deep", Vector2.Zero, new(50, 50));
+        Box(canvas, "unclipped", new(300, 400), new(10, 10));
+
+        UiDrawList.Collect(_items);
+
+        Assert.Equal(["area", "inside", "across", "inner clip", "deep", "unclipped"], _items.Select(i => i.Source.Name));
+        var areaClip = new Rect(340, 860, 400, 200);
+        Assert.All(_items.Take(3), i => Assert.Equal((true, areaClip), (i.Clipped, i.Clip)));
+        Assert.Equal(new Rect(340, 860, 50, 200), _items[4].Clip);
+        Assert.False(_items[5].Clipped);
+        // Nor can it be hit where it is clipped away.
+        Assert.Null(PointerDispatch.Raycast(Px(540, 1360)));
+
+        area.SceneObject.GetComponent<RectClip>()!.Enabled = false;
+        UiDrawList.Collect(_items);
+        Assert.Contains(_items, i => i.Source.Name == "outside" && !i.Clipped);
+    }
 }

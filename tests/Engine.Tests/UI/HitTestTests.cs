@@ -46,6 +46,25 @@ public class HitTestTests : UiFixture
     }
 
     [Fact]
+    public void Each_scene_lays_out_its_own_canvases_before_pointer_dispatch()
+    {
+        var canvas = NewCanvas();
+        var box = Box(canvas, "box", Vector2.Zero, new(100, 100));
+        box.SceneObject.AddComponent<PointerRecorder>();
+        Assert.Same(canvas, Assert.Single(H.Scene.GetSystem<CanvasLayoutSystem>().Canvases));
+
+        // Moved after the last layout: the press of the next frame already hits the new place.
+        box.Rect.AnchoredPosition = new Vector2(300f, 0f);
+        Pointer.Down(Px(840, 960));
+        H.AdvanceFrames(1);
+        Assert.Equal(["box:down"], Take());
+
+        var next = Scene.Load();
+        Assert.Empty(next.GetSystem<CanvasLayoutSystem>().Canvases);
+        Assert.Null(HitAt(Px(840, 960)));
+    }
+
+    [Fact]
     public void Hits_pass_through_groups_that_do_not_block_and_graphics_that_are_no_targets()
     {
         var canvas = NewCanvas();

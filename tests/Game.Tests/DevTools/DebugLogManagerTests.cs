@@ -22,6 +22,32 @@ public class DebugLogManagerTests : DevToolsFixture
         => Part(console, "Header/" + button).SceneObject.GetComponentInChildren<Label>()!.Text;
 
     [Fact]
+    public void Long_lines_wrap_inside_the_console_and_the_newest_row_stays_in_view()
+    {
+        var console = Console();
+        string longLine = string.Join(" ", Enumerable.Range(0, 20).Select(i => $"word{i}")) + " /a/path/without/any/spaces/" + new string('x', 60);
+        for (int i = 0; i < 30; i++) Log.Info(i == 29 ? longLine : $"line {i}");
+        H.AdvanceFrames(1);
+
+        var area = Part(console, "Rows");
+        Assert.NotNull(area.GetComponent<RectClip>());
+        int last = console.FilledRowCount - 1;
+        var row = Part(console, "Rows/Row" + last);
+        var text = row.SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<Label>()!;
+        Assert.Equal(longLine, text.Text);
+        Assert.Equal(LabelFont.Monospace, text.Font);
+        Assert.True(text.Layout.LineCount >= 4, $"{text.Layout.LineCount} lines");
+        foreach (var line in text.Layout.Lines) Assert.InRange(line.Width, 0f, text.Rect.Size.X + 0.01f);
+        Assert.True(text.Layout.Size.Y <= row.Size.Y, "the row is as tall as its text");
+
+        Canvas.LayoutAll();
+        var areaRect = area.ScreenRect;
+        var rowRect = row.ScreenRect;
+        Assert.Equal(areaRect.Y + areaRect.Height, rowRect.Y + rowRect.Height, 2);
+        Assert.Equal("line 28", console.RowText(last - 1));
+    }
+
+    [Fact]
     public void Shows_buffered_and_new_lines_with_counts_and_filters_by_level()
     {
         Log.Info("before");
