@@ -10,6 +10,7 @@ namespace Engine;
 public abstract class Renderer : Behaviour
 {
     [Serialized] private Material? _sharedMaterial;
+    [Serialized] private int _sortingOrder;
     private bool _ownsMaterial;
 
     /// <summary>The material drawn with; shared with other renderers unless <see cref="Material"/> was read.</summary>
@@ -43,7 +44,11 @@ public abstract class Renderer : Behaviour
     }
 
     /// <summary>Drawing order among transparent renderers at equal distance; higher draws later (on top).</summary>
-    public int SortingOrder { get; set; }
+    public int SortingOrder
+    {
+        get => _sortingOrder;
+        set => _sortingOrder = value;
+    }
 
     /// <summary>World-space box around what is drawn.</summary>
     public abstract Bounds Bounds { get; }

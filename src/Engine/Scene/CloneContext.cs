@@ -60,7 +60,7 @@ internal sealed class CloneContext
                 ClonePlan.For(type).CopyBoxed(v, boxed, ctx);
                 return boxed;
             };
-        if (type.IsDefined(typeof(SerializableAttribute), false))
+        if (StoredFields.IsSerializableClass(type))
             return (v, ctx) =>
             {
                 var copy = ClonePlan.NewInstance(type);

@@ -82,6 +82,32 @@ public class InstantiateTests
         Assert.Equal(1, asset.Creations);
     }
 
+    /// <summary>An event type of its own, as content declares them: the base's serializable marker is not inherited.</summary>
+    public sealed class Moved : SerializedEvent<Vector2>;
+
+    private sealed class Relay : Behaviour
+    {
+        public Moved OnMoved = new();
+        public Vector2 Last;
+
+        public void Record(Vector2 value) => Last = value;
+    }
+
+    [Fact]
+    public void An_event_subclass_without_a_marker_of_its_own_keeps_its_listeners_remapped_in_the_copy()
+    {
+        var template = SceneObject.CreateTemplate("T");
+        var relay = template.AddComponent<Relay>();
+        relay.OnMoved.AddPersistentListener(relay, nameof(Relay.Record));
+
+        var copy = EngineObject.Instantiate(template).GetComponent<Relay>()!;
+        copy.OnMoved.Invoke(new Vector2(2, 3));
+
+        Assert.NotSame(relay.OnMoved, copy.OnMoved);
+        Assert.Equal(new Vector2(2, 3), copy.Last);
+        Assert.Equal(Vector2.Zero, relay.Last);
+    }
+
     [Fact]
     public void Templates_get_no_callbacks_and_copies_join_the_scene_active()
     {
