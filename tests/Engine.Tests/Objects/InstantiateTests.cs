@@ -140,6 +140,38 @@ public class InstantiateTests
     }
 
     [Fact]
+    public void A_copy_under_a_template_parent_becomes_part_of_that_template()
+    {
+        var piece = SceneObject.CreateTemplate("piece");
+        var pieceChild = new SceneObject("child", piece.Transform);
+        piece.AddComponent<Holder>().Child = pieceChild.Transform;
+        var level = SceneObject.CreateTemplate("level");
+        level.Transform.Position = new Vector3(0, 0, 100);
+
+        var plain = EngineObject.Instantiate(piece, level.Transform);
+        var placed = EngineObject.Instantiate(piece, new Vector3(0, 0, 120), Quaternion.Identity, level.Transform);
+
+        foreach (var part in (SceneObject[])[plain, placed])
+        {
+            Assert.True(part.IsTemplate);
+            Assert.Same(level.Transform, part.Transform.Parent);
+            Assert.Equal(-1, part.GetComponent<Holder>()!.FieldsSeenAtCreate);
+        }
+        Assert.Equal(new Vector3(0, 0, 20), placed.Transform.LocalPosition);
+        Assert.DoesNotContain(plain, _h.Scene.Roots);
+
+        var live = EngineObject.Instantiate(level);
+        var holders = live.GetComponentsInChildren<Holder>();
+        Assert.Equal(2, holders.Length);
+        foreach (var h in holders)
+        {
+            Assert.Equal(0, h.FieldsSeenAtCreate);
+            Assert.Same(h.Transform.Find("child"), h.Child);
+        }
+        Assert.Equal(new Vector3(0, 0, 120), holders[1].Transform.Position);
+    }
+
+    [Fact]
     public void Cloning_a_component_returns_the_matching_component_of_the_copy()
     {
         var template = SceneObject.CreateTemplate("T");
