@@ -5,7 +5,8 @@ namespace Engine;
 /// <summary>
 /// Base of everything drawn in the world. Drawn while enabled and active in the hierarchy, by every camera
 /// whose culling mask has the object's layer. <see cref="SharedMaterial"/> is the asset; <see cref="Material"/>
-/// is this renderer's own copy, made on first access and used from then on (the asset stays unchanged).
+/// is this renderer's own copy, made on first access and used from then on (the asset stays unchanged). A copy of
+/// a renderer that has its own material gets its own copy of that material.
 /// </summary>
 public abstract class Renderer : Behaviour
 {
@@ -41,6 +42,15 @@ public abstract class Renderer : Behaviour
             return _sharedMaterial;
         }
         set => SharedMaterial = value;
+    }
+
+    /// <summary>The original's own material is its alone: the copy starts with its own copy of it.</summary>
+    internal override void CopiedFrom(Component original)
+    {
+        var source = (Renderer)original;
+        if (!source._ownsMaterial || source._sharedMaterial is not { } own) return;
+        _sharedMaterial = new Material(own);
+        _ownsMaterial = true;
     }
 
     /// <summary>Drawing order among transparent renderers at equal distance; higher draws later (on top).</summary>

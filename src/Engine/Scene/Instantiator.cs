@@ -40,6 +40,7 @@ internal static class Instantiator
             root = CreateCopies(template, null, ctx);
             root.Name = template.Name + "(Clone)";
             foreach (var (from, to) in ctx.Pairs) ClonePlan.For(from.GetType()).Copy(from, to, ctx);
+            foreach (var (from, to) in ctx.Pairs) to.CopiedFrom(from);
             result = ctx.Map[wanted];
         }
         finally
