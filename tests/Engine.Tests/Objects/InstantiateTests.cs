@@ -108,6 +108,59 @@ public class InstantiateTests
         Assert.Equal(Vector2.Zero, relay.Last);
     }
 
+    public struct Link
+    {
+        public Transform? Target;
+        public int Weight;
+        public Payload? Data;
+    }
+
+    public struct Chain
+    {
+        public Link Head;
+        public float Length;
+    }
+
+    private sealed class Linker : Behaviour
+    {
+        public Link Single;
+        public Chain Nested;
+        public Link[] Array = [];
+        public List<Link> List = new();
+        public Link? Maybe;
+    }
+
+    [Fact]
+    public void Structs_holding_references_are_copied_with_the_references_remapped_wherever_they_sit()
+    {
+        var template = SceneObject.CreateTemplate("T");
+        var child = new SceneObject("child", template.Transform).Transform;
+        var outside = new SceneObject("outside").Transform;
+        var linker = template.AddComponent<Linker>();
+        var link = new Link { Target = child, Weight = 3, Data = new Payload { Value = 4, Inside = child } };
+        linker.Single = link;
+        linker.Nested = new Chain { Head = link, Length = 2.5f };
+        linker.Array = [link, new Link { Target = outside, Weight = 5 }];
+        linker.List.Add(link);
+        linker.Maybe = link;
+
+        var copy = EngineObject.Instantiate(template);
+        var l = copy.GetComponent<Linker>()!;
+        var copiedChild = copy.Transform.Find("child");
+
+        foreach (var copied in (Link[])[l.Single, l.Nested.Head, l.Array[0], l.List[0], l.Maybe!.Value])
+        {
+            Assert.Same(copiedChild, copied.Target);
+            Assert.Equal(3, copied.Weight);
+            Assert.NotSame(link.Data, copied.Data);
+            Assert.Equal(4, copied.Data!.Value);
+            Assert.Same(copiedChild, copied.Data.Inside);
+        }
+        Assert.Equal(2.5f, l.Nested.Length);
+        Assert.Same(outside, l.Array[1].Target);
+        Assert.Equal(5, l.Array[1].Weight);
+    }
+
     [Fact]
     public void Templates_get_no_callbacks_and_copies_join_the_scene_active()
     {
