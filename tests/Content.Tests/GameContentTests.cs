@@ -8,9 +8,8 @@ public class GameContentTests
     [Fact]
     public void The_game_scene_builds_and_runs_with_every_service_registered()
     {
-        var h = new SceneHarness();
         var analytics = new RecordingAnalyticsClient();
-        Analytics.Client = analytics;
+        using var h = new SceneHarness { AnalyticsClient = analytics };
         GameContent.Build();
         h.AdvanceFrames(5);
 

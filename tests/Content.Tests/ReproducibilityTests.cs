@@ -8,9 +8,8 @@ public class ReproducibilityTests
 {
     private static string RunOnce(int seed)
     {
-        var h = new SceneHarness();
+        using var h = new SceneHarness { AnalyticsClient = new RecordingAnalyticsClient() };
         Rng.InitState(seed);
-        Analytics.Client = new RecordingAnalyticsClient();
         GameContent.Build();
         h.AdvanceFrames(60);
         var director = Scene.FindFirst<DemoDirector>()!;

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Engine;
 
 /// <summary>The audio backend in use: the window host installs a device backend; headless runs stay silent.</summary>
@@ -5,6 +7,8 @@ public static class Audio
 {
     private static IAudioBackend s_backend = new SilentAudioBackend();
 
+    /// <summary>Never null: setting null installs a fresh <see cref="SilentAudioBackend"/>.</summary>
+    [AllowNull]
     public static IAudioBackend Backend
     {
         get => s_backend;

@@ -9,8 +9,8 @@ public sealed class AudioSource : Behaviour
 {
     private readonly List<(int Voice, float Scale)> _oneShots = new();
     private int _voice;
-    private float _volume = 1f;
-    private bool _mute;
+    [Serialized] private float _volume = 1f;
+    [Serialized] private bool _mute;
 
     public AudioClip? Clip;
     public bool Loop;

@@ -53,6 +53,12 @@ public abstract class Component : EngineObject
         MarkDestroyed();
     }
 
+    /// <summary>
+    /// Runs on a fresh copy made by <c>Instantiate</c> once every stored field is copied and before any callback,
+    /// for state a plain field copy would share wrongly.
+    /// </summary>
+    internal virtual void CopiedFrom(Component original) { }
+
     /// <summary>Called by the owner when the component is being torn down (disable and destroy callbacks).</summary>
     internal virtual void TearDown() => MarkDestroyed();
 }

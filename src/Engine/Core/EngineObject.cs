@@ -58,7 +58,10 @@ public abstract class EngineObject
         obj!.DestroyNow();
     }
 
-    /// <summary>Clones a scene object (with its hierarchy), the scene object of a component, or an asset.</summary>
+    /// <summary>
+    /// Clones a scene object (with its hierarchy), the scene object of a component, or an asset. A copy made under
+    /// a template parent becomes part of that template (no callbacks), so templates compose from piece templates.
+    /// </summary>
     public static T Instantiate<T>(T original) where T : EngineObject
         => Instantiator.Clone(original, null, null, null, false);
 

@@ -1,7 +1,10 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Engine;
 
 /// <summary>
-/// The engine's log: every line goes to standard error and into a ring buffer that the in-game console shows.
+/// The engine's log: every line goes to <see cref="Output"/> (standard error) and into a ring buffer that the
+/// in-game console shows.
 /// Thread-safe, since library callbacks may log from other threads.
 /// </summary>
 public static class Log
@@ -14,14 +17,31 @@ public static class Log
     private static int s_count;
     private static long s_total;
 
-    /// <summary>Minimum level written to standard error (the ring buffer keeps everything).</summary>
+    private static readonly TextWriter s_standardError = Console.Error;
+    private static TextWriter s_output = s_standardError;
+
+    /// <summary>Minimum level written to <see cref="Output"/> (the ring buffer keeps everything).</summary>
     public static LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
 
-    /// <summary>When false nothing is written to standard error (tests, benchmarks).</summary>
+    /// <summary>When false nothing is written to <see cref="Output"/> (benchmarks).</summary>
     public static bool WriteToConsole { get; set; } = true;
+
+    /// <summary>
+    /// Where lines are written as text: standard error as the process started with it, unless replaced.
+    /// Never null: setting null installs a writer that drops everything.
+    /// </summary>
+    [AllowNull]
+    public static TextWriter Output
+    {
+        get => s_output;
+        set => s_output = value ?? TextWriter.Null;
+    }
 
     /// <summary>Raised after a line is added, on the thread that logged it.</summary>
     public static event Action<LogEntry>? Logged;
+
+    /// <summary>Standard error as the process started with it: the default <see cref="Output"/>.</summary>
+    internal static TextWriter StandardError => s_standardError;
 
     /// <summary>Lines logged since start, including those the ring has dropped.</summary>
     public static long TotalCount { get { lock (s_lock) return s_total; } }
@@ -47,7 +67,7 @@ public static class Log
             s_total++;
         }
         if (WriteToConsole && level >= ConsoleLevel)
-            Console.Error.WriteLine(level switch
+            s_output.WriteLine(level switch
             {
                 LogLevel.Warning => "warning: " + message,
                 LogLevel.Error => "error: " + message,

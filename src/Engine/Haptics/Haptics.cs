@@ -10,7 +10,7 @@ public static class Haptics
 {
     private static IHapticsDevice s_device = new DesktopHapticsDevice();
 
-    /// <summary>Setting null restores the desktop device.</summary>
+    /// <summary>Never null: setting null installs the <see cref="DesktopHapticsDevice"/>, which does nothing.</summary>
     [AllowNull]
     public static IHapticsDevice Device
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace Engine;
@@ -25,12 +26,34 @@ public static class Input
     private static readonly bool[] s_keyDown = new bool[s_keyCount];
     private static readonly bool[] s_keyUp = new bool[s_keyCount];
     private static int s_primaryFinger = -1;
+    private static IPointerSource s_source = NoInput.Instance;
+    private static IKeySource s_keySource = NoInput.Instance;
 
-    /// <summary>Set by the host (window backend) or a test; null means no pointer.</summary>
-    public static IPointerSource? Source { get; set; }
+    /// <summary>Reports nothing: the stand-in while no pointer or keyboard is installed.</summary>
+    private sealed class NoInput : IPointerSource, IKeySource
+    {
+        public static readonly NoInput Instance = new();
 
-    /// <summary>Set by the host or a test; null means no keyboard.</summary>
-    public static IKeySource? KeySource { get; set; }
+        public void Poll(List<PointerEvent> into) { }
+
+        public void Poll(List<KeyEvent> into) { }
+    }
+
+    /// <summary>Set by the host (window backend) or a test. Never null: setting null installs a source with no pointer.</summary>
+    [AllowNull]
+    public static IPointerSource Source
+    {
+        get => s_source;
+        set => s_source = value ?? NoInput.Instance;
+    }
+
+    /// <summary>Set by the host or a test. Never null: setting null installs a source with no keyboard.</summary>
+    [AllowNull]
+    public static IKeySource KeySource
+    {
+        get => s_keySource;
+        set => s_keySource = value ?? NoInput.Instance;
+    }
 
     /// <summary>The fingers of this frame, in the order they went down.</summary>
     public static IReadOnlyList<Touch> Touches => s_touches;
@@ -78,7 +101,7 @@ public static class Input
         s_frameEvents.Clear();
         PointerDownThisFrame = false;
         PointerUpThisFrame = false;
-        Source?.Poll(s_frameEvents);
+        s_source.Poll(s_frameEvents);
         foreach (var e in s_frameEvents) Apply(e);
         PointerHeld = false;
         foreach (var t in s_touches) if (t.Phase != TouchPhase.Released) PointerHeld = true;
@@ -86,7 +109,7 @@ public static class Input
         Array.Clear(s_keyDown);
         Array.Clear(s_keyUp);
         s_keyEvents.Clear();
-        KeySource?.Poll(s_keyEvents);
+        s_keySource.Poll(s_keyEvents);
         foreach (var k in s_keyEvents)
         {
             int i = (int)k.Key;

@@ -5,11 +5,13 @@ namespace Engine;
 /// <summary>
 /// Base of everything drawn in the world. Drawn while enabled and active in the hierarchy, by every camera
 /// whose culling mask has the object's layer. <see cref="SharedMaterial"/> is the asset; <see cref="Material"/>
-/// is this renderer's own copy, made on first access and used from then on (the asset stays unchanged).
+/// is this renderer's own copy, made on first access and used from then on (the asset stays unchanged). A copy of
+/// a renderer that has its own material gets its own copy of that material.
 /// </summary>
 public abstract class Renderer : Behaviour
 {
     [Serialized] private Material? _sharedMaterial;
+    [Serialized] private int _sortingOrder;
     private bool _ownsMaterial;
 
     /// <summary>The material drawn with; shared with other renderers unless <see cref="Material"/> was read.</summary>
@@ -42,8 +44,21 @@ public abstract class Renderer : Behaviour
         set => SharedMaterial = value;
     }
 
+    /// <summary>The original's own material is its alone: the copy starts with its own copy of it.</summary>
+    internal override void CopiedFrom(Component original)
+    {
+        var source = (Renderer)original;
+        if (!source._ownsMaterial || source._sharedMaterial is not { } own) return;
+        _sharedMaterial = new Material(own);
+        _ownsMaterial = true;
+    }
+
     /// <summary>Drawing order among transparent renderers at equal distance; higher draws later (on top).</summary>
-    public int SortingOrder { get; set; }
+    public int SortingOrder
+    {
+        get => _sortingOrder;
+        set => _sortingOrder = value;
+    }
 
     /// <summary>World-space box around what is drawn.</summary>
     public abstract Bounds Bounds { get; }

@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Reflection;
-using System.Runtime.CompilerServices;
 
 namespace Engine;
 
@@ -53,14 +52,8 @@ internal sealed class CloneContext
             return Typed(nameof(CopyArray), type.GetElementType()!);
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
             return Typed(nameof(CopyList), type.GetGenericArguments()[0]);
-        if (type.IsValueType)
-            return (v, ctx) =>
-            {
-                var boxed = RuntimeHelpers.GetUninitializedObject(type);
-                ClonePlan.For(type).CopyBoxed(v, boxed, ctx);
-                return boxed;
-            };
-        if (type.IsDefined(typeof(SerializableAttribute), false))
+        if (type.IsValueType) return ClonePlan.BoxedStructCopier(type);
+        if (StoredFields.IsSerializableClass(type))
             return (v, ctx) =>
             {
                 var copy = ClonePlan.NewInstance(type);
@@ -95,9 +88,16 @@ internal sealed class CloneContext
 
     private T CopyElement<T>(T item)
     {
+        if (typeof(T).IsValueType && Nullable.GetUnderlyingType(typeof(T)) is null) return StructCopy<T>.Copy(item, this);
         if (item is EngineObject eo) return (T)(object)Remap(eo)!;
         var v = CopyValue(item);
         return ReferenceEquals(v, Unstored) ? default! : (T)v!;
+    }
+
+    /// <summary>The compiled copy of one struct type that holds references (plain structs never get here).</summary>
+    private static class StructCopy<T>
+    {
+        public static readonly Func<T, CloneContext, T> Copy = ClonePlan.StructCopier<T>();
     }
 
     /// <summary>Returned by <see cref="CopyValue"/> for values the copy must not take.</summary>

@@ -19,27 +19,31 @@ internal sealed class ClonePlan
     private static readonly FieldInfo s_unstored = typeof(CloneContext).GetField(nameof(CloneContext.Unstored))!;
 
     private readonly Action<object, object, CloneContext> _copy;
-    private readonly FieldInfo[] _fields;
 
     private ClonePlan(Type type)
     {
-        _fields = Engine.StoredFields.Of(type).ToArray();
-        _copy = type.IsValueType ? static (_, _, _) => { } : Compile(type, _fields);
+        _copy = Compile(type);
     }
 
     public static ClonePlan For(Type type) => s_plans.GetOrAdd(type, static t => new ClonePlan(t));
 
     public void Copy(object source, object target, CloneContext ctx) => _copy(source, target, ctx);
 
-    /// <summary>Copies a boxed struct's fields into another box (rare: structs holding references).</summary>
-    public void CopyBoxed(object source, object target, CloneContext ctx)
+    /// <summary>A compiled copy of a boxed struct that holds references (in a field typed object or an interface).</summary>
+    public static Func<object, CloneContext, object> BoxedStructCopier(Type type)
     {
-        foreach (var f in _fields)
-        {
-            var v = f.GetValue(source);
-            if (!IsPlain(f.FieldType)) v = ctx.CopyValue(v);
-            if (!ReferenceEquals(v, CloneContext.Unstored)) f.SetValue(target, v);
-        }
+        var value = Expression.Parameter(typeof(object), "value");
+        var ctx = Expression.Parameter(typeof(CloneContext), "ctx");
+        var body = Expression.Convert(CopyStruct(Expression.Convert(value, type), type, ctx), typeof(object));
+        return Expression.Lambda<Func<object, CloneContext, object>>(body, value, ctx).Compile();
+    }
+
+    /// <summary>A compiled copy of a struct that holds references, for array and list elements.</summary>
+    public static Func<T, CloneContext, T> StructCopier<T>()
+    {
+        var value = Expression.Parameter(typeof(T), "value");
+        var ctx = Expression.Parameter(typeof(CloneContext), "ctx");
+        return Expression.Lambda<Func<T, CloneContext, T>>(CopyStruct(value, typeof(T), ctx), value, ctx).Compile();
     }
 
     public static object NewInstance(Type type)
@@ -65,11 +69,12 @@ internal sealed class ClonePlan
         return true;
     }
 
-    private static Action<object, object, CloneContext> Compile(Type type, FieldInfo[] fields)
+    private static Action<object, object, CloneContext> Compile(Type type)
     {
         var src = Expression.Parameter(typeof(object), "src");
         var dst = Expression.Parameter(typeof(object), "dst");
         var ctx = Expression.Parameter(typeof(CloneContext), "ctx");
+        if (type.IsValueType) return static (_, _, _) => { };
         var s = Expression.Variable(type, "s");
         var d = Expression.Variable(type, "d");
         var body = new List<Expression>
@@ -77,7 +82,29 @@ internal sealed class ClonePlan
             Expression.Assign(s, Expression.Convert(src, type)),
             Expression.Assign(d, Expression.Convert(dst, type)),
         };
-        foreach (var f in fields)
+        CopyFields(type, s, d, ctx, body);
+        var block = Expression.Block(new[] { s, d }, body);
+        return Expression.Lambda<Action<object, object, CloneContext>>(block, src, dst, ctx).Compile();
+    }
+
+    /// <summary>
+    /// A struct's copy built inline: its stored fields copied like a class's into a zeroed value (fields that are
+    /// not stored keep the default, as a fresh instance's would).
+    /// </summary>
+    private static Expression CopyStruct(Expression value, Type type, ParameterExpression ctx)
+    {
+        var s = Expression.Variable(type, "s");
+        var d = Expression.Variable(type, "d");
+        var body = new List<Expression> { Expression.Assign(s, value), Expression.Assign(d, Expression.Default(type)) };
+        CopyFields(type, s, d, ctx, body);
+        body.Add(d);
+        return Expression.Block(type, new[] { s, d }, body);
+    }
+
+    /// <summary>Appends the copy of each stored field of <paramref name="s"/> into <paramref name="d"/>.</summary>
+    private static void CopyFields(Type type, Expression s, Expression d, ParameterExpression ctx, List<Expression> body)
+    {
+        foreach (var f in Engine.StoredFields.Of(type))
         {
             var from = Expression.Field(s, f);
             var to = Expression.Field(d, f);
@@ -85,9 +112,12 @@ internal sealed class ClonePlan
                 body.Add(Expression.Assign(to, from));
             else if (typeof(EngineObject).IsAssignableFrom(f.FieldType))
                 body.Add(Expression.Assign(to, Expression.Convert(Expression.Call(ctx, s_remap, from), f.FieldType)));
+            else if (f.FieldType.IsValueType && Nullable.GetUnderlyingType(f.FieldType) is null)
+                body.Add(Expression.Assign(to, CopyStruct(from, f.FieldType, ctx)));
             else
             {
-                // Collections, serializable classes and structs with references: copied at run time.
+                // Collections, serializable classes and nullable structs: copied by the context, which knows their
+                // runtime type.
                 var tmp = Expression.Variable(typeof(object), "v");
                 body.Add(Expression.Block(new[] { tmp },
                     Expression.Assign(tmp, Expression.Call(ctx, s_copyValue, Expression.Convert(from, typeof(object)))),
@@ -96,7 +126,5 @@ internal sealed class ClonePlan
                         Expression.Assign(to, Expression.Convert(tmp, f.FieldType)))));
             }
         }
-        var block = Expression.Block(new[] { s, d }, body);
-        return Expression.Lambda<Action<object, object, CloneContext>>(block, src, dst, ctx).Compile();
     }
 }

@@ -5,7 +5,8 @@ namespace Engine;
 /// <summary>
 /// Clones templates and scene objects: a fresh instance of each component (constructor defaults), then its
 /// stored fields copied, with references into the cloned hierarchy remapped to the copy and other engine
-/// objects shared. Callbacks of the copy run only after every field is in place.
+/// objects shared. Callbacks of the copy run only after every field is in place. A copy under a template parent
+/// becomes part of that template.
 /// </summary>
 internal static class Instantiator
 {
@@ -39,6 +40,7 @@ internal static class Instantiator
             root = CreateCopies(template, null, ctx);
             root.Name = template.Name + "(Clone)";
             foreach (var (from, to) in ctx.Pairs) ClonePlan.For(from.GetType()).Copy(from, to, ctx);
+            foreach (var (from, to) in ctx.Pairs) to.CopiedFrom(from);
             result = ctx.Map[wanted];
         }
         finally
@@ -47,6 +49,9 @@ internal static class Instantiator
             pool.Push(ctx);
         }
 
+        // Under a template parent the copy stays a template (composed from piece templates): it joins no scene
+        // and gets no callbacks until the composite is cloned.
+        bool intoTemplate = parent != null && parent.SceneObject.IsTemplate;
         var scene = Scene.Current;
         if (position.HasValue || rotation.HasValue)
         {
@@ -60,13 +65,19 @@ internal static class Instantiator
                     rotation.HasValue ? System.Numerics.Quaternion.Inverse(parent.Rotation) * rotation.Value : root.Transform.LocalRotation);
             }
             else root.Transform.SetLocalPositionAndRotation(position ?? root.Transform.LocalPosition, rotation ?? root.Transform.LocalRotation);
-            root.Materialize(scene, parent, false);
+            Place(root, scene, parent, intoTemplate, keepWorldPose: false);
             return result;
         }
         // Without a pose the copy keeps the template's local values under the new parent
         // (or its world pose, when asked and the original is itself in the scene).
-        root.Materialize(scene, parent, worldPositionStays && !template.IsTemplate);
+        Place(root, scene, parent, intoTemplate, worldPositionStays && !template.IsTemplate);
         return result;
+    }
+
+    private static void Place(SceneObject root, Scene scene, Transform? parent, bool intoTemplate, bool keepWorldPose)
+    {
+        if (intoTemplate) root.Transform.SetParent(parent, keepWorldPose);
+        else root.Materialize(scene, parent, keepWorldPose);
     }
 
     private static SceneObject CreateCopies(SceneObject source, Transform? parentCopy, CloneContext ctx)

@@ -209,7 +209,6 @@ public sealed class Scene
         var all = FindAll<Behaviour>();
         foreach (var b in all)
             if ((b.Callbacks & CallbackFlags.Quit) != 0 && b.IsActiveAndEnabled) b.Safe(static x => x.CallQuit());
-        FrameLoop.RaiseQuit();
     }
 
     internal void Register(Behaviour b)

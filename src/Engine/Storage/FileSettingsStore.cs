@@ -5,9 +5,11 @@ namespace Engine;
 
 /// <summary>
 /// Settings kept in <see cref="FileName"/> inside a data directory (see <see cref="DataDirectory"/>).
-/// <para>Opening reads the file; a corrupt or unreadable one is renamed to
-/// <c>settings.json.corrupt-&lt;UTC time&gt;</c> with one warning, and play continues from defaults.
-/// A missing directory is created.</para>
+/// <para>Opening reads the file. A damaged entry is left at its default with one warning naming its key, every
+/// readable entry is kept, and the original file is copied to <c>settings.json.corrupt-&lt;UTC time&gt;</c> before
+/// the next flush rewrites it without the damaged entries. A file that is not a JSON object at all (or cannot be
+/// read) is renamed to that name with one warning, and play continues from defaults. A missing directory is
+/// created.</para>
 /// <para>Every flush is atomic: the whole file is written to <c>settings.json.tmp</c>, forced to disk and
 /// renamed over the old file, so a crash leaves either the old or the new file, never a torn one.
 /// A failed flush logs one warning per streak of failures, keeps the values in memory and is retried by
@@ -62,23 +64,59 @@ public sealed class FileSettingsStore : SettingsStoreBase
             return;
         }
 
+        var damaged = new List<(string Key, string Problem)>();
+        Dictionary<string, SettingEntry> entries;
         try
         {
-            ReplaceAll(SettingsFile.Read(bytes));
+            entries = SettingsFile.Read(bytes, damaged);
         }
         catch (FormatException e)
         {
             MoveAside(e.Message);
+            return;
+        }
+        if (damaged.Count == 0)
+        {
+            ReplaceAll(entries, dirty: false);
+            return;
+        }
+        // The readable entries stay; the original is copied aside before the next flush drops the damaged ones.
+        string? copy = CopyAside();
+        string kept = copy is null ? "no copy of the file could be kept" : "the original file is kept as " + copy;
+        foreach (var (key, problem) in damaged)
+            Log.Warning($"settings: entry \"{key}\" in {FilePath} is damaged ({problem}); using its default, {kept}");
+        ReplaceAll(entries, dirty: copy is not null);
+    }
+
+    /// <summary>A free name beside the settings file for keeping a damaged original.</summary>
+    private string AsidePath()
+    {
+        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        string aside = FilePath + ".corrupt-" + stamp;
+        for (int i = 1; File.Exists(aside) || Directory.Exists(aside); i++)
+            aside = FilePath + ".corrupt-" + stamp + "-" + i.ToString(CultureInfo.InvariantCulture);
+        return aside;
+    }
+
+    private string? CopyAside()
+    {
+        string aside = AsidePath();
+        try
+        {
+            File.Copy(FilePath, aside);
+            return aside;
+        }
+        catch (Exception e) when (IsStorageFailure(e))
+        {
+            Log.Warning($"settings: could not copy {FilePath} to {aside} ({e.Message})");
+            return null;
         }
     }
 
     /// <summary>Keeps the bad file for inspection and out of the way of the next flush.</summary>
     private void MoveAside(string reason)
     {
-        string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        string aside = FilePath + ".corrupt-" + stamp;
-        for (int i = 1; File.Exists(aside) || Directory.Exists(aside); i++)
-            aside = FilePath + ".corrupt-" + stamp + "-" + i.ToString(CultureInfo.InvariantCulture);
+        string aside = AsidePath();
         try
         {
             if (Directory.Exists(FilePath)) Directory.Move(FilePath, aside);

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Engine;
 
 /// <summary>
@@ -10,11 +12,15 @@ public static class Settings
 {
     private static ISettingsStore s_store = new MemorySettingsStore();
 
-    /// <summary>The store behind the facade. Replacing it neither saves nor disposes the old one.</summary>
+    /// <summary>
+    /// The store behind the facade; never null: setting null installs a fresh <see cref="MemorySettingsStore"/>.
+    /// Replacing it neither saves nor disposes the old one.
+    /// </summary>
+    [AllowNull]
     public static ISettingsStore Store
     {
         get => s_store;
-        set => s_store = value ?? throw new ArgumentNullException(nameof(value));
+        set => s_store = value ?? new MemorySettingsStore();
     }
 
     public static int GetInt(string key, int defaultValue = 0) => s_store.GetInt(key, defaultValue);

@@ -1,4 +1,6 @@
 using System.Buffers;
+using System.Runtime.InteropServices;
+using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
@@ -53,8 +55,11 @@ internal static class SettingsFile
         writer.WriteEndObject();
     }
 
-    /// <summary>Parses a whole file; throws <see cref="FormatException"/> naming the first problem.</summary>
-    public static Dictionary<string, SettingEntry> Read(ReadOnlyMemory<byte> bytes)
+    /// <summary>
+    /// Parses a file. Entries that cannot be read are left out and listed in <paramref name="damaged"/> (key and
+    /// problem); only a file that is not a JSON object at all throws <see cref="FormatException"/>.
+    /// </summary>
+    public static Dictionary<string, SettingEntry> Read(ReadOnlyMemory<byte> bytes, List<(string Key, string Problem)> damaged)
     {
         if (bytes.Span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) bytes = bytes[3..]; // hand-edited files
 
@@ -74,43 +79,55 @@ internal static class SettingsFile
             if (root.ValueKind != JsonValueKind.Object)
                 throw new FormatException($"expected a JSON object at the top, found {root.ValueKind}");
             var entries = new Dictionary<string, SettingEntry>(StringComparer.Ordinal);
-            try
+            foreach (var member in root.EnumerateObject())
             {
-                foreach (var member in root.EnumerateObject())
-                    entries[member.Name] = ReadEntry(member.Name, member.Value);
-            }
-            catch (InvalidOperationException e)
-            {
-                // Strings are decoded lazily: bytes that are not UTF-8 only surface here.
-                throw new FormatException("not valid UTF-8 text: " + e.Message, e);
+                string key;
+                try
+                {
+                    key = member.Name;
+                }
+                catch (InvalidOperationException)
+                {
+                    // Names are decoded lazily: one that is not UTF-8 is named as well as its bytes allow.
+                    damaged.Add((Encoding.UTF8.GetString(JsonMarshal.GetRawUtf8PropertyName(member)), "its name is not UTF-8 text"));
+                    continue;
+                }
+                try
+                {
+                    if (TryReadEntry(member.Value, out var entry)) entries[key] = entry;
+                    else damaged.Add((key, "not one of {\"int\": n}, {\"float\": x} or {\"string\": \"s\"}: " + member.Value.GetRawText()));
+                }
+                catch (InvalidOperationException)
+                {
+                    damaged.Add((key, "its text is not UTF-8"));
+                }
             }
             return entries;
         }
     }
 
-    private static SettingEntry ReadEntry(string key, JsonElement value)
+    private static bool TryReadEntry(JsonElement value, out SettingEntry entry)
     {
-        if (value.ValueKind == JsonValueKind.Object)
+        entry = default;
+        if (value.ValueKind != JsonValueKind.Object) return false;
+        using var members = value.EnumerateObject();
+        if (!members.MoveNext()) return false;
+        var member = members.Current;
+        if (members.MoveNext()) return false;
+        var v = member.Value;
+        switch (member.Name)
         {
-            using var members = value.EnumerateObject();
-            if (members.MoveNext())
-            {
-                var member = members.Current;
-                if (!members.MoveNext())
-                {
-                    var v = member.Value;
-                    switch (member.Name)
-                    {
-                        case IntMember when v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int i):
-                            return SettingEntry.OfInt(i);
-                        case FloatMember when JsonNumbers.TryReadSingle(v, out float f):
-                            return SettingEntry.OfFloat(f);
-                        case StringMember when v.ValueKind == JsonValueKind.String:
-                            return SettingEntry.OfString(v.GetString()!);
-                    }
-                }
-            }
+            case IntMember when v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int i):
+                entry = SettingEntry.OfInt(i);
+                return true;
+            case FloatMember when JsonNumbers.TryReadSingle(v, out float f):
+                entry = SettingEntry.OfFloat(f);
+                return true;
+            case StringMember when v.ValueKind == JsonValueKind.String:
+                entry = SettingEntry.OfString(v.GetString()!);
+                return true;
+            default:
+                return false;
         }
-        throw new FormatException($"entry \"{key}\" is not one of {{\"int\": n}}, {{\"float\": x}} or {{\"string\": \"s\"}}: {value.GetRawText()}");
     }
 }

@@ -81,12 +81,15 @@ public abstract class SettingsStoreBase : ISettingsStore
     /// <summary>Writes all entries to the medium; false (after logging) when that failed.</summary>
     private protected abstract bool Write();
 
-    /// <summary>Replaces the entries with ones read from the medium, leaving the store clean.</summary>
-    private protected void ReplaceAll(Dictionary<string, SettingEntry> loaded)
+    /// <summary>
+    /// Replaces the entries with ones read from the medium; <paramref name="dirty"/> when the medium should be
+    /// rewritten with them (it held entries that were dropped).
+    /// </summary>
+    private protected void ReplaceAll(Dictionary<string, SettingEntry> loaded, bool dirty)
     {
         _entries.Clear();
         foreach (var (key, entry) in loaded) _entries[key] = entry;
-        IsDirty = false;
+        IsDirty = dirty;
         _pendingSince = double.NaN;
     }
 

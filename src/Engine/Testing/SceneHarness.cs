@@ -1,26 +1,102 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Engine.Testing;
 
 /// <summary>
 /// Drives a fresh scene headless for tests, benchmarks and the bot: each frame is
 /// <see cref="FrameLoop.HeadlessFrameSeconds"/> of real time.
 /// </summary>
-public sealed class SceneHarness
+/// <remarks>
+/// The process-wide slots (settings store, pointer and key sources, screen, audio backend and master volume,
+/// haptics device, analytics client, log output, callback rethrowing) start from their headless defaults, so
+/// tests never see what an earlier one installed. A test installs its stand-ins through the harness's
+/// properties; <see cref="Dispose"/> puts back every slot as the harness found it. Each slot is never null:
+/// setting null installs its stand-in that does nothing.
+/// </remarks>
+public sealed class SceneHarness : IDisposable
 {
+    private readonly SharedSlots _found = SharedSlots.Capture();
+    private bool _disposed;
+
     public SceneHarness(bool rethrow = true)
     {
         Scene = Scene.Create();
+        SharedSlots.Defaults(Store = new MemorySettingsStore()).Apply();
         FrameLoop.RethrowCallbackExceptions = rethrow;
-        Settings.Store = Store = new MemorySettingsStore();
-        // Hosts set these once per process; each test starts from the headless defaults.
-        Input.Source = null;
-        Input.KeySource = null;
-        Screen.Configure(540, 960, 96f);
     }
 
     public Scene Scene { get; }
 
     /// <summary>A fresh in-memory store per harness, so tests never share stored settings.</summary>
     public MemorySettingsStore Store { get; }
+
+    /// <summary>The store <see cref="Settings"/> uses; <see cref="Store"/> until a test installs another.</summary>
+    [AllowNull]
+    public ISettingsStore SettingsStore
+    {
+        get => Settings.Store;
+        set => Settings.Store = value;
+    }
+
+    [AllowNull]
+    public IPointerSource Pointer
+    {
+        get => Input.Source;
+        set => Input.Source = value;
+    }
+
+    [AllowNull]
+    public IKeySource Keys
+    {
+        get => Input.KeySource;
+        set => Input.KeySource = value;
+    }
+
+    [AllowNull]
+    public IAudioBackend AudioBackend
+    {
+        get => Audio.Backend;
+        set => Audio.Backend = value;
+    }
+
+    [AllowNull]
+    public IHapticsDevice HapticsDevice
+    {
+        get => Haptics.Device;
+        set => Haptics.Device = value;
+    }
+
+    [AllowNull]
+    public IAnalyticsClient AnalyticsClient
+    {
+        get => Analytics.Client;
+        set => Analytics.Client = value;
+    }
+
+    /// <summary>The multiplier on every source's volume; 1 at start.</summary>
+    public float MasterVolume
+    {
+        get => Audio.MasterVolume;
+        set => Audio.MasterVolume = value;
+    }
+
+    /// <summary>Where the log writes its lines as text; null keeps a test quiet.</summary>
+    [AllowNull]
+    public TextWriter LogOutput
+    {
+        get => Log.Output;
+        set => Log.Output = value;
+    }
+
+    /// <summary>True (the default unless the constructor said otherwise) lets callback exceptions fail the test.</summary>
+    public bool RethrowCallbackExceptions
+    {
+        get => FrameLoop.RethrowCallbackExceptions;
+        set => FrameLoop.RethrowCallbackExceptions = value;
+    }
+
+    /// <summary>Sets the screen (pixels and dots per inch) for this test; the harness starts at 540×960, 96 DPI.</summary>
+    public void ConfigureScreen(int width, int height, float dpi = Screen.DefaultDpi) => Screen.Configure(width, height, dpi);
 
     public void AdvanceFrames(int frames = 1)
     {
@@ -43,5 +119,13 @@ public sealed class SceneHarness
             Scene.Tick(FrameLoop.HeadlessFrameSeconds);
         }
         return condition();
+    }
+
+    /// <summary>Puts back every slot as it was when the harness was made; a second call does nothing.</summary>
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _found.Apply();
     }
 }

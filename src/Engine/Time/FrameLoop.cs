@@ -14,12 +14,6 @@ public static class FrameLoop
     /// <summary>When true, exceptions from callbacks propagate instead of being logged (for tests that want them).</summary>
     public static bool RethrowCallbackExceptions { get; set; }
 
-    /// <summary>Raised after each complete frame (after destructions); hosts use it for settings flushes.</summary>
-    public static event Action? FrameEnded;
-
-    /// <summary>Raised once by <see cref="Scene.Quit"/> after the behaviours' <c>OnQuit</c>.</summary>
-    public static event Action? Quitting;
-
     /// <summary>Set by <see cref="RequestQuit"/>; hosts end their loop after the current frame.</summary>
     public static bool QuitRequested { get; private set; }
 
@@ -38,10 +32,7 @@ public static class FrameLoop
     {
         // Settings changed during the frame reach the disk shortly after, without a write per change.
         Settings.Pump(Time.RealtimeSinceStartPrecise);
-        FrameEnded?.Invoke();
     }
-
-    internal static void RaiseQuit() => Quitting?.Invoke();
 
     internal static void Reset()
     {

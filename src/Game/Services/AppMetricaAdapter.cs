@@ -7,7 +7,8 @@ using Engine;
 /// <remarks>
 /// Listens only while enabled. Parameters go in a fixed insertion order: "level"; then for a finish "result",
 /// "time" and "progress". "time" is scaled engine time, the finish instant truncated to whole seconds minus
-/// the exact start instant, never below 0. "progress" is the level progress in percent, halves to even.
+/// the exact start instant, so a level finished within the start's second reports a small negative value
+/// (started at 10.7 s, finished at 10.9 s: -0.7). "progress" is the level progress in percent, halves to even.
 /// </remarks>
 public class AppMetricaAdapter : SceneBehaviourSingleton<AppMetricaAdapter>
 {

@@ -1,5 +1,6 @@
 using App;
 using Engine;
+using Engine.Testing;
 
 namespace Content.Tests.App;
 
@@ -7,9 +8,12 @@ public class HeadlessRunTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "dd-run-" + Guid.NewGuid().ToString("N"));
 
+    // The runner installs the app's file store and analytics client; the harness puts the test ones back.
+    private readonly SceneHarness _h = new();
+
     public void Dispose()
     {
-        Settings.Store = new MemorySettingsStore();
+        _h.Dispose();
         if (Directory.Exists(_dir)) Directory.Delete(_dir, true);
     }
 

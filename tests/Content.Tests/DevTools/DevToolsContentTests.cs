@@ -13,18 +13,13 @@ public sealed class DevToolsContentTests : IDisposable
 
     public DevToolsContentTests()
     {
-        Screen.Configure(1080, 1920, 96f);
-        Input.Source = _pointer;
-        Log.WriteToConsole = false;
+        _h.ConfigureScreen(1080, 1920);
+        _h.Pointer = _pointer;
+        _h.LogOutput = null;
         _tools = DevToolsContent.Build(null);
     }
 
-    public void Dispose()
-    {
-        Input.Source = null;
-        Screen.Configure(540, 960, 96f);
-        Log.WriteToConsole = true;
-    }
+    public void Dispose() => _h.Dispose();
 
     private void Hold(Vector2 at, float seconds)
     {

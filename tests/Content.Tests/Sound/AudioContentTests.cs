@@ -11,11 +11,11 @@ public sealed class AudioContentTests : IDisposable
 
     public AudioContentTests()
     {
-        Audio.Backend = _backend;
-        Input.KeySource = _keys;
+        _h.AudioBackend = _backend;
+        _h.Keys = _keys;
     }
 
-    public void Dispose() => Input.KeySource = null;
+    public void Dispose() => _h.Dispose();
 
     [Fact]
     public void The_music_plays_from_the_first_frame_and_repeats_after_the_clip_and_a_second()

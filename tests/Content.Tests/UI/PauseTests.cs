@@ -3,7 +3,7 @@ using Engine.Testing;
 
 namespace Content.Tests.UI;
 
-public class PauseTests
+public class PauseTests : IDisposable
 {
     private readonly SceneHarness _h = new();
     private readonly FakeKeyboard _keys = new();
@@ -11,10 +11,12 @@ public class PauseTests
 
     public PauseTests()
     {
-        Input.KeySource = _keys;
+        _h.Keys = _keys;
         _pause = PauseContent.Build(null);
         _h.AdvanceFrames(1);
     }
+
+    public void Dispose() => _h.Dispose();
 
     [Fact]
     public void Esc_pauses_the_clock_and_opens_the_view_and_resume_restores_the_time_scale()

@@ -8,10 +8,11 @@ public class FileAnalyticsClientTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "dd-analytics-" + Guid.NewGuid().ToString("N"));
 
-    public FileAnalyticsClientTests() => _ = new SceneHarness();
+    private readonly SceneHarness _h = new();
 
     public void Dispose()
     {
+        _h.Dispose();
         if (Directory.Exists(_dir)) Directory.Delete(_dir, true);
     }
 
@@ -50,8 +51,7 @@ public class FileAnalyticsClientTests : IDisposable
         var warnings = new List<string>();
         void OnLog(LogEntry e) { if (e.Level == LogLevel.Warning) warnings.Add(e.Message); }
         Log.Logged += OnLog;
-        bool console = Log.WriteToConsole;
-        Log.WriteToConsole = false;
+        _h.LogOutput = null;
         try
         {
             client.ReportEvent("a", new Dictionary<string, object>());
@@ -61,7 +61,6 @@ public class FileAnalyticsClientTests : IDisposable
         finally
         {
             Log.Logged -= OnLog;
-            Log.WriteToConsole = console;
         }
         Assert.Single(warnings);
         Assert.Equal(1, client.BufferedCount);

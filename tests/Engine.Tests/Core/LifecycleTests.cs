@@ -3,11 +3,13 @@ using Engine.Testing;
 
 namespace Engine.Tests.Core;
 
-public class LifecycleTests
+public class LifecycleTests : IDisposable
 {
     private readonly SceneHarness _h = new();
 
     public LifecycleTests() => CallbackRecorder.Journal.Clear();
+
+    public void Dispose() => _h.Dispose();
 
     private static List<string> Take()
     {
@@ -113,19 +115,15 @@ public class LifecycleTests
     [Fact]
     public void Callback_exceptions_are_logged_and_the_frame_goes_on_when_not_rethrown()
     {
-        FrameLoop.RethrowCallbackExceptions = false;
-        Log.WriteToConsole = false;
+        _h.RethrowCallbackExceptions = false;
+        _h.LogOutput = null;
         new SceneObject("bad").AddComponent<ThrowsInUpdate>();
         var good = new SceneObject("good");
         good.AddComponent<CallbackRecorder>();
-        try
-        {
-            long before = Log.TotalCount;
-            _h.AdvanceFrames(1);
-            Assert.Contains("good:Update", Take());
-            Assert.True(Log.TotalCount > before);
-        }
-        finally { Log.WriteToConsole = true; }
+        long before = Log.TotalCount;
+        _h.AdvanceFrames(1);
+        Assert.Contains("good:Update", Take());
+        Assert.True(Log.TotalCount > before);
     }
 
     [Fact]

@@ -11,14 +11,10 @@ public class InputStateTests : IDisposable
     public InputStateTests()
     {
         _h.Scene.GetSystem<InputSystem>();
-        Input.Source = _pointer;
+        _h.Pointer = _pointer;
     }
 
-    public void Dispose()
-    {
-        Input.Source = null;
-        Input.KeySource = null;
-    }
+    public void Dispose() => _h.Dispose();
 
     [Fact]
     public void Touches_go_through_began_stationary_moved_and_ended_then_disappear()
@@ -70,7 +66,7 @@ public class InputStateTests : IDisposable
     public void A_tap_spans_two_frames_and_keys_report_down_held_and_up()
     {
         var keys = new FakeKeyboard();
-        Input.KeySource = keys;
+        _h.Keys = keys;
         _pointer.Tap(new Vector2(5, 5));
         keys.Press(Key.F11);
 

@@ -82,6 +82,85 @@ public class InstantiateTests
         Assert.Equal(1, asset.Creations);
     }
 
+    /// <summary>An event type of its own, as content declares them: the base's serializable marker is not inherited.</summary>
+    public sealed class Moved : SerializedEvent<Vector2>;
+
+    private sealed class Relay : Behaviour
+    {
+        public Moved OnMoved = new();
+        public Vector2 Last;
+
+        public void Record(Vector2 value) => Last = value;
+    }
+
+    [Fact]
+    public void An_event_subclass_without_a_marker_of_its_own_keeps_its_listeners_remapped_in_the_copy()
+    {
+        var template = SceneObject.CreateTemplate("T");
+        var relay = template.AddComponent<Relay>();
+        relay.OnMoved.AddPersistentListener(relay, nameof(Relay.Record));
+
+        var copy = EngineObject.Instantiate(template).GetComponent<Relay>()!;
+        copy.OnMoved.Invoke(new Vector2(2, 3));
+
+        Assert.NotSame(relay.OnMoved, copy.OnMoved);
+        Assert.Equal(new Vector2(2, 3), copy.Last);
+        Assert.Equal(Vector2.Zero, relay.Last);
+    }
+
+    public struct Link
+    {
+        public Transform? Target;
+        public int Weight;
+        public Payload? Data;
+    }
+
+    public struct Chain
+    {
+        public Link Head;
+        public float Length;
+    }
+
+    private sealed class Linker : Behaviour
+    {
+        public Link Single;
+        public Chain Nested;
+        public Link[] Array = [];
+        public List<Link> List = new();
+        public Link? Maybe;
+    }
+
+    [Fact]
+    public void Structs_holding_references_are_copied_with_the_references_remapped_wherever_they_sit()
+    {
+        var template = SceneObject.CreateTemplate("T");
+        var child = new SceneObject("child", template.Transform).Transform;
+        var outside = new SceneObject("outside").Transform;
+        var linker = template.AddComponent<Linker>();
+        var link = new Link { Target = child, Weight = 3, Data = new Payload { Value = 4, Inside = child } };
+        linker.Single = link;
+        linker.Nested = new Chain { Head = link, Length = 2.5f };
+        linker.Array = [link, new Link { Target = outside, Weight = 5 }];
+        linker.List.Add(link);
+        linker.Maybe = link;
+
+        var copy = EngineObject.Instantiate(template);
+        var l = copy.GetComponent<Linker>()!;
+        var copiedChild = copy.Transform.Find("child");
+
+        foreach (var copied in (Link[])[l.Single, l.Nested.Head, l.Array[0], l.List[0], l.Maybe!.Value])
+        {
+            Assert.Same(copiedChild, copied.Target);
+            Assert.Equal(3, copied.Weight);
+            Assert.NotSame(link.Data, copied.Data);
+            Assert.Equal(4, copied.Data!.Value);
+            Assert.Same(copiedChild, copied.Data.Inside);
+        }
+        Assert.Equal(2.5f, l.Nested.Length);
+        Assert.Same(outside, l.Array[1].Target);
+        Assert.Equal(5, l.Array[1].Weight);
+    }
+
     [Fact]
     public void Templates_get_no_callbacks_and_copies_join_the_scene_active()
     {
@@ -111,6 +190,38 @@ public class InstantiateTests
         var placed = EngineObject.Instantiate(template, new Vector3(0, 5, 0), Quaternion.Identity, parent.Transform);
         Assert.Equal(new Vector3(0, 5, 0), placed.Transform.Position);
         Assert.Same(parent.Transform, placed.Transform.Parent);
+    }
+
+    [Fact]
+    public void A_copy_under_a_template_parent_becomes_part_of_that_template()
+    {
+        var piece = SceneObject.CreateTemplate("piece");
+        var pieceChild = new SceneObject("child", piece.Transform);
+        piece.AddComponent<Holder>().Child = pieceChild.Transform;
+        var level = SceneObject.CreateTemplate("level");
+        level.Transform.Position = new Vector3(0, 0, 100);
+
+        var plain = EngineObject.Instantiate(piece, level.Transform);
+        var placed = EngineObject.Instantiate(piece, new Vector3(0, 0, 120), Quaternion.Identity, level.Transform);
+
+        foreach (var part in (SceneObject[])[plain, placed])
+        {
+            Assert.True(part.IsTemplate);
+            Assert.Same(level.Transform, part.Transform.Parent);
+            Assert.Equal(-1, part.GetComponent<Holder>()!.FieldsSeenAtCreate);
+        }
+        Assert.Equal(new Vector3(0, 0, 20), placed.Transform.LocalPosition);
+        Assert.DoesNotContain(plain, _h.Scene.Roots);
+
+        var live = EngineObject.Instantiate(level);
+        var holders = live.GetComponentsInChildren<Holder>();
+        Assert.Equal(2, holders.Length);
+        foreach (var h in holders)
+        {
+            Assert.Equal(0, h.FieldsSeenAtCreate);
+            Assert.Same(h.Transform.Find("child"), h.Child);
+        }
+        Assert.Equal(new Vector3(0, 0, 120), holders[1].Transform.Position);
     }
 
     [Fact]

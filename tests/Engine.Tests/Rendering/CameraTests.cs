@@ -19,8 +19,7 @@ public class CameraTests
     [Fact]
     public void World_to_screen_uses_top_left_pixels_and_forward_distance()
     {
-        _ = new SceneHarness();
-        Screen.Configure(540, 960, 96);
+        _ = new SceneHarness(); // 540×960 at 96 DPI
         var cam = MakeCamera(Vector3.Zero, Vector3.UnitZ);
 
         var centre = cam.WorldToScreenPoint(new Vector3(0f, 0f, 10f));
@@ -45,8 +44,7 @@ public class CameraTests
     [InlineData(true, 0f, 960f)]
     public void Screen_rays_pass_through_what_projects_to_that_pixel(bool orthographic, float x, float y)
     {
-        _ = new SceneHarness();
-        Screen.Configure(540, 960, 96);
+        _ = new SceneHarness(); // 540×960 at 96 DPI
         var cam = MakeCamera(new Vector3(2f, 5f, -8f), new Vector3(0f, 1f, 3f), orthographic);
         var ray = cam.ScreenPointToRay(new Vector2(x, y));
         Assert.Equal(1f, ray.Direction.Length(), 4);
@@ -73,8 +71,7 @@ public class CameraTests
     [Fact]
     public void Render_texture_cameras_measure_in_the_texture_pixels()
     {
-        _ = new SceneHarness();
-        Screen.Configure(540, 960, 96);
+        _ = new SceneHarness(); // 540×960 at 96 DPI
         var cam = MakeCamera(Vector3.Zero, Vector3.UnitZ);
         cam.TargetTexture = new RenderTexture(200, 100);
         Assert.Equal(2f, cam.Aspect);

@@ -73,6 +73,30 @@ public class MaterialTests
         Assert.NotSame(own, r1.Material);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_copy_of_a_renderer_with_its_own_material_gets_its_own_copy_and_shared_ones_stay_shared(bool fromTemplate)
+    {
+        _ = new SceneHarness();
+        var shared = new Material(ShaderNames.Lit);
+        var original = fromTemplate ? SceneObject.CreateTemplate("a") : new SceneObject("a");
+        var recoloured = original.AddComponent<MeshRenderer>();
+        recoloured.SharedMaterial = shared;
+        recoloured.Material.Color = Color.Red;
+        var sharing = new SceneObject("b", original.Transform).AddComponent<MeshRenderer>();
+        sharing.SharedMaterial = shared;
+
+        var copy = EngineObject.Instantiate(original);
+        var copied = copy.GetComponent<MeshRenderer>()!;
+        recoloured.Material.Color = Color.Blue;
+
+        Assert.NotSame(recoloured.SharedMaterial, copied.SharedMaterial);
+        Assert.Equal(Color.Red, copied.SharedMaterial!.Color);
+        Assert.Same(copied.SharedMaterial, copied.Material); // already its own: no second copy
+        Assert.Same(shared, copy.Transform.Find("b")!.SceneObject.GetComponent<MeshRenderer>()!.SharedMaterial);
+    }
+
     [Fact]
     public void A_renderer_without_material_gets_its_own_copy_of_the_default()
     {

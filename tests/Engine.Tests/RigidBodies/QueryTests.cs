@@ -4,9 +4,11 @@ using Engine.Testing;
 
 namespace Engine.Tests.RigidBodies;
 
-public class QueryTests
+public class QueryTests : IDisposable
 {
     private readonly SceneHarness _h = new();
+
+    public void Dispose() => _h.Dispose();
 
     [Fact]
     public void A_ray_hits_the_nearest_active_collider_and_passes_through_inactive_ones()
@@ -120,7 +122,7 @@ public class QueryTests
     [Fact]
     public void A_ray_through_a_screen_point_of_the_camera_hits_what_is_under_that_pixel()
     {
-        Screen.Configure(500, 500, 96f);
+        _h.ConfigureScreen(500, 500);
         var eye = new SceneObject("Eye");
         eye.Transform.Position = new Vector3(0f, 0f, -10f);
         var camera = eye.AddComponent<Camera>();

@@ -3,13 +3,15 @@ using Engine.Testing;
 
 namespace Engine.Tests.Sound;
 
-public class AudioSourceTests
+public class AudioSourceTests : IDisposable
 {
     private readonly SceneHarness _h = new();
     private readonly RecordingAudioBackend _backend = new();
     private readonly AudioClip _clip = new("beep", new float[4410], 44100); // 0.1 s
 
-    public AudioSourceTests() => Audio.Backend = _backend;
+    public AudioSourceTests() => _h.AudioBackend = _backend;
+
+    public void Dispose() => _h.Dispose();
 
     [Fact]
     public void One_shots_scale_the_source_volume_and_mute_silences_without_stopping()
@@ -51,12 +53,8 @@ public class AudioSourceTests
         source.Clip = _clip;
         source.Loop = true;
         source.Play();
-        try
-        {
-            Audio.MasterVolume = 0.25f;
-            _h.AdvanceFrames(1);
-            Assert.Equal(0.25f, _backend.Volumes[_backend.Plays[^1].Voice], 4);
-        }
-        finally { Audio.MasterVolume = 1f; }
+        _h.MasterVolume = 0.25f;
+        _h.AdvanceFrames(1);
+        Assert.Equal(0.25f, _backend.Volumes[_backend.Plays[^1].Voice], 4);
     }
 }

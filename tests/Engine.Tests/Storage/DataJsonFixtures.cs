@@ -26,6 +26,17 @@ public static class DataJsonFixtures
         public List<int> counts = [1];
     }
 
+    /// <summary>No marker of its own: the base's is not inherited.</summary>
+    public sealed class SpicyGarnish : Garnish
+    {
+        public int heat;
+    }
+
+    public sealed class Plate
+    {
+        public SpicyGarnish topping = new();
+    }
+
     public class BaseMenu : DataAsset
     {
         public int version = 1;

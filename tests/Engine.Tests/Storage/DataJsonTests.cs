@@ -55,6 +55,15 @@ public class DataJsonTests
     }
 
     [Fact]
+    public void A_subclass_of_a_serializable_class_is_stored_without_a_marker_of_its_own()
+    {
+        var plate = new Plate { topping = new SpicyGarnish { label = "chili", heat = 3 } };
+        var restored = new Plate();
+        DataJson.FromJsonOverwrite(DataJson.ToJson(plate, indented: false, _registry), restored, _registry);
+        Assert.Equal(("chili", 3), (restored.topping.label, restored.topping.heat));
+    }
+
+    [Fact]
     public void Round_trip_restores_every_stored_field_and_nothing_else()
     {
         var original = FullMenu();

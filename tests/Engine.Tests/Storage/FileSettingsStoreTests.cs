@@ -71,16 +71,51 @@ public class FileSettingsStoreTests
     [InlineData("{\"coins\": {\"int\": 5}")]
     [InlineData("")]
     [InlineData("[1, 2]")]
-    [InlineData("{\"coins\": 5}")]
-    [InlineData("{\"coins\": {\"int\": 2.5}}")]
-    [InlineData("{\"coins\": {\"float\": 1, \"int\": 1}}")]
     [InlineData("\u0000\u0001garbage")]
-    public void Corrupt_file_is_moved_aside_with_one_warning_and_play_starts_from_defaults(string content)
+    public void A_file_that_is_not_a_json_object_is_moved_aside_with_one_warning_and_play_starts_from_defaults(string content)
         => CorruptFileIsMovedAside(System.Text.Encoding.UTF8.GetBytes(content));
 
-    [Fact]
-    public void A_file_with_bytes_that_are_not_utf8_is_moved_aside_too()
-        => CorruptFileIsMovedAside([.. "{\"co"u8, 0xFF, .. "ins\": {\"int\": 5}}"u8]);
+    /// <summary>A damaged entry between two readable ones, and the key the warning must name.</summary>
+    public static TheoryData<byte[], string> DamagedEntries => new()
+    {
+        { "\"Level\": \"abc\""u8.ToArray(), "Level" },
+        { "\"coins\": 5"u8.ToArray(), "coins" },
+        { "\"coins\": {\"int\": 2.5}"u8.ToArray(), "coins" },
+        { "\"coins\": {\"float\": 1, \"int\": 1}"u8.ToArray(), "coins" },
+        { [.. "\"coins\": {\"string\": \"a"u8, 0xFF, .. "b\"}"u8], "coins" },
+        { [.. "\"co"u8, 0xFF, .. "ins\": {\"int\": 5}"u8], "co\uFFFDins" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedEntries))]
+    public void A_damaged_entry_falls_back_alone_with_one_warning_naming_it_and_the_original_is_kept_aside(byte[] entry, string key)
+    {
+        using var dir = new TempDir();
+        byte[] content = [.. "{\"MusicMuted\": {\"int\": 1}, "u8, .. entry, .. ", \"SFXMuted\": {\"int\": 1}}"u8];
+        File.WriteAllBytes(dir.File("settings.json"), content);
+        using var log = new LogCapture();
+
+        using (var store = new FileSettingsStore(dir.Path))
+        {
+            Assert.Equal(1, store.GetInt("MusicMuted"));
+            Assert.Equal(1, store.GetInt("SFXMuted"));
+            Assert.Equal(7, store.GetInt(key, 7));
+            Assert.Equal("none", store.GetString(key, "none"));
+            string warning = Assert.Single(log.Warnings);
+            Assert.Contains($"\"{key}\"", warning);
+            string aside = Assert.Single(Directory.GetFiles(dir.Path, "settings.json.corrupt-*"));
+            Assert.Contains(Path.GetFileName(aside), warning);
+            Assert.Equal(content, File.ReadAllBytes(aside));
+        }
+
+        // The next flush rewrote the file with the readable entries only: it opens cleanly.
+        using var reopened = new FileSettingsStore(dir.Path);
+        Assert.Equal(1, reopened.GetInt("MusicMuted"));
+        Assert.Equal(1, reopened.GetInt("SFXMuted"));
+        Assert.False(reopened.HasKey(key));
+        Assert.Single(log.Warnings);
+        Assert.Single(Directory.GetFiles(dir.Path, "settings.json.corrupt-*"));
+    }
 
     private static void CorruptFileIsMovedAside(byte[] content)
     {

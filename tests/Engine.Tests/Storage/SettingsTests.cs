@@ -1,16 +1,18 @@
+using Engine.Testing;
+
 namespace Engine.Tests.Storage;
 
 public class SettingsTests : IDisposable
 {
-    private readonly ISettingsStore _previous = Settings.Store;
+    private readonly SceneHarness _h = new();
 
-    public void Dispose() => Settings.Store = _previous;
+    public void Dispose() => _h.Dispose();
 
     [Fact]
     public void Facade_reads_and_writes_the_current_store_and_forwards_save()
     {
         var store = new MemorySettingsStore();
-        Settings.Store = store;
+        _h.SettingsStore = store;
 
         Settings.SetInt("level", 4);
         Settings.SetFloat("music volume", 0.25f);

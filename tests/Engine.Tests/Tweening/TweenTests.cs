@@ -4,7 +4,7 @@ using Engine.Testing;
 
 namespace Engine.Tests.Tweening;
 
-public class TweenTests
+public class TweenTests : IDisposable
 {
     private const float Tolerance = 1e-4f;
 
@@ -12,6 +12,8 @@ public class TweenTests
     private readonly Transform _t = new SceneObject("mover").Transform;
 
     private TweenSystem Manager => _h.Scene.GetSystem<TweenSystem>();
+
+    public void Dispose() => _h.Dispose();
 
     [Fact]
     public void Move_reaches_its_target_exactly_and_runs_completion_callbacks_once_in_the_order_added()
@@ -310,18 +312,14 @@ public class TweenTests
     [Fact]
     public void A_throwing_completion_callback_does_not_stop_the_others_when_not_rethrown()
     {
-        FrameLoop.RethrowCallbackExceptions = false;
-        Log.WriteToConsole = false;
-        try
-        {
-            var log = new List<string>();
-            _t.MoveTo(Vector3.One, 0.1f).OnComplete(() => throw new InvalidOperationException("boom")).OnComplete(() => log.Add("after"));
-            long before = Log.TotalCount;
-            _h.AdvanceFrames(10);
-            Assert.Equal(["after"], log);
-            Assert.True(Log.TotalCount > before);
-        }
-        finally { Log.WriteToConsole = true; }
+        _h.RethrowCallbackExceptions = false;
+        _h.LogOutput = null;
+        var log = new List<string>();
+        _t.MoveTo(Vector3.One, 0.1f).OnComplete(() => throw new InvalidOperationException("boom")).OnComplete(() => log.Add("after"));
+        long before = Log.TotalCount;
+        _h.AdvanceFrames(10);
+        Assert.Equal(["after"], log);
+        Assert.True(Log.TotalCount > before);
     }
 
     [Fact]

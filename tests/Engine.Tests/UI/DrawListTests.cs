@@ -62,7 +62,7 @@ public class DrawListTests : UiFixture
     [Fact]
     public void Labels_carry_runs_and_sizes_in_screen_pixels()
     {
-        Screen.Configure(540, 960, 96f);
+        H.ConfigureScreen(540, 960);
         var canvas = NewCanvas();
         var label = Node(canvas, "label", Vector2.Zero, Vector2.One, new(0.5f, 0.5f), Vector2.Zero, Vector2.Zero).AddComponent<Label>();
         label.Text = "Level <size=120>7</size>";

@@ -33,7 +33,7 @@ public class LayoutTests : UiFixture
     [InlineData(1080, 2400, 1f, 1080, 2400)]
     public void Screen_canvas_fits_the_reference_resolution_into_the_window(int w, int h, float scale, float unitsW, float unitsH)
     {
-        Screen.Configure(w, h, 96f);
+        H.ConfigureScreen(w, h);
         var canvas = NewCanvas();
         var centre = Box(canvas, "centre", Vector2.Zero, new Vector2(200, 100)).Rect;
         var top = Node(canvas, "top", new(0, 1), Vector2.One, new(0.5f, 1), Vector2.Zero, new(0, 100)).GetComponent<UiRect>()!;
@@ -70,7 +70,7 @@ public class LayoutTests : UiFixture
         var corner = Node(canvas, "corner", Vector2.One, Vector2.One, Vector2.One, new(-20, -20), new(100, 100)).GetComponent<UiRect>()!;
         AssertRect(new Rect(960, 20, 100, 100), corner.ScreenRect);
 
-        Screen.Configure(1080, 2400, 96f);
+        H.ConfigureScreen(1080, 2400);
         H.AdvanceFrames(1);
         Assert.Equal(new Vector2(-20, -20), corner.AnchoredPosition);
         AssertRect(new Rect(960, 20, 100, 100), corner.ScreenRect);

@@ -14,15 +14,15 @@ public abstract class UiFixture : IDisposable
 
     protected UiFixture()
     {
-        Screen.Configure(1080, 1920, 96f);
-        Input.Source = Pointer;
+        H.ConfigureScreen(1080, 1920);
+        H.Pointer = Pointer;
         Journal.Clear();
     }
 
     public virtual void Dispose()
     {
-        Input.Source = null;
-        Screen.Configure(540, 960, 96f);
+        H.Dispose();
+        GC.SuppressFinalize(this);
     }
 
     /// <summary>Shared record of notifications, "name:event".</summary>

@@ -13,23 +13,18 @@ public abstract class DevToolsFixture : IDisposable
     protected readonly SceneHarness H = new();
     protected readonly FakePointer Pointer = new();
     protected readonly FakeKeyboard Keys = new();
-    private readonly bool _wroteToConsole = Log.WriteToConsole;
-
     protected DevToolsFixture()
     {
-        Screen.Configure(1080, 1920, 96f);
-        Input.Source = Pointer;
-        Input.KeySource = Keys;
-        Log.WriteToConsole = false;
+        H.ConfigureScreen(1080, 1920);
+        H.Pointer = Pointer;
+        H.Keys = Keys;
+        H.LogOutput = null;
         Log.Clear();
     }
 
     public virtual void Dispose()
     {
-        Input.Source = null;
-        Input.KeySource = null;
-        Screen.Configure(540, 960, 96f);
-        Log.WriteToConsole = _wroteToConsole;
+        H.Dispose();
         DevBuild.Enabled = false;
         GC.SuppressFinalize(this);
     }

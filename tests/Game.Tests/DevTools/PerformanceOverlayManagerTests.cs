@@ -15,7 +15,6 @@ public class PerformanceOverlayManagerTests : DevToolsFixture
     public override void Dispose()
     {
         FrameStats.LastUpdateMs = FrameStats.LastRenderMs = FrameStats.LastFrameMs = 0f;
-        Audio.Backend = null!;
         base.Dispose();
     }
 
@@ -43,8 +42,8 @@ public class PerformanceOverlayManagerTests : DevToolsFixture
     [Fact]
     public void Texts_show_the_host_timings_memory_and_voices_and_change_only_a_few_times_a_second()
     {
-        Audio.Backend = new SilentAudioBackend();
-        Audio.Backend.Play(new AudioClip("beep", new float[44100]), 1f, false);
+        H.AudioBackend = new SilentAudioBackend();
+        H.AudioBackend.Play(new AudioClip("beep", new float[44100]), 1f, false);
         H.AdvanceFrames(20);
         Assert.Equal("update / render: not measured", _overlay.TimingText!.Text);
         Assert.Equal("audio voices 1", _overlay.AudioText!.Text);

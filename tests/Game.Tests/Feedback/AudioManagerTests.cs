@@ -4,13 +4,15 @@ using static AudioManager;
 
 namespace Game.Tests.Feedback;
 
-public class AudioManagerTests
+public class AudioManagerTests : IDisposable
 {
     private readonly SceneHarness _h = new();
     private readonly RecordingAudioBackend _backend = new();
     private readonly Dictionary<string, AudioClip> _clips = new();
 
-    public AudioManagerTests() => Audio.Backend = _backend;
+    public AudioManagerTests() => _h.AudioBackend = _backend;
+
+    public void Dispose() => _h.Dispose();
 
     private AudioClip Clip(string name, float seconds = 0.1f)
     {
@@ -54,7 +56,7 @@ public class AudioManagerTests
         if (storedMusic >= 0) Settings.SetInt("MusicMuted", storedMusic);
         if (storedSfx >= 0) Settings.SetInt("SFXMuted", storedSfx);
         var log = new SettingsWriteLog(Settings.Store);
-        Settings.Store = log;
+        _h.SettingsStore = log;
 
         var manager = CreateManager();
 
@@ -69,7 +71,7 @@ public class AudioManagerTests
     {
         var manager = CreateManager();
         var log = new SettingsWriteLog(Settings.Store);
-        Settings.Store = log;
+        _h.SettingsStore = log;
 
         manager.ToggleMute(AudioType.SFX);
         Assert.True(manager.SFXMuted);

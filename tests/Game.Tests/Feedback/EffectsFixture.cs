@@ -25,7 +25,7 @@ public abstract class EffectsFixture : IDisposable
 
     protected EffectsFixture()
     {
-        Screen.Configure(1080, 1920, 96f);
+        H.ConfigureScreen(1080, 1920);
         Log.Logged += OnLogged;
 
         Canvas = new SceneObject("canvas").AddComponent<Canvas>();
@@ -50,7 +50,8 @@ public abstract class EffectsFixture : IDisposable
     public virtual void Dispose()
     {
         Log.Logged -= OnLogged;
-        Screen.Configure(540, 960, 96f);
+        H.Dispose();
+        GC.SuppressFinalize(this);
     }
 
     private void OnLogged(LogEntry entry)

@@ -129,7 +129,7 @@ public sealed class EffectsManagerTests : EffectsFixture
     public void A_repeated_confetti_kind_fails_the_creation_and_leaves_later_entries_unregistered()
     {
         var a = ConfettiTemplate("a", Vector3.Zero);
-        FrameLoop.RethrowCallbackExceptions = false;
+        H.RethrowCallbackExceptions = false;
         var errors = new List<LogEntry>();
         void OnError(LogEntry e) { if (e.Level == LogLevel.Error) errors.Add(e); }
         Log.Logged += OnError;
@@ -138,7 +138,7 @@ public sealed class EffectsManagerTests : EffectsFixture
             (EffectsManager.ConfettiType.Confetti_1, a),
             (EffectsManager.ConfettiType.Confetti_3, a));
         Log.Logged -= OnError;
-        FrameLoop.RethrowCallbackExceptions = true;
+        H.RethrowCallbackExceptions = true;
 
         Assert.Contains(errors, e => e.Message.Contains(nameof(ArgumentException)));
         effects.PlayConfetti(EffectsManager.ConfettiType.Confetti_1);

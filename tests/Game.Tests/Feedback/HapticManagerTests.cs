@@ -11,12 +11,12 @@ public sealed class HapticManagerTests : IDisposable
 
     public HapticManagerTests()
     {
-        Haptics.Device = _device;
+        _h.HapticsDevice = _device;
         _haptics = new SceneObject("haptics").AddComponent<HapticManager>();
         _h.AdvanceFrames();
     }
 
-    public void Dispose() => Haptics.Device = null;
+    public void Dispose() => _h.Dispose();
 
     private List<HapticCallKind> Plays()
         => _device.Calls.Where(c => c.Call is not (HapticCallKind.Initialize or HapticCallKind.Release)).Select(c => c.Call).ToList();

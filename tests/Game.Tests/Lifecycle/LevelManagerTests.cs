@@ -16,8 +16,7 @@ public class LevelManagerTests
     private static void StartNextRun()
     {
         var store = Settings.Store;
-        _ = new SceneHarness();
-        Settings.Store = store;
+        _ = new SceneHarness { SettingsStore = store };
     }
 
     private void Record()

@@ -6,20 +6,19 @@ namespace Game.Tests.Services;
 public sealed class AppMetricaAdapterTests : IDisposable
 {
     private readonly SceneHarness _h = new();
-    private readonly IAnalyticsClient _previousClient = Analytics.Client;
     private readonly RecordingAnalyticsClient _client = new();
     private readonly LevelManager _levels;
     private readonly AppMetricaAdapter _adapter;
 
     public AppMetricaAdapterTests()
     {
-        Analytics.Client = _client;
+        _h.AnalyticsClient = _client;
         _levels = new SceneObject("levels").AddComponent<LevelManager>();
         _adapter = new SceneObject("analytics").AddComponent<AppMetricaAdapter>();
         _h.AdvanceFrames(1);
     }
 
-    public void Dispose() => Analytics.Client = _previousClient;
+    public void Dispose() => _h.Dispose();
 
     private static (string Key, object Value)[] Pairs(AnalyticsEvent e) => e.Parameters.Select(p => (p.Key, p.Value)).ToArray();
 

@@ -75,7 +75,7 @@ public sealed class InputPanelTests : IDisposable
     [Fact]
     public void A_dpi_the_host_cannot_tell_counts_as_96()
     {
-        Screen.Configure(540, 960, 0f);
+        _rig.Harness.ConfigureScreen(540, 960, 0f);
         var recorder = new InputRecorder(_rig.Panel);
         _rig.Down(192, 672);
 

@@ -7,15 +7,14 @@ namespace Game.Tests.Touch;
 
 /// <summary>
 /// A scene with a screen canvas, a full-screen input panel, the input manager and a fake pointer feeding the
-/// real input and dispatch path. Restores the screen and the pointer source when disposed.
+/// real input and dispatch path. Puts back what the harness installed when disposed.
 /// </summary>
 public sealed class InputRig : IDisposable
 {
     public InputRig(float dpi = 96f, bool withManager = true)
     {
-        Harness = new SceneHarness();
-        Screen.Configure(540, 960, dpi);
-        Input.Source = Pointer;
+        Harness = new SceneHarness { Pointer = Pointer };
+        Harness.ConfigureScreen(540, 960, dpi);
         Canvas = new SceneObject("canvas").AddComponent<Canvas>();
         Panel = AddPanel(Canvas.Transform);
         if (withManager) Manager = new SceneObject("input manager").AddComponent<InputManager>();
@@ -59,9 +58,5 @@ public sealed class InputRig : IDisposable
         Harness.AdvanceFrames();
     }
 
-    public void Dispose()
-    {
-        Input.Source = null;
-        Screen.Configure(540, 960, Screen.DefaultDpi);
-    }
+    public void Dispose() => Harness.Dispose();
 }

@@ -79,8 +79,7 @@ internal static class JsonCodecs
         if (type.Namespace is { } ns && (ns == "System" || ns.StartsWith("System.", StringComparison.Ordinal))) return null;
 
         if (type.IsValueType) return ForObject(type);
-        if (type.IsClass && type.IsDefined(typeof(SerializableAttribute), inherit: false) && !typeof(Delegate).IsAssignableFrom(type))
-            return ForObject(type);
+        if (StoredFields.IsSerializableClass(type)) return ForObject(type);
         return null;
     }
 }

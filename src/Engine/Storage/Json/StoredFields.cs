@@ -20,6 +20,21 @@ internal static class StoredFields
         return field.IsDefined(typeof(SerializedAttribute), true);
     }
 
+    /// <summary>
+    /// Classes stored as nested values (deep-copied by cloning, nested objects in JSON): those marked
+    /// <see cref="SerializableAttribute"/> themselves or through a base class (the marker is not inherited, and a
+    /// subclass such as an event type with its own name must not lose its values for lacking it); never
+    /// delegates, nor framework types, whose state is not in fields content sets.
+    /// </summary>
+    public static bool IsSerializableClass(Type type)
+    {
+        if (!type.IsClass || typeof(Delegate).IsAssignableFrom(type)) return false;
+        if (type.Namespace is { } ns && (ns == "System" || ns.StartsWith("System.", StringComparison.Ordinal))) return false;
+        for (var t = type; t != null && t != typeof(object); t = t.BaseType)
+            if (t.IsDefined(typeof(SerializableAttribute), inherit: false)) return true;
+        return false;
+    }
+
     public static List<FieldInfo> Of(Type type)
     {
         var chain = new List<Type>();

@@ -1,0 +1,49 @@
+namespace Engine.Testing;
+
+/// <summary>
+/// The values of the process-wide slots at one moment, to start from or to put back; a null stand-in stands for
+/// the slot's own one that does nothing.
+/// </summary>
+internal sealed record SharedSlots(
+    ISettingsStore Store,
+    IPointerSource? Pointer,
+    IKeySource? Keys,
+    int ScreenWidth,
+    int ScreenHeight,
+    float ScreenDpi,
+    IAudioBackend? Audio,
+    float MasterVolume,
+    IHapticsDevice? Haptics,
+    IAnalyticsClient? Analytics,
+    TextWriter LogOutput,
+    bool LogToConsole,
+    LogLevel LogLevel,
+    bool Rethrow)
+{
+    /// <summary>What a headless process starts with, over a fresh <paramref name="store"/>.</summary>
+    public static SharedSlots Defaults(MemorySettingsStore store) => new(
+        store, null, null, 540, 960, Screen.DefaultDpi, null, 1f, null, null,
+        Log.StandardError, true, LogLevel.Info, false);
+
+    public static SharedSlots Capture() => new(
+        Settings.Store, Input.Source, Input.KeySource, Screen.Width, Screen.Height, Screen.Dpi, Engine.Audio.Backend,
+        Engine.Audio.MasterVolume, Engine.Haptics.Device, Engine.Analytics.Client, Log.Output, Log.WriteToConsole,
+        Log.ConsoleLevel, FrameLoop.RethrowCallbackExceptions);
+
+    /// <summary>Installs these values.</summary>
+    public void Apply()
+    {
+        Settings.Store = Store;
+        Input.Source = Pointer;
+        Input.KeySource = Keys;
+        Screen.Configure(ScreenWidth, ScreenHeight, ScreenDpi);
+        Engine.Audio.Backend = Audio;
+        Engine.Audio.MasterVolume = MasterVolume;
+        Engine.Haptics.Device = Haptics;
+        Engine.Analytics.Client = Analytics;
+        Log.Output = LogOutput;
+        Log.WriteToConsole = LogToConsole;
+        Log.ConsoleLevel = LogLevel;
+        FrameLoop.RethrowCallbackExceptions = Rethrow;
+    }
+}
