@@ -17,6 +17,8 @@ public static class QuickMeasure
         Measure("ui layout + hit test, 300 elements", new UiBench(), static b => b.Setup(), static b => b.LayoutAndHitTest(), 20_000);
         Measure("ui draw list, 300 elements", new UiBench(), static b => b.Setup(), static b => b.CollectDrawList(), 20_000);
         Measure("tweens, 500 running", new TweenBench(), static b => b.Setup(), static b => b.Update(), 20_000);
+        Measure("particles, trails, lines + gather, 1 camera", new RenderListBench { Cameras = 1 }, static b => b.Setup(), static b => b.Frame(), 5_000);
+        Measure("particles, trails, lines + gather, 2 cameras", new RenderListBench { Cameras = 2 }, static b => b.Setup(), static b => b.Frame(), 5_000);
         return 0;
     }
 
