@@ -35,6 +35,17 @@ internal sealed class CameraMeshes
         return free;
     }
 
+    /// <summary>The mesh of another camera than <paramref name="entry"/>'s last built at <paramref name="version"/>, or null.</summary>
+    public Mesh? BuiltBesides(CameraMesh entry, int version)
+    {
+        for (int i = 0; i < _entries.Count; i++)
+        {
+            var other = _entries[i];
+            if (!ReferenceEquals(other, entry) && other.BuiltVersion == version) return other.Mesh;
+        }
+        return null;
+    }
+
     /// <summary>Destroys every mesh, so the backend frees its copies at once.</summary>
     public void Destroy()
     {

@@ -107,6 +107,38 @@ public class CameraFacingTests
     }
 
     [Fact]
+    public void Quads_take_the_colour_particles_have_now_whichever_camera_builds_them()
+    {
+        var h = new SceneHarness();
+        var above = MakeCamera("above", new Vector3(0f, 20f, 0f));
+        var side = MakeCamera("side", new Vector3(20f, 0f, 0f));
+        var ps = (ParticleSystem)Make("particles", h);
+        ps.ColorOverLifetime.Enabled = true;
+        ps.ColorOverLifetime.Color = new Gradient(Color.White, Color.Red);
+        ps.StartLifetime = 1f;
+        ps.Emit(3);
+        var list = new RenderList();
+
+        void Check(Camera seenBy)
+        {
+            h.AdvanceFrames(10);
+            list.Gather(Scene.Current);
+            var colors = MeshFor(list, seenBy, ps).Colors;
+            for (int i = 0; i < ps.ParticleCount; i++)
+                Assert.Equal((Color32)ps.CurrentColor(ps.Particles[i]), colors[i * 4]);
+        }
+        side.Enabled = false;
+        Check(above);
+        // The side camera's first build comes after the particles aged: nothing of the old build may carry over.
+        side.Enabled = true;
+        above.Enabled = false;
+        Check(side);
+        above.Enabled = true;
+        Check(above);
+        Check(side);
+    }
+
+    [Fact]
     public void A_destroyed_camera_hands_its_mesh_to_the_next_camera()
     {
         var h = new SceneHarness();

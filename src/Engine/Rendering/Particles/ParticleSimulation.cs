@@ -35,6 +35,9 @@ internal sealed class ParticleSimulation
 
     public float PlaybackTime => _time;
 
+    /// <summary>Changes whenever the particles do (a step, an emission, a clear).</summary>
+    public int Revision { get; private set; }
+
     public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
 
     /// <summary>Around every live particle and its size, in simulation space.</summary>
@@ -62,17 +65,23 @@ internal sealed class ParticleSimulation
         if (clear) Clear();
     }
 
-    public void Clear() => _count = 0;
+    public void Clear()
+    {
+        _count = 0;
+        Revision++;
+    }
 
     public void Emit(int count, ParticleSettings s, in Pose pose)
     {
         for (int i = 0; i < count; i++) Spawn(s, pose);
+        Revision++;
     }
 
     /// <summary>Advances emission and every particle by <paramref name="deltaTime"/> scaled seconds.</summary>
     public void Step(float deltaTime, ParticleSettings s, in Pose pose)
     {
         if (!_playing && _count == 0) return;
+        Revision++;
         float dt = deltaTime * s.SimulationSpeed;
         if (_playing) Advance(dt, s, pose);
         Integrate(dt, s, pose);

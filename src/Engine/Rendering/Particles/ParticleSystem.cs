@@ -126,7 +126,9 @@ public sealed class ParticleSystem : Renderer
         var entry = _meshes.For(camera);
         if (entry.BuiltThisFrame) return entry.Mesh;
         entry.BuiltFrame = Time.FrameCount;
-        ParticleMeshBuilder.Build(entry.Mesh, _simulation, _settings, camera, Pose);
+        int revision = _simulation.Revision;
+        ParticleMeshBuilder.Build(entry.Mesh, _simulation, _settings, camera, Pose, _meshes.BuiltBesides(entry, revision));
+        entry.BuiltVersion = revision;
         return entry.Mesh;
     }
 
