@@ -22,6 +22,8 @@ public static class QuickMeasure
         Measure("physics step, one body resized per step", new PhysicsBench(), static b => b.Setup(), static b => b.StepWhileResizing(), 5_000);
         Measure("physics 100 ray casts", new PhysicsBench(), static b => b.Setup(), static b => b.RayCasts(), 5_000);
         Measure("spline, 1000 position queries on 40 points", new SplineBench(), static b => b.Setup(), static b => b.PositionQueries(), 20_000);
+        Measure("particles, trails, lines + gather, 1 camera", new RenderListBench { Cameras = 1 }, static b => b.Setup(), static b => b.Frame(), 5_000);
+        Measure("particles, trails, lines + gather, 2 cameras", new RenderListBench { Cameras = 2 }, static b => b.Setup(), static b => b.Frame(), 5_000);
         return 0;
     }
 

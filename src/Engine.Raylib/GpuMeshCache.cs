@@ -7,34 +7,17 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// GPU copies of engine meshes: uploaded on first draw, refreshed when <see cref="RenderAsset.Version"/> changes
-/// (in place when a mesh changes often and still fits), freed when the mesh is destroyed or has not been drawn
-/// for a long time (it is uploaded again if it comes back).
+/// (in place when a mesh changes often and still fits), freed as <see cref="GpuAssetCache{TAsset, TEntry}"/> says.
 /// </summary>
-internal sealed unsafe class GpuMeshCache : IDisposable
+internal sealed unsafe class GpuMeshCache : GpuAssetCache<Mesh, GpuMeshCache.Entry>
 {
     private const int PositionBuffer = 0, TexCoordBuffer = 1, NormalBuffer = 2, ColorBuffer = 3, IndexBuffer = 6;
-    private const int EvictAfterFrames = 1800;
-
-    private readonly Dictionary<Mesh, Entry> _entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Mesh> _evict = new();
-    private readonly Action<RenderAsset> _onReleased;
-    private int _frame;
-
-    public GpuMeshCache() => _onReleased = asset => Free((Mesh)asset);
-
-    public int Count => _entries.Count;
 
     /// <summary>The GPU mesh for <paramref name="mesh"/>, uploading it if needed; false if it cannot be drawn.</summary>
     public bool TryGet(Mesh mesh, out RlMesh gpu)
     {
         if (mesh.IsDestroyed) { gpu = default; return false; }
-        if (!_entries.TryGetValue(mesh, out var entry))
-        {
-            entry = new Entry();
-            _entries.Add(mesh, entry);
-            mesh.Released += _onReleased;
-        }
-        entry.LastUsedFrame = _frame;
+        var entry = EntryFor(mesh);
         if (entry.Version != mesh.Version && !Refresh(mesh, entry))
         {
             gpu = default;
@@ -42,17 +25,6 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         }
         gpu = entry.Gpu;
         return entry.Gpu.VaoId != 0 && entry.IndexCount > 0;
-    }
-
-    /// <summary>Once per frame: frees copies of meshes nobody drew for a long time.</summary>
-    public void EndFrame()
-    {
-        _frame++;
-        if (_frame % 300 != 0) return;
-        foreach (var (mesh, entry) in _entries)
-            if (_frame - entry.LastUsedFrame > EvictAfterFrames) _evict.Add(mesh);
-        foreach (var mesh in _evict) Free(mesh);
-        _evict.Clear();
     }
 
     private bool Refresh(Mesh mesh, Entry entry)
@@ -135,14 +107,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         }
     }
 
-    private void Free(Mesh mesh)
-    {
-        if (!_entries.Remove(mesh, out var entry)) return;
-        mesh.Released -= _onReleased;
-        Release(entry);
-    }
-
-    private static void Release(Entry entry)
+    protected override void Release(Entry entry)
     {
         if (entry.Gpu.VboId == null && entry.Gpu.Vertices == null) return;
         // Our CPU arrays come from NativeMemory; free them here so raylib only frees what it allocated.
@@ -160,26 +125,14 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         entry.Gpu = default;
     }
 
-    public void Dispose()
-    {
-        foreach (var (mesh, entry) in _entries)
-        {
-            mesh.Released -= _onReleased;
-            Release(entry);
-        }
-        _entries.Clear();
-    }
-
-    private sealed class Entry
+    internal sealed class Entry : GpuAssetEntry
     {
         public RlMesh Gpu;
-        public int Version;
         public int VertexCapacity;
         public int IndexCapacity;
         public int IndexCount;
         public int Uploads;
         public bool Dynamic;
         public bool Warned;
-        public int LastUsedFrame;
     }
 }

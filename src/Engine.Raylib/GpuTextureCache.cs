@@ -7,22 +7,11 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// GPU copies of textures and render textures, made on first use, refreshed when their version changes and freed
-/// when the asset is destroyed or has not been used for <see cref="EvictAfterFrames"/> frames (a texture nobody
-/// destroys is then free to be collected). Both kinds are stored bottom row first, so 2D drawing flips them.
+/// as <see cref="GpuAssetCache{TAsset, TEntry}"/> says. Both kinds are stored bottom row first, so 2D drawing flips
+/// them.
 /// </summary>
-internal sealed unsafe class GpuTextureCache : IDisposable
+internal sealed unsafe class GpuTextureCache : GpuAssetCache<Texture, GpuTextureCache.Entry>
 {
-    private readonly Dictionary<Texture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
-    private readonly Action<RenderAsset> _onReleased;
-    private readonly List<Texture> _evict = new();
-    private int _frame;
-
-    private const int EvictAfterFrames = 1800;
-
-    public GpuTextureCache() => _onReleased = asset => Free((Texture)asset);
-
-    public int Count => _entries.Count;
-
     /// <summary>The sampleable texture for <paramref name="texture"/>; for a render texture, its colour buffer.</summary>
     public RlTexture Get(Texture texture)
     {
@@ -35,13 +24,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
 
     private Entry Ensure(Texture texture)
     {
-        if (!_entries.TryGetValue(texture, out var entry))
-        {
-            entry = new Entry();
-            _entries.Add(texture, entry);
-            texture.Released += _onReleased;
-        }
-        entry.LastUsedFrame = _frame;
+        var entry = EntryFor(texture);
         if (entry.Version == texture.Version) return entry;
         entry.Version = texture.Version;
         switch (texture)
@@ -75,31 +58,13 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         return entry;
     }
 
-    /// <summary>Once per frame: frees copies of textures nobody used for a long time.</summary>
-    public void EndFrame()
-    {
-        _frame++;
-        if (_frame % 300 != 0) return;
-        foreach (var (texture, entry) in _entries)
-            if (_frame - entry.LastUsedFrame > EvictAfterFrames) _evict.Add(texture);
-        foreach (var texture in _evict) Free(texture);
-        _evict.Clear();
-    }
-
     private static void ApplySampling(RlTexture gpu, Texture texture)
     {
         SetTextureFilter(gpu, texture.FilterMode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
         SetTextureWrap(gpu, texture.WrapMode == TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
     }
 
-    private void Free(Texture texture)
-    {
-        if (!_entries.Remove(texture, out var entry)) return;
-        texture.Released -= _onReleased;
-        Release(entry);
-    }
-
-    private static void Release(Entry entry)
+    protected override void Release(Entry entry)
     {
         if (entry.Texture.Id != 0) UnloadTexture(entry.Texture);
         if (entry.Target.Id != 0) UnloadRenderTexture(entry.Target);
@@ -107,20 +72,8 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         entry.Target = default;
     }
 
-    public void Dispose()
+    internal sealed class Entry : GpuAssetEntry
     {
-        foreach (var (texture, entry) in _entries)
-        {
-            texture.Released -= _onReleased;
-            Release(entry);
-        }
-        _entries.Clear();
-    }
-
-    private sealed class Entry
-    {
-        public int Version = -1;
-        public int LastUsedFrame;
         public RlTexture Texture;
         public RlRenderTexture Target;
     }

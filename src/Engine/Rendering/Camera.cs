@@ -17,8 +17,6 @@ public sealed class Camera : Behaviour, IWorldToScreen
 {
     public const string MainCameraTag = "MainCamera";
 
-    private static readonly List<Camera> s_enabled = new();
-
     [Serialized] private float _fieldOfView = 60f;
     [Serialized] private float _nearClipPlane = 0.3f;
     [Serialized] private float _farClipPlane = 1000f;
@@ -30,21 +28,14 @@ public sealed class Camera : Behaviour, IWorldToScreen
     [Serialized] private bool _orthographic;
     [Serialized] private float _orthographicSize = 5f;
 
-    static Camera() => Scene.RegisterStaticReset(static () => s_enabled.Clear());
+    /// <summary>
+    /// The current scene's first enabled camera tagged <see cref="MainCameraTag"/>, else its first enabled camera,
+    /// else null.
+    /// </summary>
+    public static Camera? Main => Scene.Current.TryGetSystem(out CameraSystem cameras) ? cameras.Main : null;
 
-    /// <summary>The first enabled camera tagged <see cref="MainCameraTag"/>, else the first enabled camera, else null.</summary>
-    public static Camera? Main
-    {
-        get
-        {
-            for (int i = 0; i < s_enabled.Count; i++)
-                if (s_enabled[i].SceneObject.Tag == MainCameraTag) return s_enabled[i];
-            return s_enabled.Count > 0 ? s_enabled[0] : null;
-        }
-    }
-
-    /// <summary>Enabled cameras in the order they were enabled.</summary>
-    public static IReadOnlyList<Camera> AllCameras => s_enabled;
+    /// <summary>The current scene's enabled cameras in the order they were enabled.</summary>
+    public static IReadOnlyList<Camera> AllCameras => Scene.Current.TryGetSystem(out CameraSystem cameras) ? cameras.Cameras : [];
 
     /// <summary>Vertical field of view in degrees (perspective only), clamped to (1, 179).</summary>
     public float FieldOfView
@@ -200,7 +191,10 @@ public sealed class Camera : Behaviour, IWorldToScreen
         return new Vector3(nx * tan * aspect, ny * tan, 1f);
     }
 
-    protected override void OnEnable() => s_enabled.Add(this);
+    protected override void OnEnable() => SceneObject.Scene?.GetSystem<CameraSystem>().Add(this);
 
-    protected override void OnDisable() => s_enabled.Remove(this);
+    protected override void OnDisable()
+    {
+        if (SceneObject.Scene is { } scene && scene.TryGetSystem(out CameraSystem cameras)) cameras.Remove(this);
+    }
 }

@@ -6,7 +6,8 @@ namespace Engine;
 /// Draws a ribbon through <see cref="PositionCount"/> points, in world space (<see cref="UseWorldSpace"/>) or in
 /// the object's local space. Width runs from <see cref="StartWidth"/> to <see cref="EndWidth"/> along the line
 /// (times <see cref="WidthCurve"/> when set); colour from <see cref="StartColor"/> to <see cref="EndColor"/>, or
-/// <see cref="ColorGradient"/> when set. The ribbon is rebuilt only when something it depends on changes.
+/// <see cref="ColorGradient"/> when set. The ribbon is rebuilt only when something it depends on changes; a
+/// view-aligned ribbon is kept for each camera that draws it.
 /// </summary>
 public sealed class LineRenderer : Renderer
 {
@@ -23,12 +24,10 @@ public sealed class LineRenderer : Renderer
     [Serialized] private bool _loop;
     [Serialized] private LineAlignment _alignment = LineAlignment.View;
 
-    private Mesh? _mesh;
+    private readonly CameraMeshes _meshes = new("Line");
     private Vector3[] _scratch = new Vector3[16];
-    private bool _dirty = true;
-    private int _builtTransformVersion = -1;
-    private Vector3 _builtEye;
-    private int _builtFrame = -1;
+    // Counts changes to what the ribbon is built from; each camera's mesh remembers the count it was built at.
+    private int _version;
 
     public int PositionCount
     {
@@ -38,7 +37,7 @@ public sealed class LineRenderer : Renderer
             ArgumentOutOfRangeException.ThrowIfNegative(value);
             while (_positions.Count > value) _positions.RemoveAt(_positions.Count - 1);
             while (_positions.Count < value) _positions.Add(_positions.Count > 0 ? _positions[^1] : Vector3.Zero);
-            _dirty = true;
+            _version++;
         }
     }
 
@@ -47,7 +46,7 @@ public sealed class LineRenderer : Renderer
     public void SetPosition(int index, Vector3 position)
     {
         _positions[index] = position;
-        _dirty = true;
+        _version++;
     }
 
     /// <summary>Replaces all points (and the count).</summary>
@@ -55,7 +54,7 @@ public sealed class LineRenderer : Renderer
     {
         _positions.Clear();
         foreach (var p in positions) _positions.Add(p);
-        _dirty = true;
+        _version++;
     }
 
     /// <summary>Copies the points into <paramref name="into"/> (as many as fit); returns how many were copied.</summary>
@@ -70,75 +69,75 @@ public sealed class LineRenderer : Renderer
     public float Width
     {
         get => _startWidth;
-        set { _startWidth = _endWidth = value; _dirty = true; }
+        set { _startWidth = _endWidth = value; _version++; }
     }
 
     public float StartWidth
     {
         get => _startWidth;
-        set { _startWidth = value; _dirty = true; }
+        set { _startWidth = value; _version++; }
     }
 
     public float EndWidth
     {
         get => _endWidth;
-        set { _endWidth = value; _dirty = true; }
+        set { _endWidth = value; _version++; }
     }
 
     /// <summary>Multiplies the width along the line (time 0 to 1); null for none.</summary>
     public AnimationCurve? WidthCurve
     {
         get => _widthCurve;
-        set { _widthCurve = value; _dirty = true; }
+        set { _widthCurve = value; _version++; }
     }
 
     /// <summary>Sets both ends' colour and clears <see cref="ColorGradient"/>.</summary>
     public Color Color
     {
         get => _startColor;
-        set { _startColor = _endColor = value; _colorGradient = null; _dirty = true; }
+        set { _startColor = _endColor = value; _colorGradient = null; _version++; }
     }
 
     public Color StartColor
     {
         get => _startColor;
-        set { _startColor = value; _dirty = true; }
+        set { _startColor = value; _version++; }
     }
 
     public Color EndColor
     {
         get => _endColor;
-        set { _endColor = value; _dirty = true; }
+        set { _endColor = value; _version++; }
     }
 
     /// <summary>Colour along the line; when set it replaces the start and end colours. Call <see cref="MarkDirty"/> after editing its keys.</summary>
     public Gradient? ColorGradient
     {
         get => _colorGradient;
-        set { _colorGradient = value; _dirty = true; }
+        set { _colorGradient = value; _version++; }
     }
 
     public bool UseWorldSpace
     {
         get => _useWorldSpace;
-        set { _useWorldSpace = value; _dirty = true; }
+        set { _useWorldSpace = value; _version++; }
     }
 
     /// <summary>Joins the last point back to the first.</summary>
     public bool Loop
     {
         get => _loop;
-        set { _loop = value; _dirty = true; }
+        set { _loop = value; _version++; }
     }
 
     public LineAlignment Alignment
     {
         get => _alignment;
-        set { _alignment = value; _dirty = true; }
+        set { _alignment = value; _version++; }
     }
 
     /// <summary>Forces a rebuild (after editing a gradient or curve in place).</summary>
-    public void MarkDirty() => _dirty = true;
+    public void MarkDirty() => _version++;
 
     public override Bounds Bounds
     {
@@ -194,34 +193,31 @@ public sealed class LineRenderer : Renderer
         mesh.RecalculateBounds();
     }
 
-    protected override void OnDestroyed()
-    {
-        if (_mesh) DestroyImmediate(_mesh);
-    }
+    protected override void OnDestroyed() => _meshes.Destroy();
 
     private Mesh EnsureMesh(Camera? camera)
     {
-        _mesh ??= new Mesh("Line");
-        if (!_dirty && _builtFrame == Time.FrameCount) return _mesh;
-        var t = Transform;
         bool view = _alignment == LineAlignment.View && camera;
+        var entry = _meshes.For(view ? camera : null);
+        if (entry.BuiltVersion == _version && entry.BuiltThisFrame) return entry.Mesh;
+        var t = Transform;
         Vector3 eye = default;
         if (view) eye = _useWorldSpace ? camera!.Transform.Position : t.InverseTransformPoint(camera!.Transform.Position);
-        bool stale = _dirty
-                     || (view && Vector3.DistanceSquared(eye, _builtEye) > 1e-8f)
-                     || (!view && _useWorldSpace && t.Version != _builtTransformVersion);
-        _builtFrame = Time.FrameCount;
-        if (!stale) return _mesh;
+        bool stale = entry.BuiltVersion != _version
+                     || (view && Vector3.DistanceSquared(eye, entry.BuiltEye) > 1e-8f)
+                     || (!view && _useWorldSpace && t.Version != entry.BuiltTransformVersion);
+        entry.BuiltFrame = Time.FrameCount;
+        if (!stale) return entry.Mesh;
 
         int n = _positions.Count;
         if (_scratch.Length < n) _scratch = new Vector3[Math.Max(n, _scratch.Length * 2)];
         for (int i = 0; i < n; i++) _scratch[i] = _positions[i];
         var normal = _useWorldSpace ? t.Up : Vector3.UnitY;
-        RibbonBuilder.Build(_mesh, _scratch.AsSpan(0, n), _loop, normal, view ? eye : null, new Style(this));
-        _dirty = false;
-        _builtEye = eye;
-        _builtTransformVersion = t.Version;
-        return _mesh;
+        RibbonBuilder.Build(entry.Mesh, _scratch.AsSpan(0, n), _loop, normal, view ? eye : null, new Style(this));
+        entry.BuiltVersion = _version;
+        entry.BuiltEye = eye;
+        entry.BuiltTransformVersion = t.Version;
+        return entry.Mesh;
     }
 
     private readonly struct Style : IRibbonStyle

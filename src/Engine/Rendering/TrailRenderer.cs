@@ -6,7 +6,8 @@ namespace Engine;
 /// Leaves a fading ribbon behind its object while it moves: a point is recorded whenever the object has moved
 /// <see cref="MinVertexDistance"/> from the last one, and each point lives <see cref="Lifetime"/> seconds.
 /// Along the ribbon, 0 is at the object and 1 at the oldest point, for <see cref="ColorGradient"/> and the width
-/// (from <see cref="StartWidth"/> to <see cref="EndWidth"/>). Points are sampled after animation each frame.
+/// (from <see cref="StartWidth"/> to <see cref="EndWidth"/>). Points are sampled after animation each frame. A
+/// view-aligned ribbon is built for each camera that draws it, at most once per frame.
 /// </summary>
 public sealed class TrailRenderer : Renderer
 {
@@ -24,8 +25,7 @@ public sealed class TrailRenderer : Renderer
     private float[] _times = new float[32];
     private int _count;
     private Vector3[] _scratch = new Vector3[33];
-    private Mesh? _mesh;
-    private int _builtFrame = -1;
+    private readonly CameraMeshes _meshes = new("Trail");
     private Bounds _bounds;
 
     /// <summary>Seconds a recorded point stays.</summary>
@@ -128,9 +128,10 @@ public sealed class TrailRenderer : Renderer
         world = Matrix4x4.Identity;
         tint = Color.White;
         texture = null;
-        _mesh ??= new Mesh("Trail");
-        if (_builtFrame == Time.FrameCount) return _mesh;
-        _builtFrame = Time.FrameCount;
+        bool view = _alignment == LineAlignment.View;
+        var entry = _meshes.For(view ? camera : null);
+        if (entry.BuiltThisFrame) return entry.Mesh;
+        entry.BuiltFrame = Time.FrameCount;
         // Newest first, with the object's current position as the head.
         int n = _count + 1;
         if (_scratch.Length < n) _scratch = new Vector3[Math.Max(n, _scratch.Length * 2)];
@@ -141,9 +142,9 @@ public sealed class TrailRenderer : Renderer
             Array.Copy(_scratch, 1, _scratch, 0, n - 1);
             n--;
         }
-        Vector3? eye = _alignment == LineAlignment.View ? camera.Transform.Position : null;
-        RibbonBuilder.Build(_mesh, _scratch.AsSpan(0, n), false, Transform.Up, eye, new Style(this));
-        return _mesh;
+        Vector3? eye = view ? camera.Transform.Position : null;
+        RibbonBuilder.Build(entry.Mesh, _scratch.AsSpan(0, n), false, Transform.Up, eye, new Style(this));
+        return entry.Mesh;
     }
 
     protected override void OnEnable() => SceneObject.Scene?.GetSystem<ParticleSimulationSystem>().Add(this);
@@ -154,10 +155,7 @@ public sealed class TrailRenderer : Renderer
         _count = 0;
     }
 
-    protected override void OnDestroyed()
-    {
-        if (_mesh) DestroyImmediate(_mesh);
-    }
+    protected override void OnDestroyed() => _meshes.Destroy();
 
     private readonly struct Style : IRibbonStyle
     {

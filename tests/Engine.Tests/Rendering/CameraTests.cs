@@ -117,4 +117,23 @@ public class CameraTests
         Assert.Null(Camera.Main);
         Assert.Empty(Camera.AllCameras);
     }
+
+    [Fact]
+    public void A_loaded_scene_sees_only_its_own_cameras_and_the_kept_one_moves_with_its_object()
+    {
+        _ = new SceneHarness();
+        var kept = MakeCamera(Vector3.Zero, Vector3.UnitZ);
+        kept.SceneObject.KeepAcrossScenes = true;
+        var left = MakeCamera(Vector3.Zero, Vector3.UnitZ, tag: Camera.MainCameraTag);
+        Assert.Same(left, Camera.Main);
+
+        var next = Scene.Load();
+        Assert.Equal([kept], Camera.AllCameras);
+        Assert.Same(kept, Camera.Main);
+        Assert.Equal([kept], next.GetSystem<CameraSystem>().Cameras);
+
+        var fresh = MakeCamera(Vector3.Zero, Vector3.UnitZ, tag: Camera.MainCameraTag);
+        Assert.Same(fresh, Camera.Main);
+        Assert.Equal([kept, fresh], Camera.AllCameras);
+    }
 }
