@@ -4,14 +4,14 @@ using Engine;
 namespace Content.Models;
 
 /// <summary>
-/// A developer view: the city models laid out on a turntable-free grid under the game's light, seen by an
+/// A developer view: the city models laid out on a grid under the game's light, seen by an
 /// angled orthographic camera, each scaled to fit its cell so small props and big buildings read alike.
 /// </summary>
 public static class CityGallery
 {
     public const string Name = "city";
 
-    private const float Pitch = 36f, RowSpacing = 1.3f;
+    private const float Pitch = 36f, RowSpacing = 1.5f;
 
     /// <summary>Builds the gallery of every group, or of one group for <c>city:GROUP</c>; false for an unknown name.</summary>
     public static bool TryBuild(string name)
@@ -54,7 +54,7 @@ public static class CityGallery
             pad.Transform.LocalScale = new Vector3(cell * 0.46f, 1f, cell * 0.46f);
             var model = entries[i].Build();
             model.Transform.SetParent(root.Transform, false);
-            // Three-quarter view: the front (+Z) turned towards the camera.
+            // Vehicles from behind, as the chase camera sees them; everything else shows its -Z front.
             model.Transform.LocalEulerAngles = new Vector3(0f, entries[i].Group == CityCatalog.Vehicles ? 145f : -35f, 0f);
             Fit(model, centre, cell * fill);
         }

@@ -27,21 +27,33 @@ internal sealed class CityMeshKit
         return this;
     }
 
-    /// <summary>A flat convex polygon facing <paramref name="normal"/>, corners in order either way round.</summary>
+    /// <summary>
+    /// A flat convex polygon facing <paramref name="normal"/>, corners in order either way round. Each triangle is
+    /// turned to face <paramref name="normal"/> on its own, so a slightly folded strip (a tight bend) still faces out.
+    /// </summary>
     public CityMeshKit Polygon(ReadOnlySpan<Vector3> corners, Vector3 normal, Color color)
     {
         if (corners.Length < 3) return this;
-        var sum = Vector3.Zero;
-        for (int i = 1; i + 1 < corners.Length; i++) sum += Vector3.Cross(corners[i] - corners[0], corners[i + 1] - corners[0]);
-        bool reversed = Vector3.Dot(sum, normal) < 0f;
         int start = Builder.Positions.Count;
         foreach (var c in corners) Builder.Add(c, normal, Vector2.Zero, color);
-        for (int i = 1; i + 1 < corners.Length; i++)
-        {
-            if (reversed) Builder.Triangle(start, start + i + 1, start + i);
-            else Builder.Triangle(start, start + i, start + i + 1);
-        }
+        for (int i = 1; i + 1 < corners.Length; i++) Facing(start, start + i, start + i + 1, normal);
         return this;
+    }
+
+    /// <summary>A flat fan from <paramref name="centre"/> to a closed ring (star-shaped outlines such as blobs).</summary>
+    public CityMeshKit Fan(Vector3 centre, ReadOnlySpan<Vector3> ring, Vector3 normal, Color color)
+    {
+        int c = Builder.Add(centre, normal, Vector2.Zero, color);
+        foreach (var p in ring) Builder.Add(p, normal, Vector2.Zero, color);
+        for (int i = 0; i < ring.Length; i++) Facing(c, c + 1 + i, c + 1 + (i + 1) % ring.Length, normal);
+        return this;
+    }
+
+    private void Facing(int a, int b, int c, Vector3 normal)
+    {
+        var p = Builder.Positions;
+        if (Vector3.Dot(Vector3.Cross(p[b] - p[a], p[c] - p[a]), normal) < 0f) Builder.Triangle(a, c, b);
+        else Builder.Triangle(a, b, c);
     }
 
     /// <summary>

@@ -108,14 +108,7 @@ public static class CityRoad
         var mesh = CityCache.Get($"road:arch:{span}", () =>
         {
             var kit = new CityMeshKit();
-            const int bands = 9;
-            var stand = Matrix4x4.CreateRotationX(-MathF.PI / 2f);
-            for (int i = 0; i < bands; i++)
-            {
-                var band = MeshFactory.Torus(radius, tube, 3, 10, 180f / bands);
-                var c = (i % 3) switch { 0 => CityPalette.Coral, 1 => CityPalette.Sun, _ => CityPalette.Sky };
-                kit.Add(band, Matrix4x4.CreateRotationY(-MathF.PI * i / bands) * stand, c);
-            }
+            kit.BandedRing(radius, tube, 180f, 9, Matrix4x4.CreateRotationX(-MathF.PI / 2f), [CityPalette.Coral, CityPalette.Sun, CityPalette.Sky]);
             foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
                 kit.Add(MeshFactory.Cylinder(tube * 1.35f, 0.4f, 14), new Vector3(side * radius, 0.2f, 0f), CityPalette.Navy);
             float bw = radius * 1.2f, bh = 1.1f, by = BannerHeight(radius, tube);

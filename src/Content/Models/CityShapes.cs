@@ -7,7 +7,7 @@ namespace Content.Models;
 internal static class CityShapes
 {
     /// <summary>A cylinder of <paramref name="radius"/> from <paramref name="a"/> to <paramref name="b"/>.</summary>
-    public static CityMeshKit Tube(this CityMeshKit kit, Vector3 a, Vector3 b, float radius, Color color, int segments = 8)
+    public static CityMeshKit Tube(this CityMeshKit kit, Vector3 a, Vector3 b, float radius, Color color, int segments = 6)
     {
         var d = b - a;
         float length = d.Length();
@@ -27,16 +27,16 @@ internal static class CityShapes
     }
 
     /// <summary>A disc of <paramref name="radius"/> and <paramref name="thickness"/> facing ±X (axle along X).</summary>
-    public static CityMeshKit DiscX(this CityMeshKit kit, Vector3 centre, float radius, float thickness, Color color, int segments = 14)
+    public static CityMeshKit DiscX(this CityMeshKit kit, Vector3 centre, float radius, float thickness, Color color, int segments = 10)
         => kit.Add(MeshFactory.Cylinder(radius, thickness, segments), centre, new Vector3(0f, 0f, 90f), color);
 
     /// <summary>A disc facing ±Z.</summary>
-    public static CityMeshKit DiscZ(this CityMeshKit kit, Vector3 centre, float radius, float thickness, Color color, int segments = 14)
+    public static CityMeshKit DiscZ(this CityMeshKit kit, Vector3 centre, float radius, float thickness, Color color, int segments = 10)
         => kit.Add(MeshFactory.Cylinder(radius, thickness, segments), centre, new Vector3(90f, 0f, 0f), color);
 
-    /// <summary>A rounded box (two-step rounding keeps it light).</summary>
+    /// <summary>A rounded box (two-step rounding keeps it light); parts thinner than 8 cm stay plain boxes, as nobody sees their rounding.</summary>
     public static CityMeshKit Rounded(this CityMeshKit kit, Vector3 centre, Vector3 size, float radius, Color color, Vector3 euler = default)
-        => kit.Add(MeshFactory.RoundedBox(size, radius, 2), centre, euler, color);
+        => kit.Add(MathF.Min(size.X, MathF.Min(size.Y, size.Z)) < 0.08f ? MeshFactory.Box(size) : MeshFactory.RoundedBox(size, radius, 2), centre, euler, color);
 
     public static CityMeshKit Block(this CityMeshKit kit, Vector3 centre, Vector3 size, Color color, Vector3 euler = default)
         => kit.Add(MeshFactory.Box(size), centre, euler, color);
@@ -76,13 +76,32 @@ internal static class CityShapes
         return kit;
     }
 
+    /// <summary>A warm lamp bulb for <see cref="CityMaterials.Glow"/>, cached per size.</summary>
+    public static Mesh Bulb(float radius) => CityCache.Get($"bulb:{radius}", () =>
+    {
+        var mesh = MeshFactory.Sphere(radius, 12);
+        mesh.SetColor(CityPalette.LampGlow);
+        return mesh;
+    });
+
+    /// <summary>A ring around Y in alternating colour bands (lifebuoys, inflatable arches), appended under <paramref name="transform"/>.</summary>
+    public static CityMeshKit BandedRing(this CityMeshKit kit, float radius, float thickness, float arcDegrees, int bands, Matrix4x4 transform, ReadOnlySpan<Color> colors)
+    {
+        for (int i = 0; i < bands; i++)
+        {
+            var band = MeshFactory.Torus(radius, thickness, Math.Max(3, 36 / bands), 10, arcDegrees / bands);
+            kit.Add(band, Matrix4x4.CreateRotationY(-arcDegrees * MathF.PI / 180f * i / bands) * transform, colors[i % colors.Length]);
+        }
+        return kit;
+    }
+
     /// <summary>A wheel centred on the origin, axle along X: a fat tyre, a bright hub and a cap.</summary>
     public static Mesh Wheel(float radius, float tyre, Color hub)
     {
         var kit = new CityMeshKit();
-        kit.Add(MeshFactory.Torus(radius - tyre, tyre, 18, 8), Vector3.Zero, new Vector3(0f, 0f, 90f), CityPalette.Rubber);
-        kit.DiscX(Vector3.Zero, radius - tyre * 0.9f, tyre * 1.1f, hub, 14);
-        kit.DiscX(Vector3.Zero, (radius - tyre) * 0.35f, tyre * 1.6f, CityPalette.Chrome, 10);
+        kit.Add(MeshFactory.Torus(radius - tyre, tyre, 14, 6), Vector3.Zero, new Vector3(0f, 0f, 90f), CityPalette.Rubber);
+        kit.DiscX(Vector3.Zero, radius - tyre * 0.9f, tyre * 1.1f, hub, 12);
+        kit.DiscX(Vector3.Zero, (radius - tyre) * 0.35f, tyre * 1.6f, CityPalette.Chrome, 8);
         return kit.Build("Wheel");
     }
 }

@@ -143,7 +143,7 @@ public static class ObstacleModels
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             Piece(brace, new Vector3(0f, 0f, side * (s * 0.5f - 0.01f)), new Vector3(0f, 0f, 45f), CityPalette.Wood);
-            Piece(brace, new Vector3(side * (s * 0.5f - 0.01f), 0f, 0f), new Vector3(45f, 90f, 0f), CityPalette.Wood);
+            Piece(MeshFactory.Box(new Vector3(0.03f, s * 1.2f, bar * 0.8f)), new Vector3(side * (s * 0.5f - 0.01f), 0f, 0f), new Vector3(45f, 0f, 0f), CityPalette.Wood);
         }
     }
 
@@ -168,7 +168,7 @@ public static class ObstacleModels
             float wobble = 1f + 0.1f * MathF.Sin(a * 3f + seed) + 0.06f * MathF.Sin(a * 5f + seed * 2f);
             ring[i] = centre + new Vector3(MathF.Cos(a) * rx * wobble, 0f, MathF.Sin(a) * rz * wobble);
         }
-        kit.Polygon(ring, Vector3.UnitY, color);
+        kit.Fan(centre, ring, Vector3.UnitY, color);
     }
 
     private static Mesh SignMesh => CityCache.Get("obstacle:sign", () =>

@@ -30,8 +30,7 @@ public static class VehicleModels
         var steer = CityCache.Get("vehicle:scooter:steer", () =>
         {
             var kit = new CityMeshKit();
-            kit.Tube(new Vector3(0.06f, r, 0f), new Vector3(0.04f, 1.0f, -0.16f), 0.035f, CityPalette.Chrome);
-            kit.Tube(new Vector3(-0.06f, r, 0f), new Vector3(-0.04f, 1.0f, -0.16f), 0.035f, CityPalette.Chrome);
+            Fork(kit, r, 0.06f, new Vector3(0.04f, 1.0f, -0.16f), 0.035f, CityPalette.Chrome);
             kit.Rounded(new Vector3(0f, 0.44f, 0.02f), new Vector3(0.2f, 0.1f, 0.42f), 0.05f, CityPalette.Mint, new Vector3(-10f, 0f, 0f));
             kit.Rounded(new Vector3(0f, 1.02f, -0.17f), new Vector3(0.34f, 0.16f, 0.16f), 0.07f, CityPalette.Mint);
             Handlebar(kit, new Vector3(0f, 1.04f, -0.18f), 0.31f);
@@ -76,8 +75,7 @@ public static class VehicleModels
         var steer = CityCache.Get("vehicle:bicycle:steer", () =>
         {
             var kit = new CityMeshKit();
-            kit.Tube(new Vector3(0.05f, r, 0f), new Vector3(0.03f, 0.74f, -0.1f), 0.018f, CityPalette.Sky);
-            kit.Tube(new Vector3(-0.05f, r, 0f), new Vector3(-0.03f, 0.74f, -0.1f), 0.018f, CityPalette.Sky);
+            Fork(kit, r, 0.05f, new Vector3(0.03f, 0.74f, -0.1f), 0.018f, CityPalette.Sky);
             kit.Tube(new Vector3(0f, 0.74f, -0.1f), new Vector3(0f, 1.0f, -0.16f), 0.025f, CityPalette.Chrome);
             kit.Rounded(new Vector3(0f, r + 0.2f, 0.02f), new Vector3(0.1f, 0.03f, 0.42f), 0.012f, CityPalette.Sky, new Vector3(8f, 0f, 0f));
             Handlebar(kit, new Vector3(0f, 1.0f, -0.18f), 0.28f);
@@ -102,7 +100,7 @@ public static class VehicleModels
     /// <summary>A small motorbike with a tank, an engine block, an exhaust and foot rests.</summary>
     public static SceneObject Moped()
     {
-        const float r = 0.3f, rearZ = -0.56f, frontZ = 0.72f;
+        const float r = 0.3f, rearZ = -0.55f, frontZ = 0.7f;
         var body = CityCache.Get("vehicle:moped:body", () =>
         {
             var c = CityPalette.Berry;
@@ -119,14 +117,13 @@ public static class VehicleModels
             kit.Rounded(new Vector3(0f, 0.66f, -0.78f), new Vector3(0.16f, 0.06f, 0.05f), 0.02f, CityPalette.Tomato);
             foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
                 kit.Tube(new Vector3(side * 0.02f, 0.3f, 0.02f), new Vector3(side * 0.2f, 0.3f, 0.02f), 0.02f, CityPalette.Ink, 6);
-            Rack(kit, new Vector3(0f, 0.8f, -0.66f), 0.4f, 0.4f, 0.14f);
+            Rack(kit, new Vector3(0f, 0.8f, -0.62f), 0.4f, 0.4f, 0.14f);
             return kit.Build("Moped Body");
         });
         var steer = CityCache.Get("vehicle:moped:steer", () =>
         {
             var kit = new CityMeshKit();
-            kit.Tube(new Vector3(0.08f, r, 0f), new Vector3(0.06f, 1.0f, -0.2f), 0.03f, CityPalette.Chrome);
-            kit.Tube(new Vector3(-0.08f, r, 0f), new Vector3(-0.06f, 1.0f, -0.2f), 0.03f, CityPalette.Chrome);
+            Fork(kit, r, 0.08f, new Vector3(0.06f, 1.0f, -0.2f), 0.03f, CityPalette.Chrome);
             kit.Rounded(new Vector3(0f, r + 0.2f, 0.02f), new Vector3(0.16f, 0.06f, 0.42f), 0.025f, CityPalette.Berry, new Vector3(6f, 0f, 0f));
             Handlebar(kit, new Vector3(0f, 1.06f, -0.24f), 0.32f);
             kit.DiscZ(new Vector3(0f, 0.92f, -0.1f), 0.1f, 0.08f, CityPalette.Chrome);
@@ -135,7 +132,7 @@ public static class VehicleModels
         });
         return Assemble("Moped", body, steer, frontZ, rearZ, CityCache.Get("vehicle:wheel:moped", () => CityShapes.Wheel(r, 0.06f, CityPalette.Chrome)), r,
             handles: new Vector3(0.32f, 1.06f, -0.24f), seat: new Vector3(0f, 0.9f, -0.22f), feet: new Vector3(0.2f, 0.33f, 0.02f),
-            box: new Vector3(0f, 0.86f, -0.66f), crank: null);
+            box: new Vector3(0f, 0.86f, -0.62f), crank: null);
     }
 
     /// <summary>The courier's insulated food box (origin at its base), bright so it reads from the chase camera.</summary>
@@ -155,11 +152,18 @@ public static class VehicleModels
         return kit.Build("Delivery Box");
     });
 
+    /// <summary>Two fork legs from either side of the front axle up to <paramref name="top"/> (mirrored in X).</summary>
+    private static void Fork(CityMeshKit kit, float axleHeight, float spread, Vector3 top, float radius, Color color)
+    {
+        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+            kit.Tube(new Vector3(side * spread, axleHeight, 0f), new Vector3(side * top.X, top.Y, top.Z), radius, color);
+    }
+
     private static void Handlebar(CityMeshKit kit, Vector3 centre, float half)
     {
         kit.Tube(centre - new Vector3(half, 0f, 0f), centre + new Vector3(half, 0f, 0f), 0.02f, CityPalette.Chrome, 8);
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
-            kit.Add(MeshFactory.Capsule(0.03f, 0.13f, 8), centre + new Vector3(side * (half - 0.04f), 0f, 0f), new Vector3(0f, 0f, 90f), CityPalette.Ink);
+            kit.Add(MeshFactory.Capsule(0.03f, 0.13f, 6), centre + new Vector3(side * (half - 0.04f), 0f, 0f), new Vector3(0f, 0f, 90f), CityPalette.Ink);
     }
 
     private static void Rack(CityMeshKit kit, Vector3 top, float width, float depth, float legs)
