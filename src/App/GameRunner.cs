@@ -1,4 +1,5 @@
 using Content;
+using Content.Characters;
 using Engine;
 using Engine.Raylib;
 using Ririvududad.Core;
@@ -31,7 +32,7 @@ internal static class GameRunner
         try
         {
             if (!cl.Headless) return RunWindowed(cl);
-            GameContent.Build();
+            if (!BuildContent(cl)) return 2;
             return RunHeadless(cl, scene);
         }
         finally
@@ -49,7 +50,7 @@ internal static class GameRunner
             Console.Error.WriteLine($"DishDash: {reason}; use --headless");
             return 1;
         }
-        GameContent.Build();
+        if (!BuildContent(cl)) return 2;
         using var host = new WindowHost(new WindowOptions
         {
             ScreenshotPath = cl.Screenshot,
@@ -57,6 +58,19 @@ internal static class GameRunner
             BenchFrames = cl.BenchFrames,
         });
         return host.Run();
+    }
+
+    /// <summary>The game, or the developer gallery page the command line names; false when there is no such page.</summary>
+    private static bool BuildContent(CommandLine cl)
+    {
+        if (cl.Gallery == null)
+        {
+            GameContent.Build();
+            return true;
+        }
+        if (CharacterGallery.Build(cl.Gallery)) return true;
+        Console.Error.WriteLine($"DishDash: no gallery page '{cl.Gallery}' (pages: {string.Join(", ", CharacterGallery.Pages)})");
+        return false;
     }
 
     private static int RunHeadless(CommandLine cl, Scene scene)
