@@ -97,7 +97,7 @@ internal static class CharacterBody
         else if (look.Carry != Carry.None)
         {
             // The shop's badge on the chest.
-            CharacterParts.Add(spine, "Badge", CharacterParts.Disc, look.CarryAccent, new Vector3(0.08f, 0.23f, 0.17f), new Vector3(0.08f, 0.014f, 0.08f), new Vector3(90f, 0f, 0f));
+            CharacterParts.Add(spine, "Badge", CharacterParts.Disc, look.CarryColor, new Vector3(0f, 0.2f, 0.172f), new Vector3(0.1f, 0.014f, 0.1f), new Vector3(84f, 0f, 0f));
         }
 
         switch (look.Carry)
@@ -168,16 +168,21 @@ internal static class CharacterBody
         CharacterParts.Add(head, "Cheek", CharacterParts.Ball, CharacterPalette.Cheek, OnFace(side * 0.155f, -0.07f, -0.008f), new Vector3(0.075f, 0.048f, 0.03f), FaceTilt(side * 0.155f, -0.07f));
     }
 
-    // A curved line of beads just under the face's surface: a smile that reads from across the kitchen.
+    // A curved line just under the face's surface, in short overlapping strokes: a smile that reads from across the kitchen.
     private static void Smile(Transform head)
     {
-        for (int i = -4; i <= 4; i++)
+        var stroke = CharacterParts.Capsule(0.014f, 0.052f);
+        var from = SmilePoint(-4);
+        for (int i = -3; i <= 4; i++)
         {
-            float x = 0.019f * i;
-            float y = -0.105f + 0.0023f * i * i;
-            CharacterParts.Add(head, "Smile", CharacterParts.Bead, CharacterPalette.Mouth, OnFace(x, y, -0.006f), new Vector3(0.028f));
+            var to = SmilePoint(i);
+            var t = CharacterParts.Add(head, "Smile", stroke, CharacterPalette.Mouth, (from + to) * 0.5f);
+            t.LocalRotation = Mathf.FromToRotation(Vector3.UnitY, to - from);
+            from = to;
         }
     }
+
+    private static Vector3 SmilePoint(int i) => OnFace(0.02f * i, -0.105f + 0.0024f * i * i, -0.007f);
 
     private static void Hair(Transform head, CharacterLook look)
     {

@@ -116,8 +116,8 @@ internal static class CharacterClips
         pose.Offset(BoneRole.Pelvis, new Vector3(0f, 0.015f * MathF.Abs(t.Sin(3f)), 0f));
         pose.Rotate(BoneRole.Spine, -3f, 0f, 0f);
         pose.Rotate(BoneRole.Head, -6f + 16f * nod, 0f, 0f);
-        pose.Rotate(BoneRole.LeftUpperArm, -48f, 10f + 15f * clap, 0f);
-        pose.Rotate(BoneRole.RightUpperArm, -48f, -10f - 15f * clap, 0f);
+        pose.Rotate(BoneRole.LeftUpperArm, -48f, 8f + 12f * clap, 0f);
+        pose.Rotate(BoneRole.RightUpperArm, -48f, -8f - 12f * clap, 0f);
         pose.Rotate(BoneRole.LeftForearm, -62f, 0f, 0f);
         pose.Rotate(BoneRole.RightForearm, -62f, 0f, 0f);
         pose.Rotate(BoneRole.LeftHand, 0f, 0f, 20f);

@@ -52,19 +52,19 @@ public static class CharacterGallery
         {
             // The rider is seen from the side, where the seated pose reads.
             string move = moves[i % moves.Length];
-            PlaceCourier(couriers[i], new Vector3((i - 1.5f) * 0.85f, 0f, 0f), move, move == "Riding" ? 235f : 195f);
+            PlaceCourier(couriers[i], new Vector3((i - 1.5f) * 0.8f, 0f, 0f), move, move == "Riding" ? 235f : 195f);
         }
         Solid("Riser", CharacterParts.Rounded(new Vector3(3.4f, 0.9f, 1.4f), 0.14f), s_riser, new Vector3(0f, 0.45f, 2.3f));
         for (int i = 0; i < customers.Length; i++)
             PlaceCustomer(customers[i], new Vector3((i - 1f) * 1.0f, 0.9f, 2.3f), i + 1, 190f - 12f * (i - 1));
-        MainCamera(new Vector3(0f, 3.4f, -8.4f), new Vector3(0f, 1.45f, 1f), 40f);
+        MainCamera(new Vector3(0f, 2.9f, -8.3f), new Vector3(0f, 1.3f, 1f), 40f);
     }
 
     private static void Kitchen(CourierBehaviour[] couriers)
     {
-        PlaceCourier(couriers[0], new Vector3(-0.45f, 0f, 0f), "Waving", 195f);
-        PlaceCourier(couriers[1], new Vector3(0.5f, 0f, 0.4f), "Idle", 165f);
-        MainCamera(new Vector3(0.2f, 2.4f, -3.6f), new Vector3(0f, 1.05f, 0.2f), 45f);
+        PlaceCourier(couriers[0], new Vector3(-0.3f, 0f, 0f), "Waving", 195f);
+        PlaceCourier(couriers[1], new Vector3(0.55f, 0f, 0.5f), "Idle", 165f);
+        MainCamera(new Vector3(0.1f, 2.5f, -3.7f), new Vector3(0.1f, 1.05f, 0.25f), 48f);
     }
 
     private static void Closeup(CustomerBehaviour[] customers, int index)
