@@ -1,4 +1,5 @@
 using Content;
+using Content.Characters;
 using Engine;
 using Engine.Raylib;
 using Ririvududad.Core;
@@ -67,7 +68,7 @@ internal static class GameRunner
             GameContent.Build();
             return true;
         }
-        return Content.Models.CityGallery.TryBuild(cl.Gallery);
+        return Content.Models.CityGallery.TryBuild(cl.Gallery) || CharacterGallery.Build(cl.Gallery);
     }
 
     private static int UnknownGallery(CommandLine cl)
