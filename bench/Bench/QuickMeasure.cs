@@ -24,6 +24,8 @@ public static class QuickMeasure
         Measure("spline, 1000 position queries on 40 points", new SplineBench(), static b => b.Setup(), static b => b.PositionQueries(), 20_000);
         Measure("particles, trails, lines + gather, 1 camera", new RenderListBench { Cameras = 1 }, static b => b.Setup(), static b => b.Frame(), 5_000);
         Measure("particles, trails, lines + gather, 2 cameras", new RenderListBench { Cameras = 2 }, static b => b.Setup(), static b => b.Frame(), 5_000);
+        Measure("skin transition step, 60 setters", new SkinBench(), static b => b.Setup(), static b => b.TransitionStep(), 5_000);
+        Measure("frame outside transitions, 60 skin setters", new SkinBench(), static b => b.Setup(), static b => b.SteadyFrame(), 5_000);
         return 0;
     }
 

@@ -184,7 +184,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         }
     }
 
-    private GpuShader ShaderFor(string name) => name switch
+    private GpuShader ShaderFor(string name) => ShaderNames.Canonical(name) switch
     {
         ShaderNames.Lit => _lit,
         ShaderNames.Gradient => _gradient,

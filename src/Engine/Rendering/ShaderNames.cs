@@ -12,11 +12,23 @@ public static class ShaderNames
     /// <summary>Vertical blend from "_BottomColor" at the mesh's lowest point to "_TopColor" at its highest, unlit.</summary>
     public const string Gradient = "Gradient";
 
+    /// <summary>
+    /// Another name of <see cref="Gradient"/>: the one skin content looks the gradient shader up by. A material
+    /// may use either; it keeps the name it was given and draws with the gradient shader.
+    /// </summary>
+    public const string GradientAlias = "Shader Graphs/Gradient";
+
     /// <summary>Soft round discs tinted by vertex colour × "_BaseColor"; always transparent, never writes depth.</summary>
     public const string Particles = "Particles";
 
+    /// <summary>True for the gradient shader under either of its names.</summary>
+    public static bool IsGradient(string? shader) => shader is Gradient or GradientAlias;
+
+    /// <summary>The name the backends know <paramref name="shader"/> by: aliases resolved, other names unchanged.</summary>
+    public static string Canonical(string shader) => shader == GradientAlias ? Gradient : shader;
+
     /// <summary>The colour properties each shader declares, with their defaults.</summary>
-    internal static (int Id, Color Default)[] DefaultsFor(string shader) => shader switch
+    internal static (int Id, Color Default)[] DefaultsFor(string shader) => Canonical(shader) switch
     {
         Lit => [(MaterialProperty.BaseColor, Color.White), (MaterialProperty.EmissionColor, Color.Black)],
         Gradient => [(MaterialProperty.BaseColor, Color.White), (MaterialProperty.TopColor, Color.White), (MaterialProperty.BottomColor, Color.White)],

@@ -20,6 +20,8 @@ public class MaterialTests
     [InlineData(ShaderNames.Lit, "_TopColor", false)]
     [InlineData(ShaderNames.Gradient, "_TopColor", true)]
     [InlineData(ShaderNames.Gradient, "_BottomColor", true)]
+    [InlineData(ShaderNames.GradientAlias, "_TopColor", true)]
+    [InlineData(ShaderNames.GradientAlias, "_BottomColor", true)]
     [InlineData(ShaderNames.Unlit, "_EmissionColor", false)]
     public void Shaders_declare_their_colour_properties(string shader, string property, bool declared)
         => Assert.Equal(declared, new Material(shader).HasProperty(property));

@@ -1,0 +1,47 @@
+using Engine;
+
+namespace Game.Tests.Skins;
+
+/// <summary>Passes everything to another store and journals each write and flush, in order.</summary>
+public sealed class StoreJournal(ISettingsStore inner) : ISettingsStore
+{
+    public List<string> Writes { get; } = new();
+
+    public bool IsDirty => inner.IsDirty;
+
+    public int GetInt(string key, int defaultValue = 0) => inner.GetInt(key, defaultValue);
+
+    public void SetInt(string key, int value)
+    {
+        Writes.Add($"{key}={value}");
+        inner.SetInt(key, value);
+    }
+
+    public float GetFloat(string key, float defaultValue = 0f) => inner.GetFloat(key, defaultValue);
+
+    public void SetFloat(string key, float value) => inner.SetFloat(key, value);
+
+    public string GetString(string key, string defaultValue = "") => inner.GetString(key, defaultValue);
+
+    public void SetString(string key, string value)
+    {
+        Writes.Add($"{key}=…");
+        inner.SetString(key, value);
+    }
+
+    public bool HasKey(string key) => inner.HasKey(key);
+
+    public void DeleteKey(string key) => inner.DeleteKey(key);
+
+    public void DeleteAll() => inner.DeleteAll();
+
+    public void Save()
+    {
+        Writes.Add("save");
+        inner.Save();
+    }
+
+    public void Pump(double realtimeNow) => inner.Pump(realtimeNow);
+
+    public void Dispose() => inner.Dispose();
+}
