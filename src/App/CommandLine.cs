@@ -34,6 +34,9 @@ internal sealed record CommandLine
     public float ScreenshotAt { get; init; } = 2f;
     public int? BenchFrames { get; init; }
     public bool Dev { get; init; }
+
+    /// <summary>Developer option left out of the usage text: show a page of the model gallery instead of the game.</summary>
+    public string? Gallery { get; init; }
     public bool Help { get; init; }
 
     public static CommandLine Parse(IReadOnlyList<string> args)
@@ -62,6 +65,7 @@ internal sealed record CommandLine
                 "--at" => cl with { ScreenshotAt = Seconds(arg, Value()) },
                 "--bench-frames" => cl with { BenchFrames = Int(1) },
                 "--dev" => cl with { Dev = true },
+                "--gallery" => cl with { Gallery = GalleryPage(arg, Value()) },
                 "--help" or "-h" => cl with { Help = true },
                 _ => throw new UsageException($"unknown argument '{arg}'"),
             };
@@ -72,6 +76,11 @@ internal sealed record CommandLine
         if (cl.Frames != null && !cl.Headless && cl.Autoplay == null) throw new UsageException("--frames goes with --headless");
         return cl;
     }
+
+    private static string GalleryPage(string arg, string page)
+        => Content.Models.FoodGallery.Pages.Contains(page)
+            ? page
+            : throw new UsageException($"{arg} needs one of: {string.Join(", ", Content.Models.FoodGallery.Pages)}");
 
     private static float Seconds(string arg, string text)
         => float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) && s >= 0 && float.IsFinite(s)
