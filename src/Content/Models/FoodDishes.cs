@@ -33,10 +33,10 @@ public static class FoodDishes
         var root = OnPlate("Burger");
         var t = root.Transform;
         Part(t, "Bun Bottom", Disc, Palette.Bun, new Vector3(0f, Floor + 0.045f, 0f), new Vector3(0.48f, 0.45f, 0.48f));
-        for (int i = 0; i < 9; i++)
+        for (int i = 0; i < 8; i++)
         {
-            float a = i * 40f;
-            Part(t, "Lettuce", Sphere, i % 2 == 0 ? Palette.Lettuce : Palette.LettuceLight, new Vector3(0f, Floor + 0.1f, 0f) + FoodModels.Dir(a) * 0.19f,
+            float a = i * 45f;
+            Part(t, "Lettuce", SmallSphere, i % 2 == 0 ? Palette.Lettuce : Palette.LettuceLight, new Vector3(0f, Floor + 0.1f, 0f) + FoodModels.Dir(a) * 0.19f,
                 new Vector3(0.11f, 0.03f, 0.18f), new Vector3(0f, -a, -14f));
         }
         Part(t, "Patty", Disc, Palette.Patty, new Vector3(0f, Floor + 0.15f, 0f), new Vector3(0.5f, 0.5f, 0.5f));
@@ -46,12 +46,12 @@ public static class FoodDishes
         foreach (var (x, z) in new[] { (-0.08f, -0.07f), (0.09f, 0.05f) })
         {
             Part(t, "Tomato Slice", Disc, Palette.Tomato, new Vector3(x, Floor + 0.225f, z), new Vector3(0.2f, 0.12f, 0.2f));
-            Part(t, "Tomato Flesh", Disc, Palette.TomatoFlesh, new Vector3(x, Floor + 0.238f, z), new Vector3(0.15f, 0.02f, 0.15f));
+            Part(t, "Tomato Flesh", SmallDisc, Palette.TomatoFlesh, new Vector3(x, Floor + 0.238f, z), new Vector3(0.15f, 0.02f, 0.15f));
         }
         const float r = 0.25f, h = 0.16f, baseY = Floor + 0.24f;
         Part(t, "Bun Top", Dome, Palette.Bun, new Vector3(0f, baseY, 0f), new Vector3(r * 2f, h * 2f, r * 2f));
         FoodModels.Seeds(t, r, h, baseY, 14);
-        Part(t, "Shine", SmallSphere, Palette.Highlight, new Vector3(-0.08f, baseY + 0.13f, -0.12f), new Vector3(0.09f, 0.03f, 0.05f), new Vector3(20f, 40f, 20f));
+        Part(t, "Shine", Bead, Palette.Highlight, new Vector3(-0.08f, baseY + 0.13f, -0.12f), new Vector3(0.09f, 0.03f, 0.05f), new Vector3(20f, 40f, 20f));
         Ketchup(t, new Vector3(0.3f, Floor, -0.2f));
         return root;
     }
@@ -69,12 +69,12 @@ public static class FoodDishes
         Part(t, "Sauce", Disc, Palette.Sauce, new Vector3(0f, top + 0.025f, 0f), new Vector3(0.7f, 0.05f, 0.7f));
         Part(t, "Cheese", Disc, Palette.Cheese, new Vector3(0f, top + 0.03f, 0f), new Vector3(0.64f, 0.05f, 0.64f));
         for (int i = 0; i < 6; i++)
-            Part(t, "Cheese Melt", Disc, Palette.Cheese, new Vector3(0f, top + 0.03f, 0f) + FoodModels.Dir(i * 60f + 30f) * 0.3f, new Vector3(0.12f, 0.05f, 0.1f), new Vector3(0f, -i * 60f, 0f));
+            Part(t, "Cheese Melt", SmallDisc, Palette.Cheese, new Vector3(0f, top + 0.03f, 0f) + FoodModels.Dir(i * 60f + 30f) * 0.3f, new Vector3(0.12f, 0.05f, 0.1f), new Vector3(0f, -i * 60f, 0f));
         var pepperoni = new[] { (0f, 0f), (0.17f, 0.08f), (-0.15f, 0.12f), (0.05f, -0.2f), (-0.18f, -0.12f), (0.2f, -0.12f), (-0.02f, 0.23f) };
         foreach (var (x, z) in pepperoni)
-            Part(t, "Pepperoni", Disc, Palette.Pepperoni, new Vector3(x, top + 0.05f, z), new Vector3(0.11f, 0.06f, 0.11f));
+            Part(t, "Pepperoni", SmallDisc, Palette.Pepperoni, new Vector3(x, top + 0.05f, z), new Vector3(0.11f, 0.06f, 0.11f));
         foreach (var (x, z, a) in new[] { (0.08f, 0.17f, 20f), (-0.1f, -0.02f, 110f), (0.14f, -0.02f, 60f), (-0.06f, -0.24f, 150f) })
-            Part(t, "Basil", Sphere, Palette.Leaf, new Vector3(x, top + 0.055f, z), new Vector3(0.07f, 0.015f, 0.04f), new Vector3(0f, a, 0f));
+            Part(t, "Basil", SmallSphere, Palette.Leaf, new Vector3(x, top + 0.055f, z), new Vector3(0.07f, 0.015f, 0.04f), new Vector3(0f, a, 0f));
         foreach (var (x, z) in new[] { (0.25f, 0.1f), (-0.24f, 0.03f), (0.0f, 0.1f) })
             Part(t, "Olive", Mesh("OliveRing", () => MeshFactory.Torus(0.5f, 0.22f, 10, 5)), Palette.Nori, new Vector3(x, top + 0.05f, z), new Vector3(0.045f, 0.05f, 0.045f));
         for (int i = 0; i < 4; i++)
@@ -96,18 +96,18 @@ public static class FoodDishes
             float a = i * 137.5f, d = 0.08f + 0.2f * ((i * 7 % 11) / 11f);
             var at = new Vector3(0f, 0.25f - d * 0.35f, 0f) + FoodModels.Dir(a) * d;
             var color = (i % 3) switch { 0 => Palette.Lettuce, 1 => Palette.LettuceLight, _ => Palette.Leaf };
-            Part(t, "Leaf", Sphere, color, at, new Vector3(0.2f, 0.04f, 0.13f), new Vector3(-20f + i * 9 % 40, -a, 18f));
+            Part(t, "Leaf", SmallSphere, color, at, new Vector3(0.2f, 0.04f, 0.13f), new Vector3(-20f + i * 9 % 40, -a, 18f));
         }
         foreach (var (x, z) in new[] { (-0.14f, -0.12f), (0.16f, 0.06f), (-0.04f, 0.18f), (0.05f, -0.16f) })
         {
-            Part(t, "Cherry Tomato", Sphere, Palette.Tomato, new Vector3(x, 0.27f, z), new Vector3(0.1f, 0.09f, 0.1f));
-            Part(t, "Shine", SmallSphere, Palette.Highlight, new Vector3(x - 0.02f, 0.305f, z - 0.02f), new Vector3(0.022f, 0.01f, 0.016f));
+            Part(t, "Cherry Tomato", SmallSphere, Palette.Tomato, new Vector3(x, 0.27f, z), new Vector3(0.1f, 0.09f, 0.1f));
+            Part(t, "Shine", Bead, Palette.Highlight, new Vector3(x - 0.02f, 0.305f, z - 0.02f), new Vector3(0.022f, 0.01f, 0.016f));
         }
         foreach (var (x, z, tilt) in new[] { (0.12f, -0.1f, 12f), (-0.16f, 0.08f, -10f), (0.04f, 0.04f, 6f), (0.2f, 0.16f, -14f) })
         {
             var slice = Group("Cucumber Slice", t, new Vector3(x, 0.28f, z), new Vector3(tilt, x * 200f, 0f));
-            Part(slice.Transform, "Skin", Disc, Palette.Cucumber, Vector3.Zero, new Vector3(0.1f, 0.1f, 0.1f));
-            Part(slice.Transform, "Flesh", Disc, Palette.CucumberFlesh, new Vector3(0f, 0.006f, 0f), new Vector3(0.085f, 0.04f, 0.085f));
+            Part(slice.Transform, "Skin", SmallDisc, Palette.Cucumber, Vector3.Zero, new Vector3(0.1f, 0.1f, 0.1f));
+            Part(slice.Transform, "Flesh", SmallDisc, Palette.CucumberFlesh, new Vector3(0f, 0.006f, 0f), new Vector3(0.085f, 0.04f, 0.085f));
         }
         var ring = Mesh("OnionRing", () => MeshFactory.Torus(0.5f, 0.1f, 16, 5));
         foreach (var (x, z) in new[] { (-0.06f, -0.02f), (0.1f, 0.2f), (-0.2f, -0.05f) })
@@ -149,7 +149,7 @@ public static class FoodDishes
         }
         Part(t, "Wasabi", Dome, Palette.Wasabi, new Vector3(0.3f, top, -0.15f), new Vector3(0.1f, 0.07f, 0.1f));
         for (int k = 0; k < 3; k++)
-            Part(t, "Ginger", Disc, Palette.Ginger, new Vector3(0.33f + k * 0.02f, top + 0.01f + k * 0.012f, -0.03f + k * 0.015f), new Vector3(0.09f, 0.06f, 0.07f), new Vector3(0f, k * 40f, 20f));
+            Part(t, "Ginger", SmallDisc, Palette.Ginger, new Vector3(0.33f + k * 0.02f, top + 0.01f + k * 0.012f, -0.03f + k * 0.015f), new Vector3(0.09f, 0.06f, 0.07f), new Vector3(0f, k * 40f, 20f));
         return root;
     }
 
@@ -157,7 +157,7 @@ public static class FoodDishes
     {
         var root = OnPlate("HotDog");
         var t = root.Transform;
-        var dog = Group("Hot Dog", t, new Vector3(0f, Floor, 0.02f), new Vector3(0f, -20f, 0f));
+        var dog = Group("Hot Dog", t, new Vector3(0f, Floor + 0.015f, 0.02f), new Vector3(0f, -20f, 0f));
         var d = dog.Transform;
         Part(d, "Crumb", Capsule, Palette.BunCrumb, new Vector3(0f, 0.07f, 0f), new Vector3(0.13f, 0.27f, 0.13f), new Vector3(0f, 0f, 90f));
         Part(d, "Bun", Capsule, Palette.Bun, new Vector3(0f, 0.07f, -0.075f), new Vector3(0.17f, 0.28f, 0.12f), new Vector3(-14f, 0f, 90f));
@@ -189,13 +189,13 @@ public static class FoodDishes
             for (int k = 0; k < 5; k++)
             {
                 float x = -0.14f + k * 0.07f;
-                Part(s, "Beef", SmallSphere, Palette.Patty, new Vector3(x, 0.075f, (k % 2 - 0.5f) * 0.03f), new Vector3(0.07f, 0.06f, 0.07f));
-                Part(s, "Lettuce", Sphere, k % 2 == 0 ? Palette.Lettuce : Palette.LettuceLight, new Vector3(x + 0.02f, 0.12f, (k % 2 - 0.5f) * 0.05f), new Vector3(0.08f, 0.035f, 0.09f), new Vector3(k * 20f, k * 50f, 0f));
+                Part(s, "Beef", Bead, Palette.Patty, new Vector3(x, 0.075f, (k % 2 - 0.5f) * 0.03f), new Vector3(0.07f, 0.06f, 0.07f));
+                Part(s, "Lettuce", SmallSphere, k % 2 == 0 ? Palette.Lettuce : Palette.LettuceLight, new Vector3(x + 0.02f, 0.12f, (k % 2 - 0.5f) * 0.05f), new Vector3(0.08f, 0.035f, 0.09f), new Vector3(k * 20f, k * 50f, 0f));
             }
             foreach (var (x, z) in new[] { (-0.1f, 0.02f), (0.02f, -0.03f), (0.12f, 0.02f) })
                 Part(s, "Tomato", Rounded(0.2f), Palette.Tomato, new Vector3(x, 0.14f, z), new Vector3(0.035f, 0.035f, 0.035f), new Vector3(20f, x * 400f, 10f));
             for (int k = 0; k < 4; k++)
-                Part(s, "Cheese", Capsule, Palette.Cheese, new Vector3(-0.08f + k * 0.055f, 0.15f, (k % 2 - 0.5f) * 0.04f), new Vector3(0.012f, 0.025f, 0.012f), new Vector3(90f, k * 45f, 0f));
+                Part(s, "Cheese", Cube, Palette.Cheese, new Vector3(-0.08f + k * 0.055f, 0.15f, (k % 2 - 0.5f) * 0.04f), new Vector3(0.014f, 0.012f, 0.06f), new Vector3(0f, k * 45f, 0f));
         }
         // A lime wedge at the side.
         var lime = Group("Lime", t, new Vector3(0.3f, Floor + 0.035f, -0.05f), new Vector3(0f, 70f, 0f));
@@ -211,9 +211,9 @@ public static class FoodDishes
         var egg = Group("Fried Egg", t, new Vector3(-0.1f, Floor + 0.012f, 0.05f));
         (float X, float Z, float S)[] blobs = [(0f, 0f, 0.32f), (0.07f, 0.06f, 0.24f), (-0.08f, 0.05f, 0.2f), (0.05f, -0.08f, 0.22f), (-0.06f, -0.06f, 0.2f)];
         foreach (var (x, z, s) in blobs)
-            Part(egg.Transform, "White", Disc, Palette.EggWhite, new Vector3(x, 0f, z), new Vector3(s, 0.1f, s));
+            Part(egg.Transform, "White", SmallDisc, Palette.EggWhite, new Vector3(x, 0f, z), new Vector3(s, 0.1f, s));
         Part(egg.Transform, "Yolk", Dome, Palette.Yolk, new Vector3(0.01f, 0.008f, -0.01f), new Vector3(0.14f, 0.1f, 0.14f));
-        Part(egg.Transform, "Shine", SmallSphere, Palette.Highlight, new Vector3(-0.01f, 0.05f, -0.035f), new Vector3(0.035f, 0.012f, 0.024f));
+        Part(egg.Transform, "Shine", Bead, Palette.Highlight, new Vector3(-0.01f, 0.05f, -0.035f), new Vector3(0.035f, 0.012f, 0.024f));
         foreach (var (x, z, a) in new[] { (0.2f, -0.02f, 80f), (0.25f, 0.12f, 70f) })
         {
             Part(t, "Sausage", Capsule, Palette.Sausage, new Vector3(x, Floor + 0.045f, z), new Vector3(0.085f, 0.13f, 0.085f), new Vector3(90f, a, 0f));
@@ -225,7 +225,7 @@ public static class FoodDishes
         Part(toast.Transform, "Crumb", Rounded(0.25f), Palette.Bun, new Vector3(0f, 0.012f, 0f), new Vector3(0.19f, 0.02f, 0.17f));
         Part(toast.Transform, "Butter", Rounded(0.2f), Palette.Mustard, new Vector3(0.01f, 0.03f, 0.01f), new Vector3(0.06f, 0.025f, 0.05f), new Vector3(0f, 30f, 0f));
         foreach (var (x, z) in new[] { (0.2f, -0.22f), (0.26f, -0.15f), (0.15f, -0.14f) })
-            Part(t, "Cherry Tomato", Sphere, Palette.Tomato, new Vector3(x, Floor + 0.04f, z), new Vector3(0.08f, 0.075f, 0.08f));
+            Part(t, "Cherry Tomato", SmallSphere, Palette.Tomato, new Vector3(x, Floor + 0.04f, z), new Vector3(0.08f, 0.075f, 0.08f));
         return root;
     }
 
@@ -243,6 +243,6 @@ public static class FoodDishes
     {
         Part(t, "Ketchup", Dome, Palette.Ketchup, at, new Vector3(0.12f, 0.05f, 0.12f));
         Part(t, "Ketchup", Dome, Palette.Ketchup, at + new Vector3(0.005f, 0.02f, 0f), new Vector3(0.07f, 0.05f, 0.07f));
-        Part(t, "Shine", SmallSphere, Palette.Highlight, at + new Vector3(-0.015f, 0.035f, -0.015f), new Vector3(0.02f, 0.008f, 0.015f));
+        Part(t, "Shine", Bead, Palette.Highlight, at + new Vector3(-0.015f, 0.035f, -0.015f), new Vector3(0.02f, 0.008f, 0.015f));
     }
 }

@@ -21,8 +21,9 @@ public static class FoodGallery
         {
             "ingredients" => [Ingredients(3)],
             "dishes" => [Dishes(2)],
-            "tableware" => [Tableware(), Packs(3, 9)],
-            "food" => new[] { Ingredients(5), Tableware(), Packs(4, 8) },
+            "tableware" => [Packs(3, 9), Tableware()],
+            "kitchen" => [Kitchen()],
+            "food" => new[] { Ingredients(5), Dishes(4), Tableware(), Packs(4, 4), Kitchen() },
             _ => throw new ArgumentException($"No gallery page '{page}'; pages: {string.Join(", ", Pages)}", nameof(page)),
         };
         var root = new SceneObject("Gallery");
@@ -61,6 +62,15 @@ public static class FoodGallery
         return new Section("Dishes", models, columns, 1.05f);
     }
 
+    private static Section Kitchen() => new("Kitchen",
+    [
+        () => KitchenModels.BackWall(1.5f, 1.8f), () => KitchenModels.SideWall(1.5f, 1.8f), () => KitchenModels.TiledFloor(1.5f, 1.5f),
+        () => KitchenModels.Counter(1.5f), KitchenModels.Fridge, KitchenModels.Stove,
+        KitchenModels.WallShelves, KitchenModels.Window, KitchenModels.WallClock,
+        () => KitchenModels.HangingLamp(0.3f), KitchenModels.ServingTray, KitchenModels.PottedPlant,
+        KitchenModels.Blowtorch,
+    ], 3, 1.7f);
+
     private static Section Tableware()
         => new("Tableware", [TablewareModels.Plate, TablewareModels.Bowl, TablewareModels.Pan], 3, 1f);
 
@@ -75,27 +85,40 @@ public static class FoodGallery
         return new Section("Packs", models, columns, 1f);
     }
 
-    /// <summary>Height that stands a model's lowest point on the floor.</summary>
-    private static float Lift(SceneObject model)
+    private static bool Fits(MeshRenderer[] parts, Vector3 eye, Vector3 forward, Vector3 up, float tanVertical, float tanHorizontal)
     {
-        float min = float.MaxValue;
-        foreach (var r in model.GetComponentsInChildren<MeshRenderer>()) min = MathF.Min(min, r.Bounds.Min.Y);
-        return min == float.MaxValue ? 0f : -min + 0.01f;
+        foreach (var part in parts)
+        {
+            var box = part.Bounds;
+            for (int i = 0; i < 8; i++)
+            {
+                var corner = box.Center + box.Extents * new Vector3((i & 1) == 0 ? -1f : 1f, (i & 2) == 0 ? -1f : 1f, (i & 4) == 0 ? -1f : 1f);
+                var v = corner - eye;
+                float depth = Vector3.Dot(v, forward);
+                if (depth <= 0.1f || MathF.Abs(Vector3.Dot(v, up)) > depth * tanVertical || MathF.Abs(v.X) > depth * tanHorizontal) return false;
+            }
+        }
+        return true;
     }
+
+    /// <summary>Height that stands a model's lowest point on the floor.</summary>
+    private static float Lift(SceneObject model) => -FoodKit.RenderedBounds(model).Min.Y + 0.01f;
 
     /// <summary>Floor, sun and a camera that frames <paramref name="width"/> × <paramref name="depth"/> metres of rows.</summary>
     private static void Stage(Transform root, float width, float depth)
     {
+        var parts = root.SceneObject.GetComponentsInChildren<MeshRenderer>();
+        var all = FoodKit.RenderedBounds(root.SceneObject);
         RenderSettings.FogEnabled = false;
         RenderSettings.AmbientColor = new Color(0.5f, 0.47f, 0.52f);
         RenderSettings.SkyTopColor = Palette.SkyTop;
         RenderSettings.SkyBottomColor = Color.FromHex("#FFF1DC");
 
-        var floor = FoodKit.Part(root, "Floor", MeshFactory.Plane(width + 4f, depth + 4f, 1), Palette.FloorLight, new Vector3(0f, 0f, depth * 0.5f - 0.25f), Vector3.One);
+        var floor = FoodKit.Part(root, "Floor", MeshFactory.Plane(width + 30f, depth + 30f, 1), Palette.FloorLight, new Vector3(0f, 0f, depth * 0.5f - 0.25f), Vector3.One);
         floor.Transform.LocalPosition += new Vector3(0f, -0.001f, 0f);
         // Tableware is dynamic: it lands on the floor and shows that it settles flat.
         var ground = floor.AddComponent<BoxCollider>();
-        ground.Size = new Vector3(width + 4f, 0.2f, depth + 4f);
+        ground.Size = new Vector3(width + 30f, 0.2f, depth + 30f);
         ground.Center = new Vector3(0f, -0.1f, 0f);
 
         var sun = new SceneObject("Sun", root);
@@ -109,17 +132,33 @@ public static class FoodGallery
         camera.FieldOfView = 36f;
         camera.Background = CameraBackground.Sky;
         camera.FarClipPlane = 200f;
-        // Portrait: whichever of the width and the rows' depth (seen at the kitchen camera's pitch) needs more distance.
-        const float pitchDegrees = 38f;
+        // The nearest distance at the kitchen camera's pitch from which every part fits the portrait view.
+        const float pitchDegrees = 38f, margin = 0.94f;
         float pitch = pitchDegrees * MathF.PI / 180f;
-        float aspect = 540f / 960f;
-        float halfVertical = camera.FieldOfView * 0.5f * MathF.PI / 180f;
-        float halfHorizontal = MathF.Atan(MathF.Tan(halfVertical) * aspect);
-        float widthFit = (width * 0.5f + 0.1f) / MathF.Tan(halfHorizontal);
-        float depthFit = (depth * MathF.Sin(pitch) * 0.5f + 0.3f) / MathF.Tan(halfVertical);
-        float distance = MathF.Max(widthFit, depthFit);
-        var target = new Vector3(0f, 0.15f, depth * 0.5f - 0.3f);
-        camObject.Transform.Position = target + new Vector3(0f, MathF.Sin(pitch), -MathF.Cos(pitch)) * distance;
+        var back = new Vector3(0f, MathF.Sin(pitch), -MathF.Cos(pitch));
+        var up = new Vector3(0f, MathF.Cos(pitch), MathF.Sin(pitch));
+        float tanVertical = MathF.Tan(camera.FieldOfView * 0.5f * MathF.PI / 180f) * margin;
+        float tanHorizontal = tanVertical * 540f / 960f;
+        var target = all.Center;
+        float near = 0.2f, far = 200f;
+        for (int i = 0; i < 32; i++)
+        {
+            float mid = (near + far) * 0.5f;
+            if (Fits(parts, target + back * mid, -back, up, tanVertical, tanHorizontal)) far = mid;
+            else near = mid;
+        }
+        var eye = target + back * far;
+        camObject.Transform.Position = eye;
         camObject.Transform.LookAt(target);
+        // Centre the parts vertically: tilt by the middle of their angular spread.
+        float low = float.MaxValue, high = float.MinValue;
+        foreach (var part in parts)
+        {
+            var v = part.Bounds.Center - eye;
+            float angle = MathF.Atan2(Vector3.Dot(v, up), Vector3.Dot(v, -back));
+            low = MathF.Min(low, angle);
+            high = MathF.Max(high, angle);
+        }
+        camObject.Transform.Rotate(new Vector3(-(low + high) * 0.5f * 180f / MathF.PI, 0f, 0f));
     }
 }

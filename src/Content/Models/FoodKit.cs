@@ -38,18 +38,21 @@ internal static class FoodKit
         return material;
     }
 
-    // Common shapes, shared by name across the families.
+    // Common shapes, shared by name across the families. Beads are for tiny details only (seeds, grains, crumbs),
+    // where more segments would not show.
     public static Mesh Sphere => Mesh("Sphere16", () => MeshFactory.Sphere(0.5f, 16));
-    public static Mesh SmallSphere => Mesh("Sphere10", () => MeshFactory.Sphere(0.5f, 10));
+    public static Mesh SmallSphere => Mesh("Sphere12", () => MeshFactory.Sphere(0.5f, 12));
+    public static Mesh Bead => Mesh("Bead8", () => MeshFactory.Sphere(0.5f, 8));
     public static Mesh Cube => Mesh("Cube", () => MeshFactory.Box(1f));
     public static Mesh Cylinder => Mesh("Cylinder16", () => MeshFactory.Cylinder(0.5f, 1f, 16));
     public static Mesh Disc => Mesh("Disc20", () => MeshFactory.Disc(0.5f, 0.2f, 20));
+    public static Mesh SmallDisc => Mesh("Disc12", () => MeshFactory.Disc(0.5f, 0.2f, 12));
     public static Mesh Dome => Mesh("Dome16", () => MeshFactory.Dome(0.5f, 16));
     public static Mesh Capsule => Mesh("Capsule12", () => MeshFactory.Capsule(0.5f, 2f, 12));
     public static Mesh Cone => Mesh("Cone12", () => MeshFactory.Cone(0.5f, 1f, 12));
 
     /// <summary>A rounded box of unit size with the given rounding (as a fraction of the unit), scaled per part.</summary>
-    public static Mesh Rounded(float radius = 0.2f) => Mesh($"Rounded{radius:0.###}", () => MeshFactory.RoundedBox(Vector3.One, radius, 3));
+    public static Mesh Rounded(float radius = 0.2f) => Mesh($"Rounded{radius:0.###}", () => MeshFactory.RoundedBox(Vector3.One, radius, 2));
 
     /// <summary>
     /// Adds a child named <paramref name="name"/> drawing <paramref name="mesh"/> in <paramref name="color"/>,
@@ -78,6 +81,16 @@ internal static class FoodKit
         so.Transform.LocalPosition = at;
         if (euler != default) so.Transform.LocalEulerAngles = euler;
         return so;
+    }
+
+    /// <summary>World box around every renderer under <paramref name="model"/>; a point at its origin when it draws nothing.</summary>
+    public static Bounds RenderedBounds(SceneObject model)
+    {
+        var renderers = model.GetComponentsInChildren<MeshRenderer>();
+        if (renderers.Length == 0) return new Bounds(model.Transform.Position, Vector3.Zero);
+        var bounds = renderers[0].Bounds;
+        for (int i = 1; i < renderers.Length; i++) bounds.Encapsulate(renderers[i].Bounds);
+        return bounds;
     }
 
     /// <summary>A rotation that turns the part's up axis to <paramref name="normal"/>, then spins it by <paramref name="spin"/> degrees about it.</summary>

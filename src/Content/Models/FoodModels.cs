@@ -47,9 +47,9 @@ public static class FoodModels
         {
             float a = i * 72f;
             var dir = Dir(a);
-            Part(t, "Sepal", Sphere, Palette.Leaf, new Vector3(0f, 0.125f, 0f) + dir * 0.045f, new Vector3(0.09f, 0.02f, 0.035f), new Vector3(0f, -a, -12f));
+            Part(t, "Sepal", SmallSphere, Palette.Leaf, new Vector3(0f, 0.125f, 0f) + dir * 0.045f, new Vector3(0.09f, 0.02f, 0.035f), new Vector3(0f, -a, -12f));
         }
-        Part(t, "Shine", SmallSphere, Palette.Highlight, new Vector3(-0.08f, 0.07f, -0.1f), new Vector3(0.07f, 0.04f, 0.04f), new Vector3(20f, 40f, 30f));
+        Part(t, "Shine", Bead, Palette.Highlight, new Vector3(-0.08f, 0.07f, -0.1f), new Vector3(0.07f, 0.04f, 0.04f), new Vector3(20f, 40f, 30f));
         return Ball(root, 0.17f);
     }
 
@@ -59,7 +59,7 @@ public static class FoodModels
         var t = root.Transform;
         // A wedge standing on its triangular face: the ramp turned a quarter about Z so its sloped face becomes a side.
         Part(t, "Wedge", Mesh("CheeseWedge", () => MeshFactory.Wedge(new Vector3(0.16f, 0.34f, 0.36f))), Palette.Cheese, Vector3.Zero, Vector3.One, new Vector3(0f, 0f, 90f));
-        var hole = Disc;
+        var hole = SmallDisc;
         (Vector3 At, Vector3 Euler, float Size)[] holes =
         [
             (new Vector3(0.05f, 0.08f, -0.06f), Vector3.Zero, 0.07f),
@@ -97,7 +97,7 @@ public static class FoodModels
     /// <summary>Sesame seeds lying on a dome of radius <paramref name="r"/> and height <paramref name="h"/>.</summary>
     internal static void Seeds(Transform t, float r, float h, float baseY, int count)
     {
-        var seed = SmallSphere;
+        var seed = Bead;
         for (int i = 0; i < count; i++)
         {
             // Golden-angle spiral over the upper part of the dome, so seeds never bunch.
@@ -132,7 +132,7 @@ public static class FoodModels
             var dir = Dir(a);
             var color = i % 2 == 0 ? Palette.Lettuce : Palette.Leaf;
             // Outer leaves cup the heart, tilted out at the top like an opening head.
-            Part(t, "Leaf", Sphere, color, dir * 0.075f + new Vector3(0f, -0.01f, 0f), new Vector3(0.2f, 0.27f, 0.09f), new Vector3(-14f, 90f - a, 0f));
+            Part(t, "Leaf", SmallSphere, color, dir * 0.075f + new Vector3(0f, -0.01f, 0f), new Vector3(0.2f, 0.27f, 0.09f), new Vector3(-14f, 90f - a, 0f));
         }
         Part(t, "Rib", Capsule, Palette.LettuceLight, new Vector3(0f, 0.005f, -0.12f), new Vector3(0.018f, 0.06f, 0.018f), new Vector3(-10f, 0f, 0f));
         return Ball(root, 0.17f);
@@ -146,8 +146,8 @@ public static class FoodModels
         Part(t, "Fold", Sphere, Palette.Dough, new Vector3(0.05f, 0.06f, 0.03f), new Vector3(0.18f, 0.1f, 0.16f), new Vector3(0f, 30f, 8f));
         (float X, float Z, float S)[] dust = [(-0.07f, -0.04f, 0.05f), (0.02f, -0.09f, 0.035f), (-0.02f, 0.08f, 0.04f), (0.1f, 0.0f, 0.03f)];
         foreach (var (x, z, s) in dust)
-            Part(t, "Flour", Disc, Palette.Flour, new Vector3(x, 0.105f - (x * x + z * z) * 1.6f, z), new Vector3(s, 0.05f, s), new Vector3(z * 120f, 0f, -x * 120f));
-        return Ball(root, 0.17f);
+            Part(t, "Flour", SmallDisc, Palette.Flour, new Vector3(x, 0.105f - (x * x + z * z) * 1.6f, z), new Vector3(s, 0.05f, s), new Vector3(z * 120f, 0f, -x * 120f));
+        return Block(root, new Vector3(0.34f, 0.25f, 0.34f));
     }
 
     public static SceneObject Sausage()
@@ -157,10 +157,10 @@ public static class FoodModels
         Part(t, "Link", Capsule, Palette.Sausage, Vector3.Zero, new Vector3(0.12f, 0.19f, 0.12f), new Vector3(0f, 0f, 90f));
         for (int i = -1; i <= 1; i++)
             Part(t, "Grill Mark", Rounded(0.5f), Palette.SausageDark, new Vector3(i * 0.08f, 0.054f, 0f), new Vector3(0.022f, 0.014f, 0.11f), new Vector3(0f, 25f, 0f));
-        Part(t, "End", SmallSphere, Palette.SausageDark, new Vector3(0.195f, 0f, 0f), new Vector3(0.03f, 0.03f, 0.03f));
-        Part(t, "End", SmallSphere, Palette.SausageDark, new Vector3(-0.195f, 0f, 0f), new Vector3(0.03f, 0.03f, 0.03f));
+        Part(t, "End", Bead, Palette.SausageDark, new Vector3(0.195f, 0f, 0f), new Vector3(0.03f, 0.03f, 0.03f));
+        Part(t, "End", Bead, Palette.SausageDark, new Vector3(-0.195f, 0f, 0f), new Vector3(0.03f, 0.03f, 0.03f));
         Part(t, "Shine", Capsule, Palette.Highlight, new Vector3(0f, 0.035f, -0.045f), new Vector3(0.018f, 0.06f, 0.012f), new Vector3(0f, 0f, 90f));
-        return Rod(root, 0.06f, 0.4f, CapsuleDirection.X);
+        return Rod(root, 0.06f, 0.4f);
     }
 
     public static SceneObject HotDogBun()
@@ -180,7 +180,7 @@ public static class FoodModels
         var t = root.Transform;
         Part(t, "Bowl", SmallBowl, Palette.Sky, new Vector3(0f, -0.12f, 0f), Vector3.One);
         Part(t, "Heap", Dome, Palette.Rice, new Vector3(0f, 0f, 0f), new Vector3(0.27f, 0.2f, 0.27f));
-        var grain = SmallSphere;
+        var grain = Bead;
         for (int i = 0; i < 10; i++)
         {
             float f = (i + 0.5f) / 10f;
@@ -230,14 +230,14 @@ public static class FoodModels
         // Cut end: the pale flesh and its seed ring.
         Part(t, "Cut", Cylinder, Palette.CucumberFlesh, new Vector3(0.14f, 0f, 0f), new Vector3(0.118f, 0.03f, 0.118f), new Vector3(0f, 0f, 90f));
         Part(t, "Core", Cylinder, Palette.Lettuce, new Vector3(0.156f, 0f, 0f), new Vector3(0.05f, 0.004f, 0.05f), new Vector3(0f, 0f, 90f));
-        Part(t, "Nub", SmallSphere, Palette.LeafDark, new Vector3(-0.195f, 0f, 0f), new Vector3(0.04f, 0.04f, 0.04f));
+        Part(t, "Nub", Bead, Palette.LeafDark, new Vector3(-0.195f, 0f, 0f), new Vector3(0.04f, 0.04f, 0.04f));
         for (int i = 0; i < 6; i++)
         {
             float x = -0.11f + i * 0.045f, a = i * 100f;
             var d = new Vector3(0f, MathF.Cos(a * MathF.PI / 180f), MathF.Sin(a * MathF.PI / 180f));
-            Part(t, "Bump", SmallSphere, Palette.LeafDark, new Vector3(x, 0f, 0f) + d * 0.063f, new Vector3(0.018f, 0.018f, 0.018f));
+            Part(t, "Bump", Bead, Palette.LeafDark, new Vector3(x, 0f, 0f) + d * 0.063f, new Vector3(0.018f, 0.018f, 0.018f));
         }
-        return Rod(root, 0.065f, 0.4f, CapsuleDirection.X);
+        return Rod(root, 0.065f, 0.4f);
     }
 
     public static SceneObject Tortilla()
@@ -248,7 +248,7 @@ public static class FoodModels
         Part(t, "Top", Disc, Palette.Tortilla, new Vector3(-0.008f, 0.01f, -0.006f), new Vector3(0.36f, 0.1f, 0.36f), new Vector3(3f, 0f, -2f));
         (float X, float Z, float S)[] spots = [(-0.08f, 0.05f, 0.04f), (0.06f, 0.08f, 0.03f), (0.09f, -0.05f, 0.045f), (-0.03f, -0.1f, 0.03f), (0.0f, 0.0f, 0.025f), (-0.11f, -0.03f, 0.02f)];
         foreach (var (x, z, s) in spots)
-            Part(t, "Toast Spot", Disc, Palette.Toasted, new Vector3(x, 0.021f, z), new Vector3(s, 0.03f, s * 0.8f), new Vector3(3f, x * 300f, -2f));
+            Part(t, "Toast Spot", SmallDisc, Palette.Toasted, new Vector3(x, 0.021f, z), new Vector3(s, 0.03f, s * 0.8f), new Vector3(3f, x * 300f, -2f));
         return Block(root, new Vector3(0.37f, 0.05f, 0.37f));
     }
 
@@ -279,7 +279,7 @@ public static class FoodModels
             for (int k = 0; k < 4; k++)
             {
                 var d = Dir(k * 97f + i * 40f) * (0.03f + 0.02f * (k % 2));
-                Part(slice.Transform, "Fat", Disc, Palette.PepperoniFat, d + new Vector3(0f, 0.013f, 0f), new Vector3(0.024f, 0.02f, 0.02f));
+                Part(slice.Transform, "Fat", Bead, Palette.PepperoniFat, d + new Vector3(0f, 0.013f, 0f), new Vector3(0.026f, 0.008f, 0.022f));
             }
         }
         return Block(root, new Vector3(0.36f, 0.09f, 0.22f));
@@ -305,17 +305,17 @@ public static class FoodModels
         var root = Root("Carrot");
         var t = root.Transform;
         Part(t, "Root", Mesh("CarrotRoot", () => MeshFactory.Lathe([new(0f, -0.17f), new(0.015f, -0.15f), new(0.05f, 0.02f), new(0.065f, 0.12f), new(0.06f, 0.15f), new(0f, 0.16f)], 12)),
-            Palette.Carrot, new Vector3(-0.03f, 0f, 0f), Vector3.One, new Vector3(0f, 0f, -90f));
+            Palette.Carrot, new Vector3(0.05f, 0f, 0f), Vector3.One, new Vector3(0f, 0f, -90f));
         var ring = Mesh("CarrotLine", () => MeshFactory.Torus(0.5f, 0.05f, 12, 4));
         for (int i = 0; i < 3; i++)
         {
             float y = -0.08f + i * 0.07f;
             float r = 0.05f + i * 0.006f;
-            Part(t, "Ridge", ring, Palette.CarrotDark, new Vector3(-0.03f - y, 0f, 0f), new Vector3(r * 2.05f, 0.1f, r * 2.05f), new Vector3(0f, 0f, 90f));
+            Part(t, "Ridge", ring, Palette.CarrotDark, new Vector3(0.05f - y, 0f, 0f), new Vector3(r * 2.05f, 0.1f, r * 2.05f), new Vector3(0f, 0f, 90f));
         }
         for (int i = 0; i < 3; i++)
-            Part(t, "Top", Capsule, i == 1 ? Palette.Leaf : Palette.LeafDark, new Vector3(-0.22f, 0.0f, 0f), new Vector3(0.025f, 0.045f, 0.025f), new Vector3((i - 1) * 32f, 0f, 80f));
-        return Rod(root, 0.065f, 0.42f, CapsuleDirection.X);
+            Part(t, "Top", Capsule, i == 1 ? Palette.Leaf : Palette.LeafDark, new Vector3(-0.14f, 0.0f, 0f), new Vector3(0.025f, 0.045f, 0.025f), new Vector3((i - 1) * 32f, 0f, 80f));
+        return Rod(root, 0.065f, 0.42f);
     }
 
     public static SceneObject Avocado()
@@ -331,7 +331,7 @@ public static class FoodModels
         Part(t, "Flesh", Disc, Palette.AvocadoFlesh, new Vector3(0f, 0.026f, 0f), new Vector3(0.22f, 0.02f, 0.22f));
         Part(t, "Flesh", Disc, Palette.AvocadoFlesh, new Vector3(0f, 0.026f, -0.1f), new Vector3(0.14f, 0.02f, 0.14f));
         Part(t, "Stone", Sphere, Palette.AvocadoPit, new Vector3(0f, 0.03f, 0.02f), new Vector3(0.1f, 0.1f, 0.1f));
-        Part(t, "Shine", SmallSphere, Palette.Highlight, new Vector3(-0.015f, 0.07f, 0.0f), new Vector3(0.025f, 0.012f, 0.02f));
+        Part(t, "Shine", Bead, Palette.Highlight, new Vector3(-0.015f, 0.07f, 0.0f), new Vector3(0.025f, 0.012f, 0.02f));
         return Block(root, new Vector3(0.26f, 0.12f, 0.38f));
     }
 
@@ -342,9 +342,9 @@ public static class FoodModels
         // A fried egg: a soft uneven white of overlapping discs and a glossy yolk.
         (float X, float Z, float S)[] blobs = [(0f, 0f, 0.26f), (0.06f, 0.05f, 0.2f), (-0.07f, 0.04f, 0.17f), (0.04f, -0.07f, 0.19f), (-0.05f, -0.05f, 0.16f)];
         foreach (var (x, z, s) in blobs)
-            Part(t, "White", Disc, Palette.EggWhite, new Vector3(x, -0.01f, z), new Vector3(s, 0.12f, s));
+            Part(t, "White", SmallDisc, Palette.EggWhite, new Vector3(x, -0.01f, z), new Vector3(s, 0.12f, s));
         Part(t, "Yolk", Dome, Palette.Yolk, new Vector3(0.01f, 0f, -0.01f), new Vector3(0.13f, 0.09f, 0.13f));
-        Part(t, "Shine", SmallSphere, Palette.Highlight, new Vector3(-0.01f, 0.035f, -0.03f), new Vector3(0.03f, 0.012f, 0.02f), new Vector3(0f, 30f, 0f));
+        Part(t, "Shine", Bead, Palette.Highlight, new Vector3(-0.01f, 0.035f, -0.03f), new Vector3(0.03f, 0.012f, 0.02f), new Vector3(0f, 30f, 0f));
         return Block(root, new Vector3(0.34f, 0.08f, 0.32f));
     }
 
@@ -365,11 +365,12 @@ public static class FoodModels
         return root;
     }
 
-    private static SceneObject Ball(SceneObject root, float radius)
-    {
-        root.AddComponent<SphereCollider>().Radius = radius;
-        return Body(root);
-    }
+    /// <summary>
+    /// Round and long ingredients get a box of their size too: spheres and capsules never stop rolling on a plate
+    /// (the simulation has no rolling resistance), while a box comes to rest with the model's lowest point on
+    /// its bottom face.
+    /// </summary>
+    private static SceneObject Ball(SceneObject root, float radius) => Block(root, new Vector3(radius * 2f));
 
     private static SceneObject Block(SceneObject root, Vector3 size)
     {
@@ -377,12 +378,6 @@ public static class FoodModels
         return Body(root);
     }
 
-    private static SceneObject Rod(SceneObject root, float radius, float height, CapsuleDirection direction)
-    {
-        var c = root.AddComponent<CapsuleCollider>();
-        c.Radius = radius;
-        c.Height = height;
-        c.Direction = direction;
-        return Body(root);
-    }
+    /// <summary>A long ingredient lying along X: a box of its length and thickness (see <see cref="Ball"/>).</summary>
+    private static SceneObject Rod(SceneObject root, float radius, float length) => Block(root, new Vector3(length, radius * 2f, radius * 2f));
 }

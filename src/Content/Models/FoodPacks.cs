@@ -37,6 +37,7 @@ public static class FoodPacks
         {
             var copy = ingredientFactory();
             var bounds = RenderedBounds(copy);
+            bounds.Center -= copy.Transform.Position;
             // Long ingredients lie across the crate; everything is shrunk to its cell with a little room.
             float scale = MathF.Min(1f, MathF.Min(cell.X / bounds.Size.X, cell.Y / bounds.Size.Z) * 0.92f);
             bool back = i >= 2;
@@ -86,14 +87,5 @@ public static class FoodPacks
                 float height = z < 0f ? FrontHeight + 0.02f : s.Y + 0.02f;
                 Part(t, "Post", plank, Palette.WoodLight, new Vector3(x * (s.X * 0.5f - 0.02f), height * 0.5f, z * (s.Z * 0.5f - 0.02f)), new Vector3(0.065f, height, 0.065f));
             }
-    }
-
-    private static Bounds RenderedBounds(SceneObject model)
-    {
-        var renderers = model.GetComponentsInChildren<MeshRenderer>();
-        var bounds = renderers.Length > 0 ? renderers[0].Bounds : new Bounds(model.Transform.Position, Vector3.Zero);
-        for (int i = 1; i < renderers.Length; i++) bounds.Encapsulate(renderers[i].Bounds);
-        bounds.Center -= model.Transform.Position;
-        return bounds;
     }
 }

@@ -3,7 +3,7 @@ using Engine;
 
 namespace Content.Models;
 
-/// <summary>Custom food meshes that the engine's primitives do not cover.</summary>
+/// <summary>Custom meshes for the models that the engine's primitives do not cover.</summary>
 internal static class FoodShapes
 {
     /// <summary>
@@ -48,6 +48,42 @@ internal static class FoodShapes
         }
         var mesh = new Mesh("FoldedFlatbread") { Vertices = positions.ToArray(), Normals = normals.ToArray(), Indices = indices.ToArray() };
         return mesh;
+    }
+
+    /// <summary>
+    /// A checkerboard of square tiles in the XZ plane facing +Y, centred, <paramref name="columns"/> ×
+    /// <paramref name="rows"/> tiles of <paramref name="tile"/> metres with <paramref name="gap"/> between them for
+    /// the grout underneath. Colours are per vertex (draw it with a white material): one mesh, one draw.
+    /// </summary>
+    public static Mesh Checker(int columns, int rows, float tile, float gap, Color a, Color b)
+    {
+        var positions = new Vector3[columns * rows * 4];
+        var normals = new Vector3[positions.Length];
+        var colors = new Color32[positions.Length];
+        var indices = new int[columns * rows * 6];
+        float x0 = -columns * tile * 0.5f, z0 = -rows * tile * 0.5f, inset = gap * 0.5f;
+        int v = 0, k = 0;
+        for (int j = 0; j < rows; j++)
+            for (int i = 0; i < columns; i++)
+            {
+                float left = x0 + i * tile + inset, right = x0 + (i + 1) * tile - inset;
+                float near = z0 + j * tile + inset, far = z0 + (j + 1) * tile - inset;
+                Color32 color = (i + j) % 2 == 0 ? a : b;
+                // Seen from above with +Z up the screen: near-left, far-left, far-right, near-right run clockwise.
+                positions[v] = new Vector3(left, 0f, near);
+                positions[v + 1] = new Vector3(left, 0f, far);
+                positions[v + 2] = new Vector3(right, 0f, far);
+                positions[v + 3] = new Vector3(right, 0f, near);
+                for (int c = 0; c < 4; c++)
+                {
+                    normals[v + c] = Vector3.UnitY;
+                    colors[v + c] = color;
+                }
+                indices[k++] = v; indices[k++] = v + 1; indices[k++] = v + 2;
+                indices[k++] = v; indices[k++] = v + 2; indices[k++] = v + 3;
+                v += 4;
+            }
+        return new Mesh("Checker") { Vertices = positions, Normals = normals, Colors = colors, Indices = indices };
     }
 
     /// <summary>Adds a triangle wound so that its front faces the side its vertex normals point to.</summary>
