@@ -22,8 +22,8 @@ public static class FoodGallery
             "ingredients" => [Ingredients(3)],
             "dishes" => [Dishes(2)],
             "tableware" => [Packs(3, 9), Tableware()],
-            "kitchen" => [Kitchen()],
-            "food" => new[] { Ingredients(5), Dishes(4), Tableware(), Packs(4, 4), Kitchen() },
+            "kitchen" => [Kitchen(3)],
+            "food" => new[] { Ingredients(5), Dishes(4), Tableware(), Packs(4, 4), Kitchen(4) },
             _ => throw new ArgumentException($"No gallery page '{page}'; pages: {string.Join(", ", Pages)}", nameof(page)),
         };
         var root = new SceneObject("Gallery");
@@ -44,7 +44,8 @@ public static class FoodGallery
             width = MathF.Max(width, section.Columns * section.Cell);
             z += rows * section.Cell;
         }
-        Stage(root.Transform, width, z);
+        // The overview looks down more steeply so its long run of rows fills the tall window.
+        Stage(root.Transform, width, z, page == "food" ? 58f : 38f);
         return root;
     }
 
@@ -62,14 +63,14 @@ public static class FoodGallery
         return new Section("Dishes", models, columns, 1.05f);
     }
 
-    private static Section Kitchen() => new("Kitchen",
+    private static Section Kitchen(int columns) => new("Kitchen",
     [
         () => KitchenModels.BackWall(1.5f, 1.8f), () => KitchenModels.SideWall(1.5f, 1.8f), () => KitchenModels.TiledFloor(1.5f, 1.5f),
         () => KitchenModels.Counter(1.5f), KitchenModels.Fridge, KitchenModels.Stove,
         KitchenModels.WallShelves, KitchenModels.Window, KitchenModels.WallClock,
         () => KitchenModels.HangingLamp(0.3f), KitchenModels.ServingTray, KitchenModels.PottedPlant,
         KitchenModels.Blowtorch,
-    ], 3, 1.7f);
+    ], columns, 1.7f);
 
     private static Section Tableware()
         => new("Tableware", [TablewareModels.Plate, TablewareModels.Bowl, TablewareModels.Pan], 3, 1f);
@@ -105,7 +106,7 @@ public static class FoodGallery
     private static float Lift(SceneObject model) => -FoodKit.RenderedBounds(model).Min.Y + 0.01f;
 
     /// <summary>Floor, sun and a camera that frames <paramref name="width"/> × <paramref name="depth"/> metres of rows.</summary>
-    private static void Stage(Transform root, float width, float depth)
+    private static void Stage(Transform root, float width, float depth, float pitchDegrees)
     {
         var parts = root.SceneObject.GetComponentsInChildren<MeshRenderer>();
         var all = FoodKit.RenderedBounds(root.SceneObject);
@@ -132,8 +133,8 @@ public static class FoodGallery
         camera.FieldOfView = 36f;
         camera.Background = CameraBackground.Sky;
         camera.FarClipPlane = 200f;
-        // The nearest distance at the kitchen camera's pitch from which every part fits the portrait view.
-        const float pitchDegrees = 38f, margin = 0.94f;
+        // The nearest distance at that pitch from which every part fits the portrait view.
+        const float margin = 0.94f;
         float pitch = pitchDegrees * MathF.PI / 180f;
         var back = new Vector3(0f, MathF.Sin(pitch), -MathF.Cos(pitch));
         var up = new Vector3(0f, MathF.Cos(pitch), MathF.Sin(pitch));

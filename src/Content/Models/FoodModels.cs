@@ -144,7 +144,7 @@ public static class FoodModels
         var t = root.Transform;
         Part(t, "Ball", Sphere, Palette.Dough, Vector3.Zero, new Vector3(0.34f, 0.24f, 0.34f));
         Part(t, "Fold", Sphere, Palette.Dough, new Vector3(0.05f, 0.06f, 0.03f), new Vector3(0.18f, 0.1f, 0.16f), new Vector3(0f, 30f, 8f));
-        (float X, float Z, float S)[] dust = [(-0.07f, -0.04f, 0.05f), (0.02f, -0.09f, 0.035f), (-0.02f, 0.08f, 0.04f), (0.1f, 0.0f, 0.03f)];
+        (float X, float Z, float S)[] dust = [(-0.07f, -0.04f, 0.08f), (0.02f, -0.09f, 0.06f), (-0.02f, 0.08f, 0.065f), (0.1f, 0.0f, 0.05f)];
         foreach (var (x, z, s) in dust)
             Part(t, "Flour", SmallDisc, Palette.Flour, new Vector3(x, 0.105f - (x * x + z * z) * 1.6f, z), new Vector3(s, 0.05f, s), new Vector3(z * 120f, 0f, -x * 120f));
         return Block(root, new Vector3(0.34f, 0.25f, 0.34f));
@@ -307,11 +307,13 @@ public static class FoodModels
         Part(t, "Root", Mesh("CarrotRoot", () => MeshFactory.Lathe([new(0f, -0.17f), new(0.015f, -0.15f), new(0.05f, 0.02f), new(0.065f, 0.12f), new(0.06f, 0.15f), new(0f, 0.16f)], 12)),
             Palette.Carrot, new Vector3(0.05f, 0f, 0f), Vector3.One, new Vector3(0f, 0f, -90f));
         var ring = Mesh("CarrotLine", () => MeshFactory.Torus(0.5f, 0.05f, 12, 4));
+        // Ridges hug the root: their radii follow the profile at their heights.
+        float[] radii = [0.029f, 0.044f, 0.056f];
         for (int i = 0; i < 3; i++)
         {
             float y = -0.08f + i * 0.07f;
-            float r = 0.05f + i * 0.006f;
-            Part(t, "Ridge", ring, Palette.CarrotDark, new Vector3(0.05f - y, 0f, 0f), new Vector3(r * 2.05f, 0.1f, r * 2.05f), new Vector3(0f, 0f, 90f));
+            float r = radii[i];
+            Part(t, "Ridge", ring, Palette.CarrotDark, new Vector3(0.05f - y, 0f, 0f), new Vector3(r * 2f, 0.1f, r * 2f), new Vector3(0f, 0f, 90f));
         }
         for (int i = 0; i < 3; i++)
             Part(t, "Top", Capsule, i == 1 ? Palette.Leaf : Palette.LeafDark, new Vector3(-0.14f, 0.0f, 0f), new Vector3(0.025f, 0.045f, 0.025f), new Vector3((i - 1) * 32f, 0f, 80f));

@@ -32,7 +32,7 @@ public static class Palette
     public static readonly Color Bun = Color.FromHex("#F2A541");
     public static readonly Color BunCrumb = Color.FromHex("#FFE2A8");
     public static readonly Color Sesame = Color.FromHex("#FFF6DC");
-    public static readonly Color Dough = Color.FromHex("#F8E2B4");
+    public static readonly Color Dough = Color.FromHex("#F2CF8E");
     public static readonly Color Flour = Color.FromHex("#FFFAF0");
     public static readonly Color Tortilla = Color.FromHex("#F4D088");
     public static readonly Color Toasted = Color.FromHex("#D9A453");
