@@ -69,11 +69,10 @@ public static class FoodGallery
         () => KitchenModels.Counter(1.5f), KitchenModels.Fridge, KitchenModels.Stove,
         KitchenModels.WallShelves, KitchenModels.Window, KitchenModels.WallClock,
         () => KitchenModels.HangingLamp(0.3f), KitchenModels.ServingTray, KitchenModels.PottedPlant,
-        KitchenModels.Blowtorch,
     ], columns, 1.7f);
 
     private static Section Tableware()
-        => new("Tableware", [TablewareModels.Plate, TablewareModels.Bowl, TablewareModels.Pan], 3, 1f);
+        => new("Tableware and Tools", [TablewareModels.Plate, TablewareModels.Bowl, TablewareModels.Pan, KitchenModels.Blowtorch], 4, 1f);
 
     private static Section Packs(int columns, int count)
     {

@@ -231,27 +231,32 @@ public static class KitchenModels
         return root;
     }
 
-    /// <summary>The cooking tool: a gas canister with a trigger head and an angled nozzle, about 0.38 m tall.</summary>
+    /// <summary>
+    /// The cooking tool: a gas canister with a burner head and a nozzle angled out to the right (+X), about 0.5 m
+    /// tall; toy-sized up so it reads from the kitchen camera. The "Flame Point" child marks the nozzle's mouth.
+    /// </summary>
     public static SceneObject Blowtorch()
     {
         var root = Group("Blowtorch");
-        var t = root.Transform;
+        var body = Group("Body", root.Transform);
+        body.Transform.LocalScale = new Vector3(1.3f);
+        var t = body.Transform;
         Part(t, "Canister", Capsule, Palette.Canister, new Vector3(0f, 0.12f, 0f), new Vector3(0.13f, 0.12f, 0.13f));
         Part(t, "Label", Cylinder, Palette.Label, new Vector3(0f, 0.12f, 0f), new Vector3(0.134f, 0.06f, 0.134f));
         Part(t, "Label Stripe", Cylinder, Palette.Sun, new Vector3(0f, 0.12f, 0f), new Vector3(0.136f, 0.02f, 0.136f));
+        Part(t, "Shine", Capsule, Palette.Highlight, new Vector3(-0.035f, 0.17f, -0.05f), new Vector3(0.014f, 0.025f, 0.01f));
         Part(t, "Collar", Cylinder, Palette.SteelDark, new Vector3(0f, 0.255f, 0f), new Vector3(0.07f, 0.03f, 0.07f));
-        Part(t, "Head", Rounded(0.35f), Palette.Sun, new Vector3(0f, 0.3f, 0.0f), new Vector3(0.08f, 0.07f, 0.11f));
-        Part(t, "Trigger", Rounded(0.4f), Palette.Burner, new Vector3(0f, 0.27f, 0.06f), new Vector3(0.03f, 0.05f, 0.03f), new Vector3(-15f, 0f, 0f));
-        Part(t, "Valve", Cylinder, Palette.Burner, new Vector3(0.05f, 0.305f, 0.01f), new Vector3(0.04f, 0.02f, 0.04f), new Vector3(0f, 0f, 90f));
-        var nozzle = Group("Nozzle", t, new Vector3(0f, 0.32f, -0.04f), new Vector3(-60f, 0f, 0f));
-        Part(nozzle.Transform, "Tube", Cylinder, Palette.Steel, new Vector3(0f, 0.07f, 0f), new Vector3(0.03f, 0.14f, 0.03f));
-        Part(nozzle.Transform, "Tip", Cylinder, Palette.SteelDark, new Vector3(0f, 0.15f, 0f), new Vector3(0.042f, 0.035f, 0.042f));
-        // Where the flame effect attaches.
-        Group("Flame Point", nozzle.Transform, new Vector3(0f, 0.175f, 0f));
+        Part(t, "Head", Rounded(0.35f), Palette.Sun, new Vector3(0.015f, 0.295f, 0f), new Vector3(0.13f, 0.07f, 0.08f));
+        Part(t, "Valve", Cylinder, Palette.Burner, new Vector3(-0.02f, 0.3f, -0.045f), new Vector3(0.035f, 0.02f, 0.035f), new Vector3(90f, 0f, 0f));
+        Part(t, "Trigger", Rounded(0.4f), Palette.Burner, new Vector3(-0.035f, 0.255f, 0f), new Vector3(0.03f, 0.05f, 0.03f), new Vector3(0f, 0f, 15f));
+        var nozzle = Group("Nozzle", t, new Vector3(0.07f, 0.305f, 0f), new Vector3(0f, 0f, -65f));
+        Part(nozzle.Transform, "Tube", Cylinder, Palette.Steel, new Vector3(0f, 0.075f, 0f), new Vector3(0.04f, 0.15f, 0.04f));
+        Part(nozzle.Transform, "Tip", Cylinder, Palette.SteelDark, new Vector3(0f, 0.16f, 0f), new Vector3(0.055f, 0.04f, 0.055f));
+        Group("Flame Point", nozzle.Transform, new Vector3(0f, 0.185f, 0f));
         var collider = root.AddComponent<CapsuleCollider>();
-        collider.Radius = 0.07f;
-        collider.Height = 0.38f;
-        collider.Center = new Vector3(0f, 0.19f, 0f);
+        collider.Radius = 0.09f;
+        collider.Height = 0.5f;
+        collider.Center = new Vector3(0f, 0.25f, 0f);
         return root;
     }
 
