@@ -11,6 +11,9 @@ public static class FoodGallery
 {
     private sealed record Section(string Title, IReadOnlyList<Func<SceneObject>> Models, int Columns, float Cell);
 
+    /// <summary>A cool mid-tone floor, so that neither warm food colours nor whites blend into it.</summary>
+    public static readonly Color FloorColor = Color.FromHex("#A9C4D6");
+
     /// <summary>The pages <see cref="Build"/> knows; "food" shows every family at once.</summary>
     public static IReadOnlyList<string> Pages { get; } = ["food", "ingredients", "dishes", "tableware", "kitchen"];
 
@@ -114,7 +117,7 @@ public static class FoodGallery
         RenderSettings.SkyTopColor = Palette.SkyTop;
         RenderSettings.SkyBottomColor = Color.FromHex("#FFF1DC");
 
-        var floor = FoodKit.Part(root, "Floor", MeshFactory.Plane(width + 30f, depth + 30f, 1), Palette.FloorLight, new Vector3(0f, 0f, depth * 0.5f - 0.25f), Vector3.One);
+        var floor = FoodKit.Part(root, "Floor", MeshFactory.Plane(width + 30f, depth + 30f, 1), FloorColor, new Vector3(0f, 0f, depth * 0.5f - 0.25f), Vector3.One);
         floor.Transform.LocalPosition += new Vector3(0f, -0.001f, 0f);
         // Tableware is dynamic: it lands on the floor and shows that it settles flat.
         var ground = floor.AddComponent<BoxCollider>();
