@@ -1,5 +1,4 @@
 using Content;
-using Content.Characters;
 using Engine;
 using Engine.Raylib;
 using Ririvududad.Core;
@@ -68,7 +67,7 @@ internal static class GameRunner
             GameContent.Build();
             return true;
         }
-        return Content.Models.CityGallery.TryBuild(cl.Gallery) || CharacterGallery.Build(cl.Gallery);
+        return Galleries.TryBuild(cl.Gallery);
     }
 
     private static int UnknownGallery(CommandLine cl)

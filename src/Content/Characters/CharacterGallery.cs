@@ -5,12 +5,12 @@ namespace Content.Characters;
 
 /// <summary>
 /// A developer page that shows the characters on a sunny stage in their moves, for judging how they look:
-/// "characters" lines up every courier and customer; "kitchen" frames two couriers at the kitchen camera's
+/// "characters" lines up every courier and customer; "couriers" frames two couriers at the kitchen camera's
 /// distance; "customer1" to "customer3" frame one customer from its own camera point, reacting to that many stars.
 /// </summary>
 public static class CharacterGallery
 {
-    public static IReadOnlyList<string> Pages { get; } = ["characters", "kitchen", "customer1", "customer2", "customer3"];
+    public static IReadOnlyList<string> Pages { get; } = ["characters", "couriers", "customer1", "customer2", "customer3"];
 
     private static readonly Color s_skyTop = Color.FromHex("#63B8FF");
     private static readonly Color s_skyBottom = Color.FromHex("#FFE6C9");
@@ -34,7 +34,7 @@ public static class CharacterGallery
             case "characters":
                 Lineup(couriers, customers);
                 break;
-            case "kitchen":
+            case "couriers":
                 Kitchen(couriers);
                 break;
             default:

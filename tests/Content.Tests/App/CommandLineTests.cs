@@ -17,6 +17,7 @@ public class CommandLineTests
         var shot = CommandLine.Parse(["--screenshot", "a.png", "--at", "1.5"]);
         Assert.Equal(1.5f, shot.ScreenshotAt);
         Assert.Equal("city", CommandLine.Parse(["--gallery", "city"]).Gallery);
+        Assert.Equal("dishes", CommandLine.Parse(["--gallery", "dishes"]).Gallery);
     }
 
     [Theory]
@@ -30,6 +31,7 @@ public class CommandLineTests
     [InlineData("--screenshot", "a.png", "--at", "-1")]
     [InlineData("--headless", "--screenshot", "a.png")]
     [InlineData("--frames", "5")]
+    [InlineData("--gallery", "cars")]
     [InlineData("--gallery")]
     public void Bad_arguments_are_usage_errors(params string[] args)
         => Assert.Throws<UsageException>(() => CommandLine.Parse(args));
