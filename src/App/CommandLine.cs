@@ -34,6 +34,9 @@ internal sealed record CommandLine
     public float ScreenshotAt { get; init; } = 2f;
     public int? BenchFrames { get; init; }
     public bool Dev { get; init; }
+
+    /// <summary>Developer option left out of the usage text: show a page of the model gallery instead of the game.</summary>
+    public string? Gallery { get; init; }
     public bool Help { get; init; }
 
     /// <summary>Highest level <c>--level</c> accepts.</summary>
@@ -63,6 +66,7 @@ internal sealed record CommandLine
                 "--at" => cl with { ScreenshotAt = Seconds(arg, Value("a number of seconds")) },
                 "--bench-frames" => cl with { BenchFrames = Number("a number of frames", 1) },
                 "--dev" => cl with { Dev = true },
+                "--gallery" => cl with { Gallery = GalleryPage(arg, Value("a gallery page")) },
                 "--help" or "-h" => cl with { Help = true },
                 _ => throw new UsageException($"unknown option '{arg}'"),
             };
@@ -86,6 +90,11 @@ internal sealed record CommandLine
         string range = max == int.MaxValue && value < min ? $"{min} or more" : $"from {min} to {max}";
         throw new UsageException($"{arg} needs {wanted} {range}, not '{text}'");
     }
+
+    private static string GalleryPage(string arg, string page)
+        => Content.Models.FoodGallery.Pages.Contains(page)
+            ? page
+            : throw new UsageException($"{arg} needs one of: {string.Join(", ", Content.Models.FoodGallery.Pages)}");
 
     private static float Seconds(string arg, string text)
         => float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) && s >= 0 && float.IsFinite(s)

@@ -1,4 +1,5 @@
 using Content;
+using Content.Models;
 using Engine;
 using Engine.Raylib;
 using Ririvududad.Core;
@@ -31,7 +32,7 @@ internal static class GameRunner
         try
         {
             if (!cl.Headless) return RunWindowed(cl);
-            GameContent.Build();
+            BuildContent(cl);
             return RunHeadless(cl, scene);
         }
         finally
@@ -49,7 +50,7 @@ internal static class GameRunner
             Console.Error.WriteLine($"DishDash: {reason}; use --headless");
             return 1;
         }
-        GameContent.Build();
+        BuildContent(cl);
         using var host = new WindowHost(new WindowOptions
         {
             ScreenshotPath = cl.Screenshot,
@@ -57,6 +58,12 @@ internal static class GameRunner
             BenchFrames = cl.BenchFrames,
         });
         return host.Run();
+    }
+
+    private static void BuildContent(CommandLine cl)
+    {
+        if (cl.Gallery != null) FoodGallery.Build(cl.Gallery);
+        else GameContent.Build();
     }
 
     private static int RunHeadless(CommandLine cl, Scene scene)
