@@ -8,6 +8,7 @@ namespace App;
 /// <summary>Builds the game scene and runs it headless or in a window, as the command line says.</summary>
 internal static class GameRunner
 {
+
     public static int Run(CommandLine cl)
     {
         if (cl.Autoplay != null)
