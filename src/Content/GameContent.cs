@@ -1,5 +1,7 @@
+using Content.Delivery;
 using Content.Demo;
 using Engine;
+using Ririvududad.Core;
 
 namespace Content;
 
@@ -24,13 +26,16 @@ public static class GameContent
         var sounds = SoundSet.Build();
         AudioContent.Create(services.Transform, sounds);
         var effects = EffectsContent.Build(services.Transform);
-        DevToolsContent.Build(null);
+        Service<InputManager>(services);
+        var devTools = DevToolsContent.Build(null);
         PauseContent.Build(root.Transform);
 
         var demo = DemoScene.Build();
         // Coins fly to the counter wherever the window's shape puts it.
         effects.Rewards.defaultTargetRect = demo.CoinIcon;
         CameraRigContent.Build(demo.MainCamera, services.Transform);
+        InputSurface();
+        DeliveryContent.Build(root.Transform, sounds, devTools.LogConsole);
         var director = new SceneObject("Demo Director", root.Transform).AddComponent<DemoDirector>();
         director.CookButton = demo.CookButton;
         director.GreetingSound = sounds.Pop;
@@ -38,6 +43,16 @@ public static class GameContent
 
         root.SetActive(true);
         return root;
+    }
+
+    // The surface under every screen that takes the presses the game's input reads.
+    private static void InputSurface()
+    {
+        var canvas = new SceneObject("Input");
+        canvas.AddComponent<Canvas>().SortOrder = -10;
+        var surface = Ui.Stretch("InputPanel", canvas.Transform);
+        surface.AddFill(Color.Clear);
+        surface.SceneObject.AddComponent<InputPanel>();
     }
 
     private static T Service<T>(SceneObject parent) where T : Behaviour, new()
