@@ -36,6 +36,9 @@ internal sealed record CommandLine
     public bool Dev { get; init; }
     public bool Help { get; init; }
 
+    /// <summary>Developer view of a model library (e.g. "city") instead of the game; not listed in the usage text.</summary>
+    public string? Gallery { get; init; }
+
     /// <summary>Highest level <c>--level</c> accepts.</summary>
     public const int MaxLevel = 100_000;
 
@@ -64,6 +67,7 @@ internal sealed record CommandLine
                 "--bench-frames" => cl with { BenchFrames = Number("a number of frames", 1) },
                 "--dev" => cl with { Dev = true },
                 "--help" or "-h" => cl with { Help = true },
+                "--gallery" => cl with { Gallery = Value("a gallery name") },
                 _ => throw new UsageException($"unknown option '{arg}'"),
             };
             if (arg == "--at") atGiven = true;

@@ -31,7 +31,7 @@ internal static class GameRunner
         try
         {
             if (!cl.Headless) return RunWindowed(cl);
-            GameContent.Build();
+            if (!BuildScene(cl)) return UnknownGallery(cl);
             return RunHeadless(cl, scene);
         }
         finally
@@ -49,7 +49,7 @@ internal static class GameRunner
             Console.Error.WriteLine($"DishDash: {reason}; use --headless");
             return 1;
         }
-        GameContent.Build();
+        if (!BuildScene(cl)) return UnknownGallery(cl);
         using var host = new WindowHost(new WindowOptions
         {
             ScreenshotPath = cl.Screenshot,
@@ -57,6 +57,23 @@ internal static class GameRunner
             BenchFrames = cl.BenchFrames,
         });
         return host.Run();
+    }
+
+    /// <summary>The game, or the developer gallery the command line names; false when no gallery has that name.</summary>
+    private static bool BuildScene(CommandLine cl)
+    {
+        if (cl.Gallery == null)
+        {
+            GameContent.Build();
+            return true;
+        }
+        return Content.Models.CityGallery.TryBuild(cl.Gallery);
+    }
+
+    private static int UnknownGallery(CommandLine cl)
+    {
+        Console.Error.WriteLine($"DishDash: no gallery named '{cl.Gallery}'");
+        return Launcher.UsageExitCode;
     }
 
     private static int RunHeadless(CommandLine cl, Scene scene)

@@ -16,6 +16,7 @@ public class CommandLineTests
         Assert.Equal("s.json", cl.DumpScene);
         var shot = CommandLine.Parse(["--screenshot", "a.png", "--at", "1.5"]);
         Assert.Equal(1.5f, shot.ScreenshotAt);
+        Assert.Equal("city", CommandLine.Parse(["--gallery", "city"]).Gallery);
     }
 
     [Theory]
@@ -29,6 +30,7 @@ public class CommandLineTests
     [InlineData("--screenshot", "a.png", "--at", "-1")]
     [InlineData("--headless", "--screenshot", "a.png")]
     [InlineData("--frames", "5")]
+    [InlineData("--gallery")]
     public void Bad_arguments_are_usage_errors(params string[] args)
         => Assert.Throws<UsageException>(() => CommandLine.Parse(args));
 
