@@ -36,7 +36,7 @@ internal sealed record CommandLine
     public bool Dev { get; init; }
     public bool Help { get; init; }
 
-    /// <summary>Developer view of a model library (e.g. "city") instead of the game; not listed in the usage text.</summary>
+    /// <summary>Developer view of a model library or gallery page (e.g. "city", "characters") instead of the game; not listed in the usage text.</summary>
     public string? Gallery { get; init; }
 
     /// <summary>Highest level <c>--level</c> accepts.</summary>

@@ -1,4 +1,5 @@
 using Content;
+using Content.Characters;
 using Engine;
 using Engine.Raylib;
 using Ririvududad.Core;
@@ -67,12 +68,12 @@ internal static class GameRunner
             GameContent.Build();
             return true;
         }
-        return Content.Models.CityGallery.TryBuild(cl.Gallery);
+        return Content.Models.CityGallery.TryBuild(cl.Gallery) || CharacterGallery.Build(cl.Gallery);
     }
 
     private static int UnknownGallery(CommandLine cl)
     {
-        Console.Error.WriteLine($"DishDash: no gallery named '{cl.Gallery}'");
+        Console.Error.WriteLine($"DishDash: no gallery named '{cl.Gallery}' (character pages: {string.Join(", ", CharacterGallery.Pages)})");
         return Launcher.UsageExitCode;
     }
 
