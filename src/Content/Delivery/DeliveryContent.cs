@@ -35,7 +35,7 @@ public static class DeliveryContent
         delivery.localEnvironment = road.EnvironmentMarkers;
         delivery.scooters = vehicles;
         delivery.player = player;
-        delivery.customers = CustomerContent.Build(kit);
+        delivery.customers = CustomerContent.Build();
         delivery.customerSpawnTransforms = road.CustomerSpawns;
         delivery.minPahtX = -PathSwing;
         delivery.maxPahtX = PathSwing;
