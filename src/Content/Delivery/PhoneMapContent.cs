@@ -1,0 +1,205 @@
+using System.Numerics;
+using Content.Models;
+using Engine;
+
+namespace Content.Delivery;
+
+/// <summary>
+/// The route choice: a phone lying on a café table far to the side of the kitchen, its screen a city map with
+/// the restaurant and customer pins and three route lines between them, seen straight through the main camera
+/// by the phone's virtual camera. Two of the routes pass a traffic-jam or road-works badge; the free one is the
+/// right way. The screen canvas above it holds the title, the "Tap a route" hint with its pointing hand (neither
+/// takes a press, so the taps reach the input panel) and the "Let's go!" button.
+/// </summary>
+internal static class PhoneMapContent
+{
+    /// <summary>Where the phone lies: far from the kitchen at the origin and the order previews near (200, 0, 200).</summary>
+    public static readonly Vector3 PhoneCentre = new(-200f, 0f, 0f);
+
+    /// <summary>Draw order of the route screen's canvas: over the game's own screens, under the effects.</summary>
+    public const int CanvasSortOrder = 30;
+
+    /// <summary>The city map's units on the phone's screen.</summary>
+    public const float MapScale = 0.68f;
+
+    public const float ScreenWidth = 7.2f;
+    public const float ScreenDepth = 12f;
+
+    /// <summary>Route line width in map units.</summary>
+    public const float RouteWidth = 0.62f;
+
+    private static readonly float West = CityMapLayout.StreetsX[0], East = CityMapLayout.StreetsX[2];
+    private static readonly float South = CityMapLayout.StreetsZ[0], North = CityMapLayout.StreetsZ[^1];
+    private static readonly Vector3 Restaurant = CityMapLayout.At(0f, South);
+    private static readonly Vector3 Home = CityMapLayout.At(0f, North);
+
+    public static RouteSelectionController Build(Transform parent, DeliveryKit kit, SoundSet sounds)
+    {
+        var root = new SceneObject("Route Selection", parent);
+        root.Transform.Position = PhoneCentre;
+        var selector = root.AddComponent<RouteSelectionController>();
+
+        BuildTable(root.Transform, kit);
+        var phone = BuildPhone(root.Transform, kit, out var mapRenderer);
+        var map = CityMap.Build().Transform;
+        map.SetParent(phone.Transform);
+        map.LocalPosition = new Vector3(0f, 0.372f, -0.1f);
+        map.LocalScale = new Vector3(MapScale);
+
+        var routesRoot = new SceneObject("Routes", map).Transform;
+        var idle = kit.Unlit(DeliveryPalette.RouteIdle);
+        var chosen = kit.Unlit(DeliveryPalette.RouteChosen);
+        float midZ = (CityMapLayout.StreetsZ[1] + CityMapLayout.StreetsZ[2]) * 0.5f;
+        RouteData[] routes =
+        [
+            Route("Route West", routesRoot, idle, [Restaurant, CityMapLayout.At(West, South), CityMapLayout.At(West, North), Home], false),
+            Route("Route Centre", routesRoot, idle, [Restaurant, CityMapLayout.At(0f, midZ), Home], false),
+            Route("Route East", routesRoot, idle, [Restaurant, CityMapLayout.At(East, South), CityMapLayout.At(East, North), Home], true),
+        ];
+        // The cue: the wrong ways pass a jam or road works; the right one is free.
+        Marker(CityMapMarkers.TrafficJamBadge(), map, CityMapLayout.At(0f, midZ + 0.6f));
+        Marker(CityMapMarkers.RoadWorksBadge(), map, CityMapLayout.At(West, midZ - 0.4f));
+        Marker(CityMapMarkers.RestaurantPin(), map, Restaurant);
+        Marker(CityMapMarkers.CustomerPin(), map, Home);
+
+        selector.mapGO = phone;
+        selector.mapRenderer = mapRenderer;
+        selector.routes = routes;
+        selector.roads = [];
+        selector.defaultMaterilal = idle;
+        selector.selectedMaterilal = chosen;
+        selector.vCam = PhoneCamera(root.Transform, "Phone Camera", new Vector3(0f, 17.5f, -3.6f), 50f);
+        selector.vCam2 = PhoneCamera(root.Transform, "Phone Close Camera", new Vector3(0f, 11f, -2.4f), 50f);
+        selector.vCam2.SetActive(false);
+        selector.uiCloseAndOpenSpeed = 0.35f;
+
+        BuildScreen(parent, selector, sounds);
+        root.AddComponent<RouteTapSound>().clip = sounds.Tap;
+        return selector;
+    }
+
+    private static void BuildTable(Transform parent, DeliveryKit kit)
+    {
+        kit.Solid("Table", parent, kit.Box(new Vector3(40f, 1f, 40f)), Color.FromHex("#E7B98A"), new Vector3(0f, -0.5f, 0f));
+        for (int i = 0; i < 6; i++)
+            kit.Solid("Table Plank Line", parent, kit.Box(new Vector3(40f, 0.02f, 0.06f)), Color.FromHex("#D29E6E"), new Vector3(0f, 0.005f, -15f + i * 6f));
+        var cup = new SceneObject("Coffee Cup", parent).Transform;
+        cup.LocalPosition = new Vector3(5.6f, 0f, 4.5f);
+        kit.Solid("Cup", cup, kit.Cylinder(0.9f, 1.4f), DeliveryPalette.Cream, new Vector3(0f, 0.7f, 0f));
+        kit.Solid("Coffee", cup, kit.Cylinder(0.78f, 0.05f), DeliveryPalette.Bark, new Vector3(0f, 1.39f, 0f));
+        kit.Solid("Saucer", cup, kit.Cylinder(1.4f, 0.1f), DeliveryPalette.Cream, new Vector3(0f, 0.05f, 0f));
+        kit.Solid("Receipt", parent, kit.Box(new Vector3(1.8f, 0.02f, 2.6f)), Color.White, new Vector3(-5.8f, 0.01f, -4f), 12f);
+    }
+
+    private static SceneObject BuildPhone(Transform parent, DeliveryKit kit, out MeshRenderer mapRenderer)
+    {
+        var phone = new SceneObject("Phone", parent);
+        kit.Solid("Body", phone.Transform, kit.Rounded(new Vector3(ScreenWidth + 0.7f, 0.36f, ScreenDepth + 1.4f), 0.3f), DeliveryPalette.PhoneBody, new Vector3(0f, 0.18f, 0f));
+        kit.Solid("Speaker", phone.Transform, kit.Rounded(new Vector3(1.2f, 0.04f, 0.14f), 0.06f), Color.FromHex("#4A4660"), new Vector3(0f, 0.37f, ScreenDepth * 0.5f + 0.38f));
+        kit.Solid("Home Bar", phone.Transform, kit.Rounded(new Vector3(1.6f, 0.04f, 0.12f), 0.05f), Color.FromHex("#6A6684"), new Vector3(0f, 0.37f, -ScreenDepth * 0.5f - 0.38f));
+        var screen = kit.Solid("Screen", phone.Transform, kit.Plane(ScreenWidth, ScreenDepth), kit.Unlit(Color.White), new Vector3(0f, 0.365f, 0f));
+        mapRenderer = screen.GetComponent<MeshRenderer>()!;
+        // The map app's bars above and below the map.
+        kit.Solid("App Bar", phone.Transform, kit.Rounded(new Vector3(ScreenWidth - 0.3f, 0.02f, 0.9f), 0.2f), kit.Unlit(DeliveryPalette.Coral), new Vector3(0f, 0.37f, ScreenDepth * 0.5f - 0.6f));
+        kit.Solid("Search", phone.Transform, kit.Rounded(new Vector3(ScreenWidth - 1.6f, 0.02f, 0.5f), 0.22f), kit.Unlit(Color.White), new Vector3(0.3f, 0.38f, ScreenDepth * 0.5f - 0.6f));
+        for (int i = 0; i < 3; i++)
+            kit.Solid("Tab", phone.Transform, kit.Rounded(new Vector3(0.5f, 0.02f, 0.5f), 0.24f), kit.Unlit(i == 1 ? DeliveryPalette.Coral : DeliveryPalette.MapBlock),
+                new Vector3(-1.8f + i * 1.8f, 0.37f, -ScreenDepth * 0.5f + 0.55f));
+        return phone;
+    }
+
+    /// <summary>A route line through map points with rounded corners, flat in its own space, and its point markers.</summary>
+    private static RouteData Route(string name, Transform parent, Material material, Vector3[] corners, bool isTruePath)
+    {
+        var so = new SceneObject(name, parent);
+        var line = so.AddComponent<LineRenderer>();
+        line.UseWorldSpace = false;
+        line.Alignment = LineAlignment.Flat;
+        line.Width = RouteWidth;
+        line.Color = Color.White;
+        line.SharedMaterial = material;
+        var points = RoundCorners(corners, 0.7f);
+        line.SetPositions(points);
+        var markers = new Transform[corners.Length];
+        for (int i = 0; i < corners.Length; i++) markers[i] = DeliveryKit.Point("Point " + i, so.Transform, corners[i]);
+        return new RouteData { renderer = line, rendererPoints = markers, isTruePath = isTruePath };
+    }
+
+    private static Vector3[] RoundCorners(Vector3[] corners, float radius)
+    {
+        const int ArcSteps = 5;
+        var points = new List<Vector3> { corners[0] };
+        for (int i = 1; i < corners.Length - 1; i++)
+        {
+            var c = corners[i];
+            var inDir = Vector3.Normalize(c - corners[i - 1]);
+            var outDir = Vector3.Normalize(corners[i + 1] - c);
+            float r = MathF.Min(radius, MathF.Min(Vector3.Distance(c, corners[i - 1]), Vector3.Distance(c, corners[i + 1])) * 0.5f);
+            var a = c - inDir * r;
+            var b = c + outDir * r;
+            for (int s = 0; s <= ArcSteps; s++)
+            {
+                float t = s / (float)ArcSteps;
+                // A quadratic curve through the corner: smooth enough for a line this thick.
+                points.Add((1 - t) * (1 - t) * a + 2 * (1 - t) * t * c + t * t * b);
+            }
+        }
+        points.Add(corners[^1]);
+        return points.ToArray();
+    }
+
+    private static void Marker(SceneObject marker, Transform map, Vector3 at)
+    {
+        marker.Transform.SetParent(map);
+        marker.Transform.LocalPosition = at;
+        marker.Transform.LocalScale = Vector3.One;
+    }
+
+    private static SceneObject PhoneCamera(Transform parent, string name, Vector3 offset, float fov)
+    {
+        var so = new SceneObject(name, parent);
+        so.Transform.LocalPosition = offset;
+        so.Transform.LookAt(PhoneCentre + new Vector3(0f, 0f, 0.4f), Vector3.UnitZ);
+        var cam = so.AddComponent<VirtualCamera>();
+        cam.Priority = DeliveryCameras.PhonePriority;
+        cam.FieldOfView = fov;
+        so.SetActive(false);
+        return so;
+    }
+
+    private static void BuildScreen(Transform parent, RouteSelectionController selector, SoundSet sounds)
+    {
+        var canvasObject = new SceneObject("Route Screen", parent);
+        canvasObject.AddComponent<Canvas>().SortOrder = CanvasSortOrder;
+        canvasObject.SetActive(false);
+        var root = canvasObject.Transform;
+        selector.rootUI = canvasObject;
+
+        var title = Ui.Rect("Title", root, new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(940f, 150f));
+        title.AddPill(Color.White.WithAlpha(0.94f), raycastTarget: false);
+        Ui.Centered("Text", title.Transform, new Vector2(900f, 90f), new Vector2(0f, 18f))
+            .AddLabel("Pick the fastest route!", 64f, DeliveryPalette.Ink);
+        Ui.Centered("Hint", title.Transform, new Vector2(900f, 50f), new Vector2(0f, -40f))
+            .AddLabel("Avoid <color=#F2473F>traffic jams</color> and <color=#FF8C00>road works</color>", 38f, DeliveryPalette.Ink.WithAlpha(0.75f));
+
+        var hint = Ui.Group("Tutorial", root);
+        hint.BlocksRaycasts = false;
+        var bubble = Ui.Rect("Bubble", hint.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 560f), new Vector2(560f, 130f));
+        bubble.AddPill(DeliveryPalette.Ink.WithAlpha(0.88f), raycastTarget: false);
+        Ui.Centered("Text", bubble.Transform, new Vector2(540f, 120f)).AddLabel("Tap a route", 68f, Color.White);
+        var hand = Ui.Rect("Pointing Hand", hint.Transform, new Vector2(0.5f, 0f), new Vector2(40f, 330f), new Vector2(190f, 190f));
+        hand.AddImage(DeliverySprites.PointingHand(), Color.White).RaycastTarget = false;
+        hand.MoveAnchoredTo(new Vector2(40f, 390f), 0.55f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        selector.tutorialPanel = hint;
+
+        var go = Ui.Rect("Lets Go", root, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(620f, 190f));
+        go.AddButton(DeliveryPalette.Mint, 95f, () =>
+        {
+            AudioManager.Instance?.PlayOneShot(sounds.ButtonClick, AudioManager.AudioType.SFX);
+            GameController.Instance.OnRouteSelectionComplete();
+        });
+        Ui.Centered("Label", go.Transform, new Vector2(600f, 180f)).AddLabel("Let's go!", 90f, Color.White)
+            .WithOutline(Color.FromHex("#1F8A6E"), 6f);
+        selector.letsGoButton = go.SceneObject.AddComponent<CanvasGroup>();
+    }
+}

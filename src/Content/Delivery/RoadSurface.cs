@@ -1,0 +1,95 @@
+using System.Numerics;
+using Content.Models;
+using Engine;
+
+namespace Content.Delivery;
+
+/// <summary>
+/// The delivery street laid along its path with the city road pieces: asphalt, kerbs, centre dashes and
+/// sidewalks, in world space. The path's points are reshaped at the start of each run, so the pieces are
+/// rebuilt whenever one of them has moved (checked each frame against the positions they were built from;
+/// between rebuilds nothing is allocated).
+/// </summary>
+/// <remarks>Put it on an object at the world origin with no rotation or scale: the meshes are in world units.</remarks>
+public sealed class RoadSurface : Behaviour
+{
+    public Spline path = null!;
+    public float width = 9.6f;
+    public float sidewalkWidth = 3f;
+
+    /// <summary>Metres of road drawn before the first point and after the last, straight on.</summary>
+    public float overhang = 25f;
+
+    public float sampleSpacing = 2f;
+
+    private readonly List<Vector3> _samples = new();
+    private MeshRenderer[] _pieces = [];
+    private Vector3[] _builtFrom = [];
+
+    /// <summary>Times the road was built; a reshaped path builds it once more.</summary>
+    public int Builds { get; private set; }
+
+    /// <summary>The asphalt as last built.</summary>
+    public Mesh? Surface => _pieces.Length > 0 ? _pieces[0].Mesh : null;
+
+    protected override void OnCreate()
+    {
+        string[] names = ["Surface", "Kerbs", "Markings", "Sidewalks"];
+        _pieces = new MeshRenderer[names.Length];
+        for (int i = 0; i < names.Length; i++)
+        {
+            var so = new SceneObject(names[i], Transform);
+            _pieces[i] = so.AddComponent<MeshRenderer>();
+            _pieces[i].SharedMaterial = CityMaterials.Painted;
+        }
+    }
+
+    protected override void OnEnable() => RebuildIfMoved();
+
+    protected override void OnLateUpdate() => RebuildIfMoved();
+
+    private void RebuildIfMoved()
+    {
+        var points = path.Points;
+        if (points.Length == _builtFrom.Length && !Moved(points)) return;
+        if (points.Length != _builtFrom.Length) _builtFrom = new Vector3[points.Length];
+        for (int i = 0; i < points.Length; i++) _builtFrom[i] = points[i].Position;
+        Build();
+    }
+
+    private bool Moved(Transform[] points)
+    {
+        for (int i = 0; i < points.Length; i++)
+            if (points[i].Position != _builtFrom[i]) return true;
+        return false;
+    }
+
+    private void Build()
+    {
+        Builds++;
+        float length = path.Length;
+        _samples.Clear();
+        for (float d = -overhang; d <= length + overhang; d += sampleSpacing) _samples.Add(Sample(d, length));
+        var road = CityRoadPath.Resample(_samples, 0.5f);
+        Replace(0, CityRoad.Surface(road, width));
+        Replace(1, CityRoad.Kerbs(road, width));
+        Replace(2, CityRoad.CentreDashes(road, 3f, 3f, 0.2f));
+        Replace(3, CityRoad.Sidewalks(road, width, sidewalkWidth));
+    }
+
+    // A point on the ground along the path, continued straight beyond its ends.
+    private Vector3 Sample(float distance, float length)
+    {
+        float d = Math.Clamp(distance, 0f, length);
+        var p = path.PositionAtDistance(d) + path.TangentAtDistance(d) * (distance - d);
+        return new Vector3(p.X, 0f, p.Z);
+    }
+
+    private void Replace(int piece, Mesh mesh)
+    {
+        var renderer = _pieces[piece];
+        var old = renderer.Mesh;
+        renderer.Mesh = mesh;
+        if (old != null) EngineObject.DestroyImmediate(old);
+    }
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Content.Models;
+using Engine;
+
+namespace Content.Delivery;
+
+/// <summary>
+/// The courier's ride: a carrier that the path follower moves, with the vehicle as its child (so the steering,
+/// lean and turn the player applies to the vehicle are never overwritten by the follower), a kinematic body
+/// with a box that meets the road's triggers, and the three vehicle variants with their grip, pedal, look and
+/// seat points.
+/// </summary>
+internal static class VehicleContent
+{
+    /// <summary>The vehicle's origin rides this high above the road, so the forward probe meets obstacles at their middle.</summary>
+    public const float RideHeight = 0.4f;
+
+    public static DeliveryPlayerController Build(Transform stage, Spline path, SoundSet sounds, out SceneObject[] variants)
+    {
+        var carrierObject = new SceneObject("Courier Carrier", stage);
+        carrierObject.Transform.Position = new Vector3(0f, 0f, RoadContent.StartZ);
+        var follower = carrierObject.AddComponent<SplineFollower>();
+        follower.Spline = path;
+
+        var vehicle = new SceneObject("Delivery Vehicle", carrierObject.Transform);
+        vehicle.SetActive(false);
+        vehicle.Transform.LocalPosition = new Vector3(0f, RideHeight, 0f);
+        var body = vehicle.AddComponent<PhysicsBody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        body.ReportStaticContacts = true;
+        var box = vehicle.AddComponent<BoxCollider>();
+        // The front stays behind the probe point one metre ahead, so a head-on meeting is the probe's.
+        box.Size = new Vector3(0.9f, 1.4f, 1.7f);
+        box.Center = new Vector3(0f, 0.3f, -0.05f);
+        var player = vehicle.AddComponent<DeliveryPlayerController>();
+        player.splineController = follower;
+
+        var audio = vehicle.AddComponent<AudioSource>();
+        var ride = vehicle.AddComponent<RideSound>();
+        ride.carrier = follower;
+        ride.source = audio;
+        ride.engine = sounds.EngineLoop;
+        ride.pedals = sounds.PedalLoop;
+
+        var models = new SceneObject("Vehicles", vehicle.Transform).Transform;
+        models.LocalPosition = new Vector3(0f, -RideHeight, 0f);
+        variants = new SceneObject[Kinds.Length];
+        for (int i = 0; i < Kinds.Length; i++) variants[i] = Variant(Kinds[i], models, player);
+        vehicle.SetActive(true);
+        return player;
+    }
+
+    private static readonly (string Name, Func<SceneObject> Model, bool Pedalled)[] Kinds =
+    [
+        ("Scooter", VehicleModels.Scooter, false),
+        ("Bicycle", VehicleModels.Bicycle, true),
+        ("Moped", VehicleModels.Moped, false),
+    ];
+
+    private static SceneObject Variant((string Name, Func<SceneObject> Model, bool Pedalled) kind, Transform parent, DeliveryPlayerController player)
+    {
+        var so = new SceneObject(kind.Name, parent);
+        so.SetActive(false);
+        var model = kind.Model().Transform;
+        model.SetParent(so.Transform);
+        model.LocalPosition = Vector3.Zero;
+        var rig = so.AddComponent<VehicleRig>();
+        rig.player = player;
+        rig.pedalled = kind.Pedalled;
+        rig.leftHand = model.FindDeep(VehicleAnchors.HandleLeft)!;
+        rig.rightHand = model.FindDeep(VehicleAnchors.HandleRight)!;
+        rig.leftFoot = model.FindDeep(VehicleAnchors.PedalLeft)!;
+        rig.rightFoot = model.FindDeep(VehicleAnchors.PedalRight)!;
+        rig.lookAt = model.FindDeep(VehicleAnchors.LookTarget)!;
+        rig.seat = model.FindDeep(VehicleAnchors.Seat)!;
+        return so;
+    }
+}
