@@ -15,11 +15,8 @@ public static class GenerationContentRules
     {
         ArgumentNullException.ThrowIfNull(manager);
         string who = $"LevelGenerationManager '{manager.Name}'";
-        var generator = manager.GetComponentInChildren<LevelGenerator>(includeInactive: true);
-        if (generator == null) return $"{who}: needs a LevelGenerator on its object or below it.";
-        if (!generator.Collector) return $"LevelGenerator '{generator.Name}': the collector is not set.";
         var provider = manager.Provider;
-        if (!provider) return $"{who}: the provider is not set.";
+        if (CheckRoles<LevelGenerator>(who, manager, provider) is { } missing) return missing;
         if (!provider.CurrentSelector) return $"LevelProvider '{provider.Name}': the selector asset is not set.";
         return CheckTemplates($"LevelProvider '{provider.Name}'", "level", provider.levels, provider.specialLevels, needsPoints: false);
     }
@@ -29,11 +26,8 @@ public static class GenerationContentRules
     {
         ArgumentNullException.ThrowIfNull(manager);
         string who = $"GenerationManager '{manager.Name}'";
-        var generator = manager.GetComponentInChildren<DefaultGenerator>(includeInactive: true);
-        if (generator == null) return $"{who}: needs a DefaultGenerator on its object or below it.";
-        if (!generator.Collector) return $"DefaultGenerator '{generator.Name}': the collector is not set.";
         var provider = manager.Provider;
-        if (!provider) return $"{who}: the provider is not set.";
+        if (CheckRoles<DefaultGenerator>(who, manager, provider) is { } missing) return missing;
         if (provider is DefaultProvider pieces)
         {
             string? problem = CheckTemplates($"DefaultProvider '{pieces.Name}'", "piece", pieces.pieces, pieces.specialPieces, needsPoints: true);
@@ -56,6 +50,17 @@ public static class GenerationContentRules
     public static void Validate(GenerationManager manager)
     {
         if (FindProblem(manager) is { } problem) throw new GenerationContentException(problem);
+    }
+
+    // The generator is looked up as the manager's creation will, but also below inactive objects: the content
+    // is checked before it is switched on.
+    private static string? CheckRoles<TGenerator>(string who, Component manager, EngineObject? provider)
+        where TGenerator : Component, ICollectingGenerator<SceneObject, SceneObject>
+    {
+        var generator = manager.GetComponentInChildren<TGenerator>(includeInactive: true);
+        if (generator == null) return $"{who}: needs a {typeof(TGenerator).Name} on its object or below it.";
+        if (!generator.BaseCollector) return $"{typeof(TGenerator).Name} '{generator.Name}': the collector is not set.";
+        return provider ? null : $"{who}: the provider is not set.";
     }
 
     private static string? CheckTemplates(string who, string what, List<SceneObject> regular, List<SpecialPiece> specials, bool needsPoints)

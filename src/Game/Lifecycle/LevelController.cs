@@ -11,20 +11,9 @@ using Engine;
 /// </remarks>
 public class LevelController : Behaviour
 {
-    protected override void OnEnable()
-    {
-        var level = LevelManager.Instance;
-        level.OnLevelInit += OnLevelInit;
-        level.OnLevelComplete += OnLevelComplete;
-    }
+    protected override void OnEnable() => LevelInitAndComplete.Subscribe(OnLevelInit, OnLevelComplete);
 
-    protected override void OnDisable()
-    {
-        var level = LevelManager.Instance;
-        if (level == null) return;
-        level.OnLevelInit -= OnLevelInit;
-        level.OnLevelComplete -= OnLevelComplete;
-    }
+    protected override void OnDisable() => LevelInitAndComplete.Unsubscribe(OnLevelInit, OnLevelComplete);
 
     private void OnLevelInit()
     {
