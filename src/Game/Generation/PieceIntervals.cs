@@ -6,16 +6,17 @@ namespace Ririvududad.Core;
 internal static class PieceIntervals
 {
     /// <summary>
-    /// The interval of the object's <see cref="DoublePointIntervalComponent"/> when that has a pivot, else one
-    /// found by child names with the object as pivot. Points the content left out become the pivot.
+    /// The interval of the object's <see cref="DoublePointIntervalComponent"/> when that has a pivot (a point left
+    /// out there becomes the pivot), else one found by child names with the object as pivot.
     /// </summary>
     public static DoublePointInterval Of(SceneObject sceneObject)
     {
         var component = sceneObject.GetComponent<DoublePointIntervalComponent>();
         if (component == null || !component.Interval.Pivot) return new DoublePointInterval(sceneObject.Transform);
         var interval = component.Interval;
-        // A pivot without its points would fail on the first vector read.
-        if (!interval.Beginning || !interval.Ending) interval.Initialize();
+        // A point left out would fail on the first vector read; like a point not found by name, it is the pivot.
+        if (!interval.Beginning) interval.Beginning = interval.Pivot;
+        if (!interval.Ending) interval.Ending = interval.Pivot;
         return interval;
     }
 

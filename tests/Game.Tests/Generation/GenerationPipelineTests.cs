@@ -29,7 +29,7 @@ public sealed class GenerationPipelineTests : IDisposable
 
     private GenerationManager Recorded(params SceneObject[] templates)
     {
-        var manager = _r.Pieces([], (owner, defaultProvider) =>
+        var manager = GenerationRig.Pieces([], (owner, defaultProvider) =>
         {
             var provider = owner.AddComponent<RecordingProvider>();
             provider.Templates.AddRange(templates);

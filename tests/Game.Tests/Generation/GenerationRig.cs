@@ -48,7 +48,7 @@ public sealed class GenerationRig : IDisposable
     /// A level generation manager with its provider, generator and collector on one object, switched on
     /// once everything is set (as the content does).
     /// </summary>
-    public LevelGenerationManager LevelGeneration(IEnumerable<SceneObject> levels, Action<LevelProvider>? configure = null,
+    public static LevelGenerationManager LevelGeneration(IEnumerable<SceneObject> levels, Action<LevelProvider>? configure = null,
         Vector3 position = default)
     {
         var owner = new SceneObject("level generation");
@@ -66,7 +66,7 @@ public sealed class GenerationRig : IDisposable
     }
 
     /// <summary>A piece-by-piece manager with a default provider; <paramref name="extras"/> adds modifiers before it is switched on.</summary>
-    public GenerationManager Pieces(IEnumerable<SceneObject> pieces, Action<SceneObject, DefaultProvider>? extras = null,
+    public static GenerationManager Pieces(IEnumerable<SceneObject> pieces, Action<SceneObject, DefaultProvider>? extras = null,
         Vector3 position = default, SceneObject? finish = null)
     {
         var owner = new SceneObject("pieces");
