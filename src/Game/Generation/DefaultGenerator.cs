@@ -34,7 +34,12 @@ public class DefaultGenerator : Generator<DefaultGenerator, DefaultCollector, De
     /// <summary>The latest piece's ending point, or the fallback end point standing where a destroyed one was.</summary>
     public Transform EndPoint => _endPoint ? _endPoint! : (_endPoint = _temporaryEndPoint);
 
-    public Transform Root => _root!;
+    /// <summary>Set before creation to give the pieces a parent of the content's own; it is not destroyed with the generator.</summary>
+    public Transform Root
+    {
+        get => _root!;
+        set => _root = value;
+    }
 
     /// <summary>A copy of <paramref name="entity"/> under the root, placed after the previous piece and collected.</summary>
     public SceneObject Generate(SceneObject entity, int entityNumber)
