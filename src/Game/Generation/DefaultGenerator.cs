@@ -34,11 +34,19 @@ public class DefaultGenerator : Generator<DefaultGenerator, DefaultCollector, De
     /// <summary>The latest piece's ending point, or the fallback end point standing where a destroyed one was.</summary>
     public Transform EndPoint => _endPoint ? _endPoint! : (_endPoint = _temporaryEndPoint);
 
-    /// <summary>Set before creation to give the pieces a parent of the content's own; it is not destroyed with the generator.</summary>
+    /// <summary>
+    /// Set before creation to give the pieces a parent of the content's own, which the generator never destroys.
+    /// Set later, it replaces the root made at creation (destroyed with the pieces under it).
+    /// </summary>
     public Transform Root
     {
         get => _root!;
-        set => _root = value;
+        set
+        {
+            if (_ownsRoot) Destroy(_root!.SceneObject);
+            _ownsRoot = false;
+            _root = value;
+        }
     }
 
     /// <summary>A copy of <paramref name="entity"/> under the root, placed after the previous piece and collected.</summary>

@@ -8,12 +8,22 @@ namespace Game.Tests.Generation;
 /// <summary>A fresh scene with a level manager, and builders for templates and the generation families.</summary>
 public sealed class GenerationRig : IDisposable
 {
-    public GenerationRig(int storedLevel = 1)
+    /// <param name="levelManagerStartsNow">
+    /// False registers the level manager switched off, so that its start (the first level initialisation) comes
+    /// only after <see cref="StartLevelManager"/>, behind whatever was switched on before.
+    /// </param>
+    public GenerationRig(int storedLevel = 1, bool levelManagerStartsNow = true)
     {
         H = new SceneHarness();
         Settings.SetInt(LevelTracker.LEVEL_SETTINGS_KEY, storedLevel);
-        Level = new SceneObject("level manager").AddComponent<LevelManager>();
+        var owner = new SceneObject("level manager");
+        owner.SetActive(false);
+        Level = owner.AddComponent<LevelManager>();
+        Level.Enabled = levelManagerStartsNow;
+        owner.SetActive(true);
     }
+
+    public void StartLevelManager() => Level.Enabled = true;
 
     public SceneHarness H { get; }
 
