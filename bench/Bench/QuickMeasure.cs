@@ -26,6 +26,9 @@ public static class QuickMeasure
         Measure("particles, trails, lines + gather, 2 cameras", new RenderListBench { Cameras = 2 }, static b => b.Setup(), static b => b.Frame(), 5_000);
         Measure("skin transition step, 60 setters", new SkinBench(), static b => b.Setup(), static b => b.TransitionStep(), 5_000);
         Measure("frame outside transitions, 60 skin setters", new SkinBench(), static b => b.Setup(), static b => b.SteadyFrame(), 5_000);
+        Measure("level selection, Select(1000) on a fresh provider of 8", new GenerationBench(), static b => b.Setup(), static b => b.Select1000OnAFreshProvider(), 2_000);
+        Measure("level content, generate + clear (level, 6 blocks, finish)", new GenerationBench(), static b => b.Setup(), static b => b.GenerateAndClearOneLevel(), 2_000);
+        MeasurePixelMap();
         return 0;
     }
 
@@ -47,6 +50,26 @@ public static class QuickMeasure
             copies.Clear();
         }
         Console.WriteLine($"instantiate 40x3: {total / 5000:F2} us/op, {bytes / 5000.0:F0} B/op");
+    }
+
+    // Only the placing is timed; the 4096 copies are removed between runs.
+    private static void MeasurePixelMap()
+    {
+        var bench = new GenerationBench();
+        bench.Setup();
+        double total = 0, worst = 0;
+        const int runs = 30;
+        for (int round = 0; round < runs + 5; round++)
+        {
+            var sw = Stopwatch.StartNew();
+            bench.PixelMapGenerateOnly();
+            sw.Stop();
+            bench.ClearPixelMapNow();
+            if (round < 5) continue;
+            total += sw.Elapsed.TotalMilliseconds;
+            worst = Math.Max(worst, sw.Elapsed.TotalMilliseconds);
+        }
+        Console.WriteLine($"pixel map 64x64, 4096 copies placed: {total / runs:F2} ms/op mean, {worst:F2} ms worst");
     }
 
     private static void Measure<T>(string name, T bench, Action<T> setup, Action<T> op, int iterations)
