@@ -227,10 +227,18 @@ public sealed partial class AutoplayBot : Behaviour
         _levelBegan = Now;
     }
 
+    // The button that says "Next", or the panel's only working button when none says so.
     private static Button? NextButton(WinPanel win)
     {
-        foreach (var button in win.GetComponentsInChildren<Button>()) if (button.IsInteractable) return button;
-        return null;
+        Button? any = null;
+        foreach (var button in win.GetComponentsInChildren<Button>())
+        {
+            if (!button.IsInteractable) continue;
+            foreach (var label in button.GetComponentsInChildren<Label>())
+                if (label.Text.Contains("Next", StringComparison.OrdinalIgnoreCase)) return button;
+            any ??= button;
+        }
+        return any;
     }
 
     private IEnumerator Until(Func<bool> done, string what)
