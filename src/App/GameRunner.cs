@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Content;
 using Content.Bot;
+using Content.Models;
 using Engine;
 using Engine.Raylib;
 using Ririvududad.Core;
@@ -10,6 +11,8 @@ namespace App;
 /// <summary>Builds the game scene and runs it headless or in a window, as the command line says.</summary>
 internal static class GameRunner
 {
+    public const int ContentErrorExitCode = 1;
+
     public static int Run(CommandLine cl)
     {
         var dataDir = DataDirectory.Resolve(cl.DataDir);
@@ -27,8 +30,14 @@ internal static class GameRunner
         try
         {
             if (!cl.Headless) return RunWindowed(cl);
-            GameContent.Build();
+            BuildContent(cl);
             return cl.Autoplay is int levels ? RunAutoplay(cl, levels, bot => Autoplay.RunHeadless(bot)) : RunHeadless(cl);
+        }
+        catch (CookingContentException broken)
+        {
+            // A content mistake, not a crash: one line that names the asset and the rule.
+            Console.Error.WriteLine($"DishDash: the game content is broken: {broken.Message}");
+            return ContentErrorExitCode;
         }
         finally
         {
@@ -45,7 +54,7 @@ internal static class GameRunner
             Console.Error.WriteLine($"DishDash: {reason}; use --headless");
             return 1;
         }
-        GameContent.Build();
+        BuildContent(cl);
         using var host = new WindowHost(new WindowOptions
         {
             ScreenshotPath = cl.Screenshot,
@@ -75,6 +84,12 @@ internal static class GameRunner
         if (failure == null) return 0;
         Console.Error.WriteLine($"DishDash: {failure}");
         return 1;
+    }
+
+    private static void BuildContent(CommandLine cl)
+    {
+        if (cl.Gallery != null) FoodGallery.Build(cl.Gallery);
+        else GameContent.Build();
     }
 
     private static int RunHeadless(CommandLine cl)
