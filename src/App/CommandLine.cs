@@ -38,9 +38,10 @@ internal sealed record CommandLine
     public int? BenchFrames { get; init; }
     public bool Dev { get; init; }
 
-    /// <summary>Developer option left out of the usage text: show a page of the model gallery instead of the game.</summary>
-    public string? Gallery { get; init; }
     public bool Help { get; init; }
+
+    /// <summary>Developer view of a model library (a food gallery page, or "city") instead of the game; not listed in the usage text.</summary>
+    public string? Gallery { get; init; }
 
     /// <summary>Highest level <c>--level</c> accepts.</summary>
     public const int MaxLevel = 100_000;
@@ -70,8 +71,8 @@ internal sealed record CommandLine
                 "--at" => cl with { ScreenshotAt = Seconds(arg, Value("a number of seconds")) },
                 "--bench-frames" => cl with { BenchFrames = Number("a number of frames", 1) },
                 "--dev" => cl with { Dev = true },
-                "--gallery" => cl with { Gallery = GalleryPage(arg, Value("a gallery page")) },
                 "--help" or "-h" => cl with { Help = true },
+                "--gallery" => cl with { Gallery = Value("a gallery name") },
                 _ => throw new UsageException($"unknown option '{arg}'"),
             };
             if (arg == "--at") atGiven = true;
@@ -103,11 +104,6 @@ internal sealed record CommandLine
         try { return AutoplayOptions.ParseMistakes(text); }
         catch (FormatException e) { throw new UsageException($"{arg}: {e.Message}"); }
     }
-
-    private static string GalleryPage(string arg, string page)
-        => Content.Models.FoodGallery.Pages.Contains(page)
-            ? page
-            : throw new UsageException($"{arg} needs one of: {string.Join(", ", Content.Models.FoodGallery.Pages)}");
 
     private static float Seconds(string arg, string text)
         => float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) && s >= 0 && float.IsFinite(s)

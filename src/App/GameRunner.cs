@@ -30,7 +30,7 @@ internal static class GameRunner
         try
         {
             if (!cl.Headless) return RunWindowed(cl);
-            BuildContent(cl);
+            if (!BuildScene(cl)) return UnknownGallery(cl);
             return cl.Autoplay is int levels ? RunAutoplay(cl, levels, bot => Autoplay.RunHeadless(bot)) : RunHeadless(cl);
         }
         catch (CookingContentException broken)
@@ -54,7 +54,7 @@ internal static class GameRunner
             Console.Error.WriteLine($"DishDash: {reason}; use --headless");
             return 1;
         }
-        BuildContent(cl);
+        if (!BuildScene(cl)) return UnknownGallery(cl);
         using var host = new WindowHost(new WindowOptions
         {
             ScreenshotPath = cl.Screenshot,
@@ -86,10 +86,23 @@ internal static class GameRunner
         return 1;
     }
 
-    private static void BuildContent(CommandLine cl)
+    /// <summary>The game, or the developer gallery the command line names; false when no gallery has that name.</summary>
+    private static bool BuildScene(CommandLine cl)
     {
-        if (cl.Gallery != null) FoodGallery.Build(cl.Gallery);
-        else GameContent.Build();
+        if (cl.Gallery == null)
+        {
+            GameContent.Build();
+            return true;
+        }
+        if (!FoodGallery.Pages.Contains(cl.Gallery)) return CityGallery.TryBuild(cl.Gallery);
+        FoodGallery.Build(cl.Gallery);
+        return true;
+    }
+
+    private static int UnknownGallery(CommandLine cl)
+    {
+        Console.Error.WriteLine($"DishDash: no gallery named '{cl.Gallery}'");
+        return Launcher.UsageExitCode;
     }
 
     private static int RunHeadless(CommandLine cl)

@@ -147,6 +147,10 @@ public static class MeshFactory
     public static Mesh Cone(float radius = 0.5f, float height = 1f, int segments = 24)
         => Frustum(radius, 0f, height, segments, "Cone");
 
+    /// <summary>A closed truncated cone along Y, centred: <paramref name="bottomRadius"/> at -height/2, <paramref name="topRadius"/> at +height/2.</summary>
+    public static Mesh Frustum(float bottomRadius, float topRadius, float height, int segments = 24)
+        => Frustum(bottomRadius, topRadius, height, segments, "Frustum");
+
     private static Mesh Frustum(float bottomRadius, float topRadius, float height, int segments, string name)
     {
         int around = Math.Max(3, segments);
@@ -195,6 +199,39 @@ public static class MeshFactory
             if (top) b.Triangle(centre, start + i + 1, start + i);
             else b.Triangle(centre, start + i, start + i + 1);
         }
+    }
+
+    /// <summary>
+    /// A ring around Y: a tube of radius <paramref name="thickness"/> whose centre line is a circle of
+    /// <paramref name="radius"/> in XZ. <paramref name="arcDegrees"/> below 360 sweeps only that much from +X
+    /// towards +Z and leaves the two ends open. Smooth normals.
+    /// </summary>
+    public static Mesh Torus(float radius = 0.5f, float thickness = 0.15f, int segments = 24, int sides = 12, float arcDegrees = 360f)
+    {
+        int around = Math.Max(3, segments);
+        int tube = Math.Max(3, sides);
+        float arc = Math.Clamp(arcDegrees, 1f, 360f) * MathF.PI / 180f;
+        var b = new MeshBuilder();
+        for (int i = 0; i <= around; i++)
+        {
+            float phi = arc * i / around;
+            var radial = new Vector3(MathF.Cos(phi), 0f, MathF.Sin(phi));
+            for (int j = 0; j <= tube; j++)
+            {
+                float theta = 2f * MathF.PI * j / tube;
+                var n = radial * MathF.Cos(theta) + Vector3.UnitY * MathF.Sin(theta);
+                b.Add(radial * radius + n * thickness, n, new Vector2((float)i / around, (float)j / tube));
+            }
+        }
+        int stride = tube + 1;
+        for (int i = 0; i < around; i++)
+            for (int j = 0; j < tube; j++)
+            {
+                // On the outer equator increasing theta runs up and increasing phi to the right, seen from outside.
+                int bl = i * stride + j;
+                b.Quad(bl, bl + 1, bl + stride + 1, bl + stride);
+            }
+        return b.Build("Torus");
     }
 
     /// <summary>A flat plane in XZ facing +Y, <paramref name="subdivisions"/> quads along each side.</summary>

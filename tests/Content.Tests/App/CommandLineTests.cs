@@ -20,6 +20,7 @@ public class CommandLineTests
         var bot = CommandLine.Parse(["--headless", "--autoplay", "3", "--mistakes", "Route, obstacles"]);
         Assert.Equal(3, bot.Autoplay);
         Assert.Equal(BotMistakes.Route | BotMistakes.Obstacles, bot.Mistakes);
+        Assert.Equal("city", CommandLine.Parse(["--gallery", "city"]).Gallery);
     }
 
     [Theory]
@@ -33,6 +34,7 @@ public class CommandLineTests
     [InlineData("--screenshot", "a.png", "--at", "-1")]
     [InlineData("--headless", "--screenshot", "a.png")]
     [InlineData("--frames", "5")]
+    [InlineData("--gallery")]
     public void Bad_arguments_are_usage_errors(params string[] args)
         => Assert.Throws<UsageException>(() => CommandLine.Parse(args));
 
