@@ -11,7 +11,6 @@ namespace App;
 /// <summary>Builds the game scene and runs it headless or in a window, as the command line says.</summary>
 internal static class GameRunner
 {
-    public const int ContentErrorExitCode = 1;
 
     public static int Run(CommandLine cl)
     {
@@ -32,12 +31,6 @@ internal static class GameRunner
             if (!cl.Headless) return RunWindowed(cl);
             if (!BuildScene(cl)) return UnknownGallery(cl);
             return cl.Autoplay is int levels ? RunAutoplay(cl, levels, bot => Autoplay.RunHeadless(bot)) : RunHeadless(cl);
-        }
-        catch (CookingContentException broken)
-        {
-            // A content mistake, not a crash: one line that names the asset and the rule.
-            Console.Error.WriteLine($"DishDash: the game content is broken: {broken.Message}");
-            return ContentErrorExitCode;
         }
         finally
         {

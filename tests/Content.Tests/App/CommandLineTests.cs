@@ -78,4 +78,17 @@ public class CommandLineTests
         var cl = CommandLine.Parse(line.Split(' '));
         Assert.Equal(value, cl.Level ?? cl.Seed);
     }
+
+    [Fact]
+    public void Broken_content_stops_the_start_with_one_line_naming_the_asset_and_exit_code_1()
+    {
+        var (output, errors) = (new StringWriter(), new StringWriter());
+        const string rule = "Order 'Lunch': an order needs at least one recipe.";
+
+        int code = Launcher.Run([], output, errors, _ => throw new CookingContentException(rule));
+
+        Assert.Equal(1, code);
+        Assert.Equal($"DishDash: the game content is broken: {rule}{Environment.NewLine}", errors.ToString());
+        Assert.Empty(output.ToString());
+    }
 }
