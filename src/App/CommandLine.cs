@@ -40,7 +40,7 @@ internal sealed record CommandLine
 
     public bool Help { get; init; }
 
-    /// <summary>Developer view of a model library (a food gallery page, or "city") instead of the game; not listed in the usage text.</summary>
+    /// <summary>Developer view of a model library or gallery page (a food page, "city", "characters") instead of the game; not listed in the usage text.</summary>
     public string? Gallery { get; init; }
 
     /// <summary>Highest level <c>--level</c> accepts.</summary>

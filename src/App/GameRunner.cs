@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Content;
 using Content.Bot;
+using Content.Characters;
 using Content.Models;
 using Engine;
 using Engine.Raylib;
@@ -87,14 +88,14 @@ internal static class GameRunner
             GameContent.Build();
             return true;
         }
-        if (!FoodGallery.Pages.Contains(cl.Gallery)) return CityGallery.TryBuild(cl.Gallery);
+        if (!FoodGallery.Pages.Contains(cl.Gallery)) return CityGallery.TryBuild(cl.Gallery) || CharacterGallery.Build(cl.Gallery);
         FoodGallery.Build(cl.Gallery);
         return true;
     }
 
     private static int UnknownGallery(CommandLine cl)
     {
-        Console.Error.WriteLine($"DishDash: no gallery named '{cl.Gallery}'");
+        Console.Error.WriteLine($"DishDash: no gallery named '{cl.Gallery}' (character pages: {string.Join(", ", CharacterGallery.Pages)})");
         return Launcher.UsageExitCode;
     }
 
