@@ -101,6 +101,17 @@ public partial class PlaythroughTests : IDisposable
     }
 
     [Fact]
+    public void A_bot_with_no_game_to_play_ends_the_run_with_exit_code_1_and_says_why()
+    {
+        // A model gallery has no levels: the start panel the bot waits for never comes.
+        var run = Play("--headless", "--autoplay", "1", "--gallery", "city");
+
+        Assert.Equal(1, run.Code);
+        Assert.Equal("DishDash: autoplay: stuck in a scene without levels: waited 90 s for the start panel", run.Errors.Trim());
+        Assert.Equal("0", SummaryLine().Match(run.Lines[^1]).Groups[1].Value);
+    }
+
+    [Fact]
     public void The_same_seed_plays_the_same_levels()
     {
         string[] Lines(int seed) => [.. Play("--headless", "--autoplay", "2", "--seed", seed.ToString()).Levels.Select(m => m.Value)];
