@@ -1,8 +1,6 @@
 using System.Diagnostics;
 using Content;
 using Content.Bot;
-using Content.Characters;
-using Content.Models;
 using Engine;
 using Engine.Raylib;
 using Ririvududad.Core;
@@ -31,7 +29,7 @@ internal static class GameRunner
         {
             if (!cl.Headless) return RunWindowed(cl);
             if (!BuildScene(cl)) return UnknownGallery(cl);
-            return cl.Autoplay is int levels ? RunAutoplay(cl, levels, bot => Autoplay.RunHeadless(bot)) : RunHeadless(cl);
+            return cl.Autoplay is int levels ? RunAutoplay(cl, levels, bot => Autoplay.RunHeadless(bot)) : RunHeadless(cl, scene);
         }
         finally
         {
@@ -88,21 +86,18 @@ internal static class GameRunner
             GameContent.Build();
             return true;
         }
-        if (!FoodGallery.Pages.Contains(cl.Gallery)) return CityGallery.TryBuild(cl.Gallery) || CharacterGallery.Build(cl.Gallery);
-        FoodGallery.Build(cl.Gallery);
-        return true;
+        return Galleries.TryBuild(cl.Gallery);
     }
 
     private static int UnknownGallery(CommandLine cl)
     {
-        Console.Error.WriteLine($"DishDash: no gallery named '{cl.Gallery}' (character pages: {string.Join(", ", CharacterGallery.Pages)})");
+        Console.Error.WriteLine($"DishDash: no gallery named '{cl.Gallery}'");
         return Launcher.UsageExitCode;
     }
 
-    private static int RunHeadless(CommandLine cl)
+    private static int RunHeadless(CommandLine cl, Scene scene)
     {
         int frames = cl.Frames ?? 600;
-        var scene = Scene.Current;
         for (int i = 0; i < frames; i++) scene.Tick(FrameLoop.HeadlessFrameSeconds);
         var levels = LevelManager.Instance;
         if (levels != null) Console.WriteLine($"level={levels.Level} state={levels.LevelState} frames={Time.FrameCount}");

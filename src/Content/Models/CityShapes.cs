@@ -99,7 +99,7 @@ internal static class CityShapes
     public static Mesh Wheel(float radius, float tyre, Color hub)
     {
         var kit = new CityMeshKit();
-        kit.Add(MeshFactory.Torus(radius - tyre, tyre, 14, 6, 360f), Vector3.Zero, new Vector3(0f, 0f, 90f), CityPalette.Rubber);
+        kit.Add(MeshFactory.Torus(radius - tyre, tyre, 14, 6), Vector3.Zero, new Vector3(0f, 0f, 90f), CityPalette.Rubber);
         kit.DiscX(Vector3.Zero, radius - tyre * 0.9f, tyre * 1.1f, hub, 12);
         kit.DiscX(Vector3.Zero, (radius - tyre) * 0.35f, tyre * 1.6f, CityPalette.Chrome, 8);
         return kit.Build("Wheel");

@@ -21,6 +21,7 @@ public class CommandLineTests
         Assert.Equal(3, bot.Autoplay);
         Assert.Equal(BotMistakes.Route | BotMistakes.Obstacles, bot.Mistakes);
         Assert.Equal("city", CommandLine.Parse(["--gallery", "city"]).Gallery);
+        Assert.Equal("dishes", CommandLine.Parse(["--gallery", "dishes"]).Gallery);
     }
 
     [Theory]
@@ -34,6 +35,7 @@ public class CommandLineTests
     [InlineData("--screenshot", "a.png", "--at", "-1")]
     [InlineData("--headless", "--screenshot", "a.png")]
     [InlineData("--frames", "5")]
+    [InlineData("--gallery", "cars")]
     [InlineData("--gallery")]
     public void Bad_arguments_are_usage_errors(params string[] args)
         => Assert.Throws<UsageException>(() => CommandLine.Parse(args));

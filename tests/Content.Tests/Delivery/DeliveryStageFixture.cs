@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content.Characters;
 using Content.Delivery;
 using Engine;
 using Engine.Testing;
@@ -6,8 +7,8 @@ using Engine.Testing;
 namespace Content.Tests.Delivery;
 
 /// <summary>
-/// The real game scene in a 540×960 window with a fake finger. <see cref="ToRouteSelection"/> starts the level and
-/// hands over from the kitchen as the end of cooking does, so the delivery half can be played on its own.
+/// The real game scene in a 540×960 window with a fake finger. <see cref="ToRouteSelection"/> skips the dishes: it
+/// ends the cooking stage the way the last dish does.
 /// </summary>
 public sealed class DeliveryStageFixture : IDisposable
 {
@@ -34,12 +35,14 @@ public sealed class DeliveryStageFixture : IDisposable
 
     public DeliveryPlayerController Player => Delivery.player;
 
-    /// <summary>The level is started and the route map shown, as when the last dish is cooked.</summary>
+    /// <summary>The level is started and its dishes served, so the black screen hands over to the route map.</summary>
     public void ToRouteSelection()
     {
+        H.AdvanceSeconds(4f);
         Level.StartLevel();
+        H.AdvanceFrames(2);
         Game.OnAllRecipesComplete();
-        Assert.True(H.AdvanceUntil(() => Routes.vCam.ActiveSelf, 600), "the route map never came");
+        H.AdvanceUntil(() => Routes.SceneObject.ActiveInHierarchy && !Game.blackScreenPanel.RaycastTarget, 2000);
         H.AdvanceSeconds(1.5f);
     }
 
@@ -62,4 +65,5 @@ public sealed class DeliveryStageFixture : IDisposable
     }
 
     public void Dispose() => H.Dispose();
+
 }

@@ -51,8 +51,8 @@ public class DeliveryStageTests
         {
             int builds = road.Builds;
             f.Delivery.EnableDeliveryStage(true);
-            // The stage is set up behind the black screen, once it has faded in.
-            Assert.True(f.H.AdvanceUntil(() => road.Builds != builds, 600), "the road was never rebuilt");
+            // The road is laid while the black screen hides it.
+            f.H.AdvanceUntil(() => road.Builds > builds, 600);
             f.H.AdvanceFrames(3);
             Assert.Equal(builds + 1, road.Builds);
             var bend = f.Delivery.splinePoints[1].Position;
