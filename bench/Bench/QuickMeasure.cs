@@ -26,6 +26,8 @@ public static class QuickMeasure
         Measure("particles, trails, lines + gather, 2 cameras", new RenderListBench { Cameras = 2 }, static b => b.Setup(), static b => b.Frame(), 5_000);
         Measure("skin transition step, 60 setters", new SkinBench(), static b => b.Setup(), static b => b.TransitionStep(), 5_000);
         Measure("frame outside transitions, 60 skin setters", new SkinBench(), static b => b.Setup(), static b => b.SteadyFrame(), 5_000);
+        Measure("game scene frame outside transitions, skinned", new GameSkinsBench(), static b => b.Setup(), static b => b.SteadyFrame(), 3_000);
+        Measure("game scene skin transition step, every setter", new GameSkinsBench(), static b => b.Setup(), static b => b.TransitionStep(), 3_000);
         return 0;
     }
 

@@ -185,9 +185,9 @@ public static class SkinsContent
             so.Transform.LocalPosition = new Vector3(side * 0.32f, -VehicleContent.RideHeight + 0.08f, -0.75f);
             var trail = so.AddComponent<TrailRenderer>();
             trail.SharedMaterial = material;
-            trail.Lifetime = 0.45f;
-            trail.StartWidth = 0.16f;
-            trail.EndWidth = 0.02f;
+            trail.Lifetime = 0.25f;
+            trail.StartWidth = 0.09f;
+            trail.EndWidth = 0f;
             trail.MinVertexDistance = 0.3f;
             so.AddComponent<TrailReset>().trail = trail;
             so.AddComponent<SkinSetter>().SkinSetterModuleTrailRenderer.gradientType = GameSkinTags.Trail;

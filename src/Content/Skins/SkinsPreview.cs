@@ -39,6 +39,7 @@ public sealed class SkinsPreview : Behaviour
     private IEnumerator Ride()
     {
         yield return Wait.Seconds(3f);
+        GameController.Instance.startPanel.CloseImmediately();
         LevelManager.Instance.StartLevel();
         yield return null;
         GameController.Instance.OnAllRecipesComplete();
