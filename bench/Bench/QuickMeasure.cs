@@ -29,6 +29,8 @@ public static class QuickMeasure
         Measure("level selection, Select(1000) on a fresh provider of 8", new GenerationBench(), static b => b.Setup(), static b => b.Select1000OnAFreshProvider(), 2_000);
         Measure("level content, generate + clear (level, 6 blocks, finish)", new GenerationBench(), static b => b.Setup(), static b => b.GenerateAndClearOneLevel(), 2_000);
         MeasurePixelMap();
+        Measure("game scene frame outside transitions, skinned", new GameSkinsBench(), static b => b.Setup(), static b => b.SteadyFrame(), 3_000);
+        Measure("game scene skin transition step, every setter", new GameSkinsBench(), static b => b.Setup(), static b => b.TransitionStep(), 3_000);
         return 0;
     }
 

@@ -83,10 +83,7 @@ public class SkinBench
     [Benchmark]
     public Skin TransitionStep()
     {
-        _t = _t >= 1f ? 0f : _t + 1f / 60f;
-        var blended = Skin.Lerp(_from, _to, _t);
-        for (int i = 0; i < _setters.Count; i++) _setters[i].SetSkin(blended);
-        return blended;
+        return SkinStep.Apply(ref _t, _from, _to, _setters);
     }
 
     /// <summary>A whole headless frame of the scene with no transition running.</summary>

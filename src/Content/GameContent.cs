@@ -2,6 +2,7 @@ using System.Numerics;
 using Content.Cooking;
 using Content.Delivery;
 using Content.Kitchen;
+using Content.Skins;
 using Content.UI;
 using Engine;
 using Ririvududad.Core;
@@ -41,7 +42,8 @@ public static class GameContent
         PauseContent.Build(root.Transform);
 
         // The delivery stage: route selection, road, vehicles, customers and the win panel.
-        DeliveryContent.Build(root.Transform, sounds, devTools.LogConsole);
+        var delivery = DeliveryContent.Build(root.Transform, sounds, devTools.LogConsole);
+        SkinsContent.Build(root.Transform, camera, kitchen.Transform, ui, delivery, devTools.LogConsole);
 
         Validate(controller, kitchen, previews.Manager, ui.OrderUi);
         KitchenContent.Open(kitchen);

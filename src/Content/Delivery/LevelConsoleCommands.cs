@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine;
 
 namespace Content.Delivery;
@@ -10,21 +9,12 @@ namespace Content.Delivery;
 /// </summary>
 internal static class LevelConsoleCommands
 {
-    public const float BarHeight = 90f;
+    public const float BarHeight = ConsoleCommandBar.BarHeight;
 
     public static readonly string[] Commands = ["win level", "lose level", "next level", "previous level"];
 
-    private static readonly Color Bar = new(0.12f, 0.13f, 0.16f, 1f);
-    private static readonly Color Face = new(0.22f, 0.24f, 0.29f, 1f);
-    private static readonly Color Text = new(0.88f, 0.9f, 0.94f, 1f);
-
     public static void Build(DebugLogManager console, WinPanel win, LosePanel lose)
     {
-        console.EnsureView();
-        var window = console.Transform.Find("Console")!;
-        var bar = Ui.Rect("Level Commands", window, new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 0f),
-            Vector2.Zero, new Vector2(0f, BarHeight));
-        bar.AddFill(Bar, true);
         Action[] actions =
         [
             () => Run("win level", level => level.WinLevel(), LevelStateType.Playing),
@@ -32,15 +22,9 @@ internal static class LevelConsoleCommands
             () => Step("next level", level => level.GoToNextLevelImmediate(), win, lose),
             () => Step("previous level", level => level.GoToPreviousLevelImmediate(), win, lose),
         ];
-        // Clear of the screen's left corner, where a long-press activation sits.
-        float width = 225f, x = 140f;
-        for (int i = 0; i < Commands.Length; i++, x += width + 10f)
-        {
-            var rect = Ui.Rect(Commands[i], bar.Transform, new Vector2(0f, 0.5f), new Vector2(x, 0f), new Vector2(width, BarHeight - 20f));
-            rect.Pivot = new Vector2(0f, 0.5f);
-            rect.AddButton(Face, 12f, actions[i]);
-            Ui.Stretch("Label", rect.Transform).AddLabel(Commands[i], 30f, Text);
-        }
+        var commands = new (string, Action)[Commands.Length];
+        for (int i = 0; i < Commands.Length; i++) commands[i] = (Commands[i], actions[i]);
+        ConsoleCommandBar.Add(console, "Level Commands", 0, commands);
     }
 
     private static void Run(string name, Action<LevelManager> command, LevelStateType needed)

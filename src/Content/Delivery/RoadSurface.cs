@@ -22,6 +22,9 @@ public sealed class RoadSurface : Behaviour
 
     public float sampleSpacing = 2f;
 
+    /// <summary>What the pieces draw with; the city's painted material when none is set.</summary>
+    public Material? material;
+
     private readonly List<Vector3> _samples = new();
     private MeshRenderer[] _pieces = [];
     private Vector3[] _builtFrom = [];
@@ -40,7 +43,7 @@ public sealed class RoadSurface : Behaviour
         {
             var so = new SceneObject(names[i], Transform);
             _pieces[i] = so.AddComponent<MeshRenderer>();
-            _pieces[i].SharedMaterial = CityMaterials.Painted;
+            _pieces[i].SharedMaterial = material ?? CityMaterials.Painted;
         }
     }
 
