@@ -29,14 +29,13 @@ public static class GameContent
         var camera = World();
         CameraRigContent.Build(camera, services);
 
-        var kit = new ArtKit();
-        var kitchen = KitchenContent.Build(kit);
+        var kitchen = KitchenContent.Build();
         var menu = CookingMenu.Build(KitchenContent.ServingSpot);
         var (dishes, ingridients) = CookingMenu.Largest();
         var previews = OrderPreviewContent.Build(Math.Max(dishes, ingridients));
         var ui = CookingUi.Build(root.Transform, previews, dishes, ingridients);
         OrderPreviewContent.SwitchWithPictures(previews, ui.OrderUi.renderers, ui.RecipePictures);
-        var controller = Controller(root.Transform, menu, ui, Couriers(kit));
+        var controller = Controller(root.Transform, menu, ui, Couriers());
         Sounds(root.Transform, sounds, ui);
         var devTools = DevToolsContent.Build(null);
         PauseContent.Build(root.Transform);
@@ -61,7 +60,7 @@ public static class GameContent
         Service<AppMetricaAdapter>(services);
         Service<AdMobAdsManager>(services);
         AudioContent.Create(services.Transform, sounds);
-        EffectsContent.Build(services.Transform);
+        KitchenContent.PlaceGreeting(EffectsContent.Build(services.Transform).DefaultTextPopUp);
         return services.Transform;
     }
 
@@ -91,9 +90,9 @@ public static class GameContent
     }
 
     // The couriers' templates; each also turns to face where he walks while in the kitchen.
-    private static CourierBehaviour[] Couriers(ArtKit kit)
+    private static CourierBehaviour[] Couriers()
     {
-        var couriers = CourierStandIns.BuildTemplates(kit);
+        var couriers = Characters.Couriers.BuildTemplates();
         foreach (var courier in couriers) courier.SceneObject.AddComponent<FaceTravel>();
         return couriers;
     }

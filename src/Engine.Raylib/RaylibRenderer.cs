@@ -7,8 +7,8 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// Draws a frame: every camera of the <see cref="RenderList"/> in depth order into the window or its render
-/// texture (clear, opaque items, then transparent ones), then the UI draw list in canvas order, then the overlay
-/// hooks, then presents.
+/// texture (clear, opaque items, the world-space canvases it sees, then transparent items), then the screen-space
+/// UI in canvas order, then the overlay hooks, then presents.
 /// Needs an open window; owns the GPU copies of meshes and textures.
 /// </summary>
 public sealed unsafe class RaylibRenderer : IDisposable
@@ -141,8 +141,10 @@ public sealed unsafe class RaylibRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         var savedProjection = Rlgl.GetMatrixProjection();
         var savedModelView = Rlgl.GetMatrixModelview();
-        Rlgl.SetMatrixProjection(Conversions.GlProjection(camera, aspect).ToRaylib());
-        Rlgl.SetMatrixModelView(Conversions.GlView(camera).ToRaylib());
+        var projection = Conversions.GlProjection(camera, aspect);
+        var view3D = Conversions.GlView(camera);
+        Rlgl.SetMatrixProjection(projection.ToRaylib());
+        Rlgl.SetMatrixModelView(view3D.ToRaylib());
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
         // The Z mirror keeps the picture, so our clockwise front faces stay clockwise on screen: cull GL's "front".
@@ -151,6 +153,12 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
         Rlgl.DisableColorBlend();
         foreach (ref readonly var item in view.Opaque) Draw(item);
+        // World-space canvases after the opaque geometry (which hides them) and before the transparent one (which blends over them).
+        _ui.DrawWorld(camera, view3D * projection);
+        Rlgl.SetMatrixProjection(projection.ToRaylib());
+        Rlgl.SetMatrixModelView(view3D.ToRaylib());
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullFront);
         Rlgl.EnableColorBlend();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.DisableDepthMask();

@@ -14,6 +14,8 @@ namespace Engine.Raylib;
 internal sealed unsafe class UiPainter : IDisposable
 {
     private readonly List<UiDrawItem> _items = new(256);
+    private readonly List<Canvas> _worldCanvases = new();
+    private int _worldItemsThisFrame;
     private readonly GpuTextureCache _textures;
     private UiFont? _font;
     private UiFont? _mono;
@@ -42,16 +44,53 @@ internal sealed unsafe class UiPainter : IDisposable
 
     public int ItemsLastFrame { get; private set; }
 
+    /// <summary>The screen-space canvases, over the whole picture.</summary>
     public void Draw()
     {
-        UiDrawList.Collect(_items);
-        ItemsLastFrame = _items.Count;
+        UiDrawList.CollectScreenSpace(_items);
+        ItemsLastFrame = _items.Count + _worldItemsThisFrame;
+        _worldItemsThisFrame = 0;
         if (_items.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
         Rlgl.EnableColorBlend();
         Rlgl.SetBlendMode(BlendMode.Alpha);
+        DrawItems();
+    }
+
+    /// <summary>
+    /// The world-space canvases seen through <paramref name="camera"/>, inside its 3D pass: each canvas's items are
+    /// mapped back onto its plane and through <paramref name="viewProjection"/> (GL, row-vector form), depth-tested
+    /// against what is already drawn without writing depth. Leaves the projection and model-view matrices changed.
+    /// </summary>
+    public void DrawWorld(Camera camera, Matrix4x4 viewProjection)
+    {
+        UiDrawList.CollectWorldSpace(camera, _worldCanvases);
+        if (_worldCanvases.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.EnableColorBlend();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        for (int c = 0; c < _worldCanvases.Count; c++)
+        {
+            var canvas = _worldCanvases[c];
+            _items.Clear();
+            canvas.CollectDrawables(_items);
+            if (_items.Count == 0) continue;
+            Rlgl.SetMatrixProjection((canvas.ScreenToWorld * viewProjection).ToRaylib());
+            _worldItemsThisFrame += _items.Count;
+            DrawItems();
+        }
+        _worldCanvases.Clear();
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawItems()
+    {
         Rect? scissor = null;
         for (int i = 0; i < _items.Count; i++)
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Content.Models;
 using Engine;
 using Ririvududad.GameplayComponents;
+using static Content.Models.FoodKit;
 
 namespace Content.Kitchen;
 
@@ -13,7 +14,7 @@ namespace Content.Kitchen;
 /// </summary>
 public static class KitchenContent
 {
-    public const float CounterTop = 0.94f;
+    public const float CounterTop = KitchenModels.CounterHeight;
     public const int Holders = 5;
 
     /// <summary>Where the tray stands; the tableware rests above it and a cooked dish appears on it.</summary>
@@ -30,6 +31,19 @@ public static class KitchenContent
     public static readonly Vector3 CookTarget = new(0f, 0.9f, 0.1f);
     public const float CookFov = 58f;
 
+    /// <summary>The wooden pass behind the tray where served dishes wait.</summary>
+    public const float PassZ = 0.8f;
+    public const float PassTop = CounterTop + 0.1f;
+
+    // Where the torch hovers while it cooks: up and to the right of the dish, its flame reaching the food.
+    private static readonly Vector3 TorchRest = new(1.3f, CounterTop, -0.45f);
+    private static readonly Vector3 TorchTarget = TrayAt + new Vector3(0.48f, 0.12f, -0.05f);
+
+    private static readonly Vector3 ClockAt = new(1.45f, 2.55f, WallZ);
+    private const float WallZ = 2.8f;
+
+    private static readonly Color FlameBlue = new(0.4f, 0.7f, 1f), FlameCore = new(1f, 0.85f, 0.4f);
+
     // Slot 0 and 1 flank the front, 2 sits between them, 3 and 4 beside the tray.
     private static readonly Vector3[] s_holders =
     [
@@ -37,17 +51,16 @@ public static class KitchenContent
         new(-0.86f, CounterTop, 0.36f), new(0.86f, CounterTop, 0.36f),
     ];
 
-    public static KitchenBehaviour Build(ArtKit kit)
+    public static KitchenBehaviour Build()
     {
         var root = new SceneObject("Kitchen");
         root.SetActive(false);
         var t = root.Transform;
         var kitchen = root.AddComponent<KitchenBehaviour>();
-        var props = new KitchenProps(kit);
-        props.Room(t);
-        props.Counter(t, CounterTop);
-        props.Dressing(t);
-        props.Tray(t, TrayAt);
+        Room(t);
+        Counter(t);
+        Dressing(t);
+        Place(KitchenModels.ServingTray(), t, TrayAt);
 
         kitchen.foodTray = Point("Food Tray Probe", t, TrayAt + new Vector3(0f, 1.3f, 0f));
         kitchen.foodTrayStepOffsetX = new Vector2(-0.1f, 0.1f);
@@ -97,15 +110,16 @@ public static class KitchenContent
         kitchen.cookCamera.Priority = 0;
         cook.AddComponent<ImpulseListener>();
 
-        kitchen.FireExtinguisher = props.Blowtorch(t, new Vector3(1.35f, CounterTop, -0.2f));
-        kitchen.FireExtinguisherTargetPos = Point("Blowtorch Target", t, TrayAt + new Vector3(0.42f, 0.28f, -0.05f));
+        var torch = Torch(t);
+        kitchen.FireExtinguisher = torch.Transform;
+        kitchen.FireExtinguisherTargetPos = Point("Blowtorch Target", t, TorchTarget);
         kitchen.ParticleTemplateStartPoint = Point("Puff Point", t, TrayAt + new Vector3(0f, 0.22f, 0f));
-        kitchen.ParticleTemplate = Puff(kit);
-        kitchen.GhostPartice = Steam(props, t);
+        kitchen.ParticleTemplate = Puff();
+        kitchen.GhostPartice = Steam(t, torch);
 
         kitchen.finalProductPositions = new Transform[3];
         for (int i = 0; i < 3; i++)
-            kitchen.finalProductPositions[i] = Point($"Served {i}", t, new Vector3(-0.85f + 0.85f * i, CounterTop + 0.12f, 0.88f), -12f + 12f * i);
+            kitchen.finalProductPositions[i] = Point($"Served {i}", t, new Vector3(-0.85f + 0.85f * i, PassTop, PassZ), -12f + 12f * i);
 
         var (canvas, counter) = Clock(t);
         kitchen.clockCnavas = canvas;
@@ -113,20 +127,81 @@ public static class KitchenContent
         return kitchen;
     }
 
+    // Floor, walls and the window between the shelves and the clock.
+    private static void Room(Transform parent)
+    {
+        var room = Group("Room", parent).Transform;
+        Place(KitchenModels.TiledFloor(7.2f, 8f), room, new Vector3(0f, 0f, -1.2f));
+        Place(KitchenModels.BackWall(7.4f, 6f), room, new Vector3(0f, 0f, WallZ));
+        Place(KitchenModels.SideWall(8f, 4.4f), room, new Vector3(-3.6f, 0f, -1.2f));
+        Place(KitchenModels.SideWall(8f, 4.4f), room, new Vector3(3.6f, 0f, -1.2f), 180f);
+        Place(KitchenModels.Window(), room, new Vector3(0f, 2.15f, WallZ));
+    }
+
+    // Two runs of cupboards back to back make a deep island; the back one sits a hair lower so the worktops never fight.
+    private static void Counter(Transform parent)
+    {
+        var counter = Group("Counter", parent).Transform;
+        Place(KitchenModels.Counter(3.4f), counter, new Vector3(0f, 0f, -0.3f));
+        Place(KitchenModels.Counter(3.4f), counter, new Vector3(0f, -0.002f, 0.36f), 180f);
+        Part(counter, "Pass", Rounded(0.2f), Palette.Wood, new Vector3(0f, PassTop - 0.05f, PassZ), new Vector3(2.7f, 0.1f, 0.32f));
+    }
+
+    // Shelves, fridge, stove, plant, lamp and the clock's frame around the room.
+    private static void Dressing(Transform parent)
+    {
+        var d = Group("Dressing", parent).Transform;
+        Place(KitchenModels.WallShelves(), d, new Vector3(-1.75f, 2.0f, WallZ));
+        Place(KitchenModels.Fridge(), d, new Vector3(-2.75f, 0f, WallZ - 0.4f));
+        Place(KitchenModels.Stove(), d, new Vector3(2.75f, 0f, WallZ - 0.4f));
+        Place(KitchenModels.PottedPlant(), d, new Vector3(-1.45f, CounterTop, 0.5f));
+        Place(KitchenModels.HangingLamp(1.1f), d, new Vector3(-1.1f, 4.4f, 0.9f));
+        Place(KitchenModels.WallClock(), d, ClockAt);
+    }
+
+    private static SceneObject Torch(Transform parent)
+    {
+        var torch = Place(KitchenModels.Blowtorch(), parent, TorchRest, 180f);
+        var tilt = torch.AddComponent<TiltWhenAway>();
+        tilt.Tilted = torch.Transform.Find("Body")!;
+        tilt.Rest = TorchRest;
+        tilt.Away = TorchTarget;
+        tilt.Angle = new Vector3(0f, 0f, -55f);
+        return torch;
+    }
+
+    private static SceneObject Place(SceneObject model, Transform parent, Vector3 at, float yaw = 0f)
+    {
+        model.Transform.SetParent(parent, false);
+        model.Transform.LocalPosition = at;
+        if (yaw != 0f) model.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
+        return model;
+    }
+
+    /// <summary>
+    /// The kitchen's "Hello!" is the default screen pop-up at the container's centre: start it over the waving
+    /// courier's head (the left one) and keep its rise short, so it ends below the order card instead of on its picture.
+    /// </summary>
+    public static void PlaceGreeting(TextPopUp greeting)
+    {
+        greeting.settings._localOffset = new Vector3(-170f, 120f, 0f);
+        greeting.settings.UpDistance = 70f;
+    }
+
     /// <summary>Makes the kitchen live (its creation registers it).</summary>
     public static void Open(KitchenBehaviour kitchen) => kitchen.SceneObject.SetActive(true);
 
-    private static SceneObject Puff(ArtKit kit)
+    private static SceneObject Puff()
     {
         var puff = SceneObject.CreateTemplate("Cooking Puff");
-        kit.Part(puff.Transform, "Fire", kit.Sphere(1f, 12), new Color(1f, 0.62f, 0.2f), Vector3.Zero);
-        kit.Part(puff.Transform, "Glow", kit.Sphere(0.7f, 10), new Color(1f, 0.9f, 0.45f), new Vector3(0f, 0.35f, -0.5f));
+        Part(puff.Transform, "Fire", Sphere, new Color(1f, 0.62f, 0.2f), Vector3.Zero, new Vector3(2f));
+        Part(puff.Transform, "Glow", Sphere, new Color(1f, 0.9f, 0.45f), new Vector3(0f, 0.35f, -0.5f), new Vector3(1.4f));
         puff.AddComponent<CookingPuff>();
         return puff;
     }
 
-    // Steam over the dish and the torch's flame at its target, shown together while the dish cooks.
-    private static SceneObject Steam(KitchenProps props, Transform parent)
+    // Steam over the dish and the torch's flame at its mouth, shown together while the dish cooks.
+    private static SceneObject Steam(Transform parent, SceneObject torch)
     {
         var ghost = new SceneObject("Steam", parent);
         ghost.Transform.Position = TrayAt + new Vector3(0f, 0.2f, 0f);
@@ -136,29 +211,48 @@ public static class KitchenContent
         ps.EmissionRate = 28f;
         ps.StartLifetime = new ParticleRange(0.8f, 1.3f);
         ps.StartSpeed = new ParticleRange(0.5f, 0.9f);
-        ps.StartSize = new ParticleRange(0.12f, 0.22f);
+        ps.StartSize = new ParticleRange(0.16f, 0.28f);
         ps.GravityModifier = -0.05f;
         ps.Shape.Kind = ParticleShapeKind.Cone;
         ps.Shape.Radius = 0.25f;
         ps.Shape.Angle = 12f;
         ps.SimulationSpace = ParticleSimulationSpace.World;
-        ps.StartColor = new Color(1f, 1f, 1f, 0.8f);
+        // Blue-grey rather than white: white steam vanishes against the pale worktop and wall.
+        ps.StartColor = new Color(1f, 1f, 1f, 0.9f);
         ps.ColorOverLifetime.Enabled = true;
-        ps.ColorOverLifetime.Color.SetKeys([new(Color.White, 0f), new(new Color(0.9f, 0.92f, 1f), 1f)], [new(0f, 0f), new(0.75f, 0.2f), new(0f, 1f)]);
+        ps.ColorOverLifetime.Color.SetKeys([new(new Color(0.8f, 0.84f, 0.94f), 0f), new(new Color(0.62f, 0.67f, 0.8f), 1f)], [new(0f, 0f), new(0.85f, 0.15f), new(0f, 1f)]);
         ps.SizeOverLifetime.Enabled = true;
         ps.SizeOverLifetime.Size = AnimationCurve.Linear(0f, 0.6f, 1f, 1.8f);
         ps.RandomSeed = 11;
         ps.AutoRandomSeed = false;
         ps.SharedMaterial = new Material(ShaderNames.Particles, "Steam");
-        props.Flame(ghost.Transform, new Vector3(0.28f, 0.02f, -0.05f));
+        Flame(ghost.Transform, torch);
         ghost.SetActive(false);
         return ghost;
+    }
+
+    // The torch only travels while it cooks, so its mouth's pose at the target is known now: the flame waits there.
+    private static void Flame(Transform parent, SceneObject torch)
+    {
+        var mouth = torch.Transform.FindDeep("Flame Point")!;
+        var tilt = torch.GetComponent<TiltWhenAway>()!;
+        var rest = torch.Transform.Position;
+        tilt.Pose(1f);
+        var direction = mouth.Up;
+        var at = TorchTarget + (mouth.Position - rest);
+        tilt.Pose(0f);
+        const float length = 0.26f;
+        var flame = Part(parent, "Flame", Cone, Glowing(FlameBlue), Vector3.Zero, new Vector3(0.1f, length, 0.1f));
+        flame.Transform.Position = at + direction * (length * 0.5f);
+        flame.Transform.Rotation = UpTo(direction);
+        Part(flame.Transform, "Core", Cone, Glowing(FlameCore), new Vector3(0f, -0.1f, 0f), new Vector3(0.6f, 0.6f, 0.6f));
     }
 
     private static (Canvas, TimeCounter) Clock(Transform parent)
     {
         var clock = new SceneObject("Clock Canvas", parent);
-        clock.Transform.Position = new Vector3(1.45f, 2.6f, 2.7f);
+        // Just in front of the clock's face, so the face never shows through the digits.
+        clock.Transform.Position = ClockAt + new Vector3(0f, 0f, -0.055f);
         clock.Transform.LocalScale = new Vector3(0.0022f);
         var canvas = clock.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;

@@ -14,9 +14,11 @@ namespace Engine;
 /// root) to that scale at the origin, so world positions of its objects are screen pixels with the origin at
 /// the bottom-left, y up.</para>
 /// <para>World space: the canvas is a rect of its own <see cref="UiRect.SizeDelta"/> (pivot included) in the
-/// plane of its transform, one canvas unit per local unit, seen through <see cref="Camera"/>. It is projected as
-/// a whole (its origin and axes), so it suits billboards and small panels; it is hidden when its origin is
-/// behind the camera or no camera is set.</para>
+/// plane of its transform, one canvas unit per local unit, seen through <see cref="Camera"/>. It is laid out and
+/// hit-tested as projected as a whole (its origin and axes), so it suits billboards and small panels; it is hidden
+/// when its origin is behind the camera or no camera is set. The window backend draws it inside that camera's 3D
+/// pass, after opaque geometry and depth-tested against it (see <see cref="ScreenToWorld"/>), so what stands in
+/// front of it hides it; screen-space canvases draw over the whole picture.</para>
 /// <para>Order: canvases draw by ascending <see cref="SortOrder"/> (ties: the order they were enabled); inside
 /// one, parents before children and children in sibling order, so later siblings are on top. Hit tests run in
 /// the reverse order. A canvas under another canvas is not a canvas of its own: its objects are laid out and
@@ -40,6 +42,7 @@ public sealed class Canvas : Behaviour
     private CanvasLayoutSystem? _system;
     private bool _visible;
     private float _scale = 1f;
+    private Matrix3x2 _toScreen = Matrix3x2.Identity;
 
     public CanvasRenderMode RenderMode
     {
@@ -78,6 +81,25 @@ public sealed class Canvas : Behaviour
 
     /// <summary>The canvas's own rect; for screen space its size is the window in canvas units.</summary>
     public UiRect Rect => _rect ??= GetComponent<UiRect>() ?? SceneObject.AddComponent<UiRect>();
+
+    /// <summary>
+    /// For a world-space canvas as of its last layout: maps a point of its draw items' geometry (screen pixels, origin
+    /// top-left, z ignored) back onto the canvas's plane in world space, so a backend can draw the items in 3D.
+    /// Identity for screen-space canvases.
+    /// </summary>
+    public Matrix4x4 ScreenToWorld
+    {
+        get
+        {
+            if (_renderMode != CanvasRenderMode.WorldSpace || !Matrix3x2.Invert(_toScreen, out var toLocal)) return Matrix4x4.Identity;
+            var flat = new Matrix4x4(
+                toLocal.M11, toLocal.M12, 0f, 0f,
+                toLocal.M21, toLocal.M22, 0f, 0f,
+                0f, 0f, 0f, 0f,
+                toLocal.M31, toLocal.M32, 0f, 1f);
+            return flat * Transform.LocalToWorld;
+        }
+    }
 
     /// <summary>False while a world-space canvas has no camera or lies behind it.</summary>
     public bool IsVisible => _visible;
@@ -201,7 +223,8 @@ public sealed class Canvas : Behaviour
         var ex = new Vector2(px.X - o.X, px.Y - o.Y) / stepX;
         var ey = new Vector2(py.X - o.X, py.Y - o.Y) / stepY;
         _scale = ex.Length();
-        rect.SetDriven(local, new Matrix3x2(ex.X, ex.Y, ey.X, ey.Y, o.X, o.Y));
+        _toScreen = new Matrix3x2(ex.X, ex.Y, ey.X, ey.Y, o.X, o.Y);
+        rect.SetDriven(local, _toScreen);
     }
 
     private void Visit(SceneObject so, in UiFrame parentFrame, float alpha, bool blocks, Engine.Rect? clip, bool isRoot)

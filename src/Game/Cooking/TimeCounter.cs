@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Engine;
 
 namespace Ririvududad.GameplayComponents;
@@ -23,6 +24,11 @@ public class TimeCounter : Behaviour
 
     private float seconds;
     private bool isCounting;
+
+    // The label is rebuilt only when its text changes (once a second while counting), not every frame.
+    private char[] _buffer = new char[16];
+    private string? _parsedFormat;
+    private CompositeFormat? _composite;
 
     public float GetSeconds() => seconds;
 
@@ -75,15 +81,29 @@ public class TimeCounter : Behaviour
         RefreshLabel();
     }
 
-    private void RefreshLabel() => counter.Text = FormatTime(format, seconds);
-
-    /// <summary>The label text for <paramref name="value"/> seconds under <paramref name="timeFormat"/>.</summary>
-    public static string FormatTime(string timeFormat, float value)
+    private void RefreshLabel()
     {
-        float magnitude = MathF.Abs(value);
+        if (!ReferenceEquals(_parsedFormat, format))
+        {
+            _composite = CompositeFormat.Parse(format);
+            _parsedFormat = format;
+        }
+        float magnitude = MathF.Abs(seconds);
         int minutes = (int)MathF.Floor(magnitude / 60f);
         float rest = magnitude - 60f * minutes;
-        string body = string.Format(CultureInfo.InvariantCulture, timeFormat, minutes, rest);
-        return string.Format(CultureInfo.InvariantCulture, "{0}{1}", value < 0f ? "-" : " ", body);
+        int written;
+        while (!TryFormat(_buffer, seconds < 0f, minutes, rest, out written)) _buffer = new char[_buffer.Length * 2];
+        var text = _buffer.AsSpan(0, written);
+        if (!text.SequenceEqual(counter.Text)) counter.Text = text.ToString();
+    }
+
+    private bool TryFormat(Span<char> into, bool negative, int minutes, float rest, out int written)
+    {
+        written = 0;
+        if (into.Length < 2) return false;
+        into[0] = negative ? '-' : ' ';
+        if (!into[1..].TryWrite(CultureInfo.InvariantCulture, _composite!, out int body, minutes, rest)) return false;
+        written = body + 1;
+        return true;
     }
 }

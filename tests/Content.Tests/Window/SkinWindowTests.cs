@@ -21,7 +21,6 @@ public class SkinWindowTests
     [WindowFact]
     public void A_skin_colours_the_camera_background_a_gradient_quad_a_lit_crate_and_the_light()
     {
-        string path = Path.Combine(Path.GetTempPath(), $"dishdash-skin-{Environment.ProcessId}.png");
         Scene.Create();
         var manager = new SceneObject("skins").AddComponent<SkinsManager>();
         manager.skinsTagManager = SkinsTagLayout.Create([Backdrop, Crate, Sun], [Sky], []);
@@ -58,35 +57,23 @@ public class SkinWindowTests
         light.Color = Color.Black;
         sun.AddComponent<SkinSetter>().SkinSetterModuleLight.colorType = Sun;
         RenderSettings.AmbientColor = new Color(0.3f, 0.3f, 0.3f);
-        try
+        WindowShot.Check("skin", 0.3f, image =>
         {
-            using (var host = new WindowHost(new WindowOptions { ScreenshotPath = path, ScreenshotAtSeconds = 0.3f, Audio = false }))
-                Assert.Equal(0, host.Run());
-
-            var image = LoadImage(path);
-            try
+            RlColor Project(Vector3 world)
             {
-                RlColor Project(Vector3 world)
-                {
-                    var p = camera.WorldToScreenPoint(world);
-                    int x = Math.Clamp((int)(p.X * image.Width / Screen.Width), 0, image.Width - 1);
-                    int y = Math.Clamp((int)(p.Y * image.Height / Screen.Height), 0, image.Height - 1);
-                    return GetImageColor(image, x, y);
-                }
-
-                Assert.True(Near(GetImageColor(image, 2, image.Height - 3), BackdropColor, 6), "camera background");
-                var top = Project(new Vector3(0f, 3.2f, 0f));
-                var bottom = Project(new Vector3(0f, 0.8f, 0f));
-                Assert.True(top.B > top.R + 80 && bottom.R > bottom.B + 80, $"sky quad top {top}, bottom {bottom}");
-                var face = Project(new Vector3(0f, -2.5f, -0.8f));
-                Assert.True(face.G > face.R + 60 && face.G > face.B + 60 && face.G > 120, $"lit crate {face}");
+                var p = camera.WorldToScreenPoint(world);
+                int x = Math.Clamp((int)(p.X * image.Width / Screen.Width), 0, image.Width - 1);
+                int y = Math.Clamp((int)(p.Y * image.Height / Screen.Height), 0, image.Height - 1);
+                return GetImageColor(image, x, y);
             }
-            finally { UnloadImage(image); }
-        }
-        finally
-        {
-            File.Delete(path);
-        }
+
+            Assert.True(Near(GetImageColor(image, 2, image.Height - 3), BackdropColor, 6), "camera background");
+            var top = Project(new Vector3(0f, 3.2f, 0f));
+            var bottom = Project(new Vector3(0f, 0.8f, 0f));
+            Assert.True(top.B > top.R + 80 && bottom.R > bottom.B + 80, $"sky quad top {top}, bottom {bottom}");
+            var face = Project(new Vector3(0f, -2.5f, -0.8f));
+            Assert.True(face.G > face.R + 60 && face.G > face.B + 60 && face.G > 120, $"lit crate {face}");
+        });
     }
 
     private static bool Near(RlColor c, Color expected, int tolerance)

@@ -46,6 +46,19 @@ public sealed class TimeCounterTests
         Assert.Equal(" 0:10", counter.counter.Text);
     }
 
+    [Fact]
+    public void The_label_keeps_its_text_object_until_the_shown_time_changes()
+    {
+        var counter = Counter(10f);
+        counter.StartTimer();
+        _h.AdvanceFrames();
+        var shown = counter.counter.Text;
+        _h.AdvanceFrames(10);
+        Assert.Same(shown, counter.counter.Text);
+        _h.AdvanceSeconds(1f);
+        Assert.Equal(" 0:11", counter.counter.Text);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
