@@ -105,12 +105,14 @@ public static class SkinsContent
 
     private static void Kitchen(Transform skins, Transform kitchen)
     {
-        Shared(skins, "Kitchen Walls", Required(kitchen, "Room/Back Wall"), GameSkinTags.KitchenWalls);
-        Shared(skins, "Kitchen Trim", Required(kitchen, "Room/Wainscot"), GameSkinTags.KitchenTrim);
-        Shared(skins, "Kitchen Floor Tiles", Required(kitchen, "Room/Tile"), GameSkinTags.FloorTiles);
-        Shared(skins, "Counter", Required(kitchen, "Counter/Body"), GameSkinTags.Counter);
-        Shared(skins, "Counter Doors", Required(kitchen, "Counter/Door"), GameSkinTags.CounterDoors);
-        Paint(Required(kitchen, "Room/Window/Glass"), GameSkinTags.Window);
+        // Each of these parts has a colour of its own in the kitchen models, so its shared material is its alone.
+        Shared(skins, "Kitchen Walls", Required(kitchen, "Room/Back Wall/Plaster"), GameSkinTags.KitchenWalls);
+        Shared(skins, "Kitchen Trim", Required(kitchen, "Room/Back Wall/Panel"), GameSkinTags.KitchenTrim);
+        Shared(skins, "Kitchen Floor Tiles", Required(kitchen, "Room/Tiled Floor/Grout"), GameSkinTags.FloorTiles);
+        Shared(skins, "Counter", Required(kitchen, "Counter/Counter/Cabinet"), GameSkinTags.Counter);
+        Shared(skins, "Counter Doors", Required(kitchen, "Counter/Counter/Door"), GameSkinTags.CounterDoors);
+        // The view through the window is a gradient; the skin tints it (the gradient shader multiplies by the base colour).
+        Paint(Required(kitchen, "Room/Window/Sky"), GameSkinTags.Window);
     }
 
     // The city models share one painted material; the street takes a copy of it, so its tint stays in this scene.
