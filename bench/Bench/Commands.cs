@@ -10,6 +10,9 @@ public static class Commands
           baseline [--frames N] [--screenshot FILE]
                                     the demo picture drawn with plain raylib calls; frame-time statistics
           demo [--frames N]         the demo scene through the engine's renderer; the same statistics line
+          levels [--changes N] [--stage]
+                                    the game completing a level every second: median frame against the worst
+                                    frame of each level change (--stage keeps the delivery stage drawn)
           --filter PATTERN          BenchmarkDotNet runs of the benchmarks whose names match, e.g. --filter '*Tween*'
           --list flat               list the BenchmarkDotNet benchmarks
           --help                    show this text
@@ -32,6 +35,9 @@ public static class Commands
                 return true;
             case "demo":
                 exitCode = DemoFrames.Run(args[1..]);
+                return true;
+            case "levels":
+                exitCode = LevelChangeFrames.Run(args[1..]);
                 return true;
             case "--help" or "-h" or "help":
                 Console.WriteLine(Usage);

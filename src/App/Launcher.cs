@@ -22,9 +22,9 @@ internal static class Launcher
         if (!cl.Help)
         {
             try { return play(cl); }
-            catch (CookingContentException broken)
+            // A content mistake, not a crash: no stack trace.
+            catch (Exception broken) when (broken is CookingContentException or GenerationContentException)
             {
-                // A content mistake, not a crash: no stack trace.
                 errors.WriteLine($"DishDash: the game content is broken: {broken.Message}");
                 return ContentErrorExitCode;
             }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Content.Cooking;
 using Content.Delivery;
+using Content.Generation;
 using Content.Kitchen;
 using Content.Skins;
 using Content.UI;
@@ -13,7 +14,8 @@ namespace Content;
 /// Builds the game's scene in code. The main camera and the kitchen go live first (the game controller reads
 /// both when it is enabled); the services, panels and the controller are assembled under an inactive root and
 /// switched on at the end, so every creation hook sees its designer-set values. The content is checked before
-/// that: a broken rule stops the build with a <see cref="CookingContentException"/> naming the asset.
+/// that: a broken rule stops the build with a <see cref="CookingContentException"/> (or, for level generation, a
+/// <see cref="GenerationContentException"/>) naming the asset.
 /// </summary>
 public static class GameContent
 {
@@ -42,6 +44,8 @@ public static class GameContent
 
         // The delivery stage: route selection, road, vehicles, customers and the win panel.
         var delivery = DeliveryContent.Build(root.Transform, sounds, devTools.LogConsole);
+        // Level generation: each level's dressing and the street's roadside blocks (checked as they are built).
+        GenerationContent.Build(root.Transform);
         SkinsContent.Build(root.Transform, camera, kitchen.Transform, ui, delivery, devTools.LogConsole);
 
         Validate(controller, kitchen, previews.Manager, ui.OrderUi);

@@ -81,13 +81,14 @@ public class CommandLineTests
         Assert.Equal(value, cl.Level ?? cl.Seed);
     }
 
-    [Fact]
-    public void Broken_content_stops_the_start_with_one_line_naming_the_asset_and_exit_code_1()
+    [Theory]
+    [InlineData(false, "Order 'Lunch': an order needs at least one recipe.")]
+    [InlineData(true, "LevelProvider 'Level Generation': level 3 is missing.")]
+    public void Broken_content_stops_the_start_with_one_line_naming_the_asset_and_exit_code_1(bool generation, string rule)
     {
         var (output, errors) = (new StringWriter(), new StringWriter());
-        const string rule = "Order 'Lunch': an order needs at least one recipe.";
 
-        int code = Launcher.Run([], output, errors, _ => throw new CookingContentException(rule));
+        int code = Launcher.Run([], output, errors, _ => throw (generation ? new GenerationContentException(rule) : (Exception)new CookingContentException(rule)));
 
         Assert.Equal(1, code);
         Assert.Equal($"DishDash: the game content is broken: {rule}{Environment.NewLine}", errors.ToString());
