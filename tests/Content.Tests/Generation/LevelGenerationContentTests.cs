@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content.Bot;
 using Content.Generation;
 using Engine;
 using Engine.Testing;
@@ -81,6 +82,36 @@ public class LevelGenerationContentTests
             Assert.Equal(1, RootsNamed("[Root] " + Blocks));
             Assert.Equal(1, RootsNamed("[End Point] " + Blocks));
         }
+    }
+
+    [Fact]
+    public void Ten_levels_played_by_the_bot_each_leave_one_level_object_and_none_of_the_old_pieces()
+    {
+        using var h = new SceneHarness();
+        GameContent.Build();
+        var bot = Autoplay.Attach(new AutoplayOptions { Levels = 10 }, TextWriter.Null);
+        var levels = LevelManager.Instance;
+        var blocks = BlocksManager();
+        int level = levels.Level, changes = 0;
+        var previous = new List<SceneObject>();
+
+        while (!bot.IsDone && h.AdvanceUntil(() => bot.IsDone || levels.Level != level, 60 * 120))
+        {
+            if (levels.Level == level) break;
+            // The level changed during the last frame, whose end destroyed what the completion cleared.
+            level = levels.Level;
+            changes++;
+            Assert.Equal(level, Assert.Single(LevelObjects()).Level);
+            Assert.All(previous, old => Assert.False(old, $"{old.Name} of level {level - 1} was left behind"));
+            Assert.Equal(GenerationContent.BlocksPerLevel + 1, blocks.Root.ChildCount);
+            Assert.Equal(1, RootsNamed("[Root] " + Blocks));
+            Assert.Equal(1, RootsNamed("[End Point] " + Blocks));
+            previous = [.. blocks.GetGeneratedObjects().Where(p => p), .. LevelObjects().Select(l => l.SceneObject)];
+        }
+
+        Assert.Null(bot.Failure);
+        Assert.Equal(10, bot.Reports.Count);
+        Assert.True(changes >= 9, $"only {changes} level changes");
     }
 
     [Fact]
