@@ -5,12 +5,10 @@ namespace Ririvududad.Core;
 /// <summary>Sets "_BaseColor" of the own material of another object's renderer.</summary>
 public class MaterialColorizer : Behaviour
 {
-    private static readonly int s_baseColorId = MaterialProperty.Id("_BaseColor");
-
     /// <summary>Nothing happens when <paramref name="sceneObject"/> has no renderer.</summary>
     public void Colorize(Color32 color32, SceneObject sceneObject)
     {
         ArgumentNullException.ThrowIfNull(sceneObject);
-        sceneObject.GetComponent<Renderer>()?.Material.SetColor(s_baseColorId, color32);
+        sceneObject.GetComponent<Renderer>()?.Material.SetColor(MaterialProperty.BaseColor, color32);
     }
 }

@@ -88,15 +88,15 @@ public class SkinSetter : Behaviour, ISkinSetter
     public void Initialize()
     {
         skinSetterModules = new List<SkinSetterModuleBase>();
-        bool hasSprite = GetComponent<SpriteRenderer>() is not null;
+        var sprite = GetComponent<SpriteRenderer>();
         if (GetComponent<Camera>() is not null) Use(ref skinSetterModuleCamera);
         if (GetComponent<Graphic>() is not null) Use(ref skinSetterModuleGraphic);
         if (GetComponent<Light>() is not null) Use(ref skinSetterModuleLight);
         if (GetComponent<ParticleSystem>() is not null) Use(ref skinSetterModuleParticleSystem);
-        if (!hasSprite && GetComponent<Renderer>() is not null) Use(ref skinSetterModuleRenderer);
-        if (GetComponent<SpriteRenderer>() is { SharedMaterial: { } material } && ShaderNames.IsGradient(material.ShaderName))
+        if (sprite is null && GetComponent<Renderer>() is not null) Use(ref skinSetterModuleRenderer);
+        if (sprite is { SharedMaterial: { } material } && ShaderNames.IsGradient(material.ShaderName))
             Use(ref skinSetterModuleSpriteGradient);
-        if (hasSprite) Use(ref skinSetterModuleSpriteRenderer);
+        if (sprite is not null) Use(ref skinSetterModuleSpriteRenderer);
         if (GetComponent<Label>() is not null) Use(ref skinSetterModuleRichText);
         if (GetComponent<TrailRenderer>() is not null) Use(ref skinSetterModuleTrailRenderer);
         if (skinSetterModules.Count == 0) AddSkinSetterMaterial();

@@ -9,8 +9,6 @@ using Ririvududad.Core;
 public class SkinSetterModuleSpriteGradient : SkinSetterModule<SpriteRenderer>
 {
     public SkinTag gradientType = SkinTag.NotSetGradient;
-    private readonly int topColorId = MaterialProperty.Id("_TopColor");
-    private readonly int bottomColorId = MaterialProperty.Id("_BottomColor");
 
     public SkinTag GradientType
     {
@@ -24,7 +22,7 @@ public class SkinSetterModuleSpriteGradient : SkinSetterModule<SpriteRenderer>
         var keys = skin.GetGradient(gradientType).colorKeys;
         if (keys is not { Length: > 0 }) return;
         var material = target!.Material;
-        material.SetColor(topColorId, keys[0].color);
-        material.SetColor(bottomColorId, keys[^1].color);
+        material.SetColor(MaterialProperty.TopColor, keys[0].color);
+        material.SetColor(MaterialProperty.BottomColor, keys[^1].color);
     }
 }
