@@ -93,10 +93,10 @@ public partial class GameController : SceneBehaviourSingleton<GameController>
     public void Init()
     {
         var kitchen = KitchenBehaviour.Instance;
+        currentCharactersArray = new List<CourierBehaviour>(characters);
         if (isFirstInit)
         {
             isFirstInit = false;
-            currentCharactersArray = new List<CourierBehaviour>(characters);
             InitLevel();
             kitchen.DOCharactersMove();
         }
@@ -104,7 +104,6 @@ public partial class GameController : SceneBehaviourSingleton<GameController>
         {
             foreach (var leftover in destroyGoList) Destroy(leftover);
             destroyGoList.Clear();
-            currentCharactersArray = new List<CourierBehaviour>(characters);
             RemoveStayingCourierFromPool();
             DOBlackScreen(InitLevel).OnComplete(kitchen.DOCharactersMove);
         }
