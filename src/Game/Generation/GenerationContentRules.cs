@@ -86,12 +86,9 @@ public static class GenerationContentRules
     // land on top of it and an endless run would never move its end point on.
     private static string? MissingPoints(string which, SceneObject template)
     {
-        var explicitInterval = template.GetComponent<DoublePointIntervalComponent>()?.Interval;
-        var interval = explicitInterval is { Pivot: not null } ? explicitInterval : new DoublePointInterval(template.Transform);
-        var pivot = interval.Pivot;
-        bool hasBeginning = interval.Beginning && !ReferenceEquals(interval.Beginning, pivot);
-        bool hasEnding = interval.Ending && !ReferenceEquals(interval.Ending, pivot);
-        if (hasBeginning && hasEnding) return null;
+        // Read as placement reads it: a point it would not find stands in as the pivot.
+        var interval = PieceIntervals.Of(template);
+        if (!ReferenceEquals(interval.Beginning, interval.Pivot) && !ReferenceEquals(interval.Ending, interval.Pivot)) return null;
         return $"{which} ('{template.Name}') needs a beginning and an ending point (children named \"Beginning\" and \"Ending\", or a DoublePointIntervalComponent).";
     }
 }
