@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Testing;
+using Game.Tests.Support;
 using static AudioManager;
 
 namespace Game.Tests.Feedback;
@@ -55,14 +56,14 @@ public class AudioManagerTests : IDisposable
     {
         if (storedMusic >= 0) Settings.SetInt("MusicMuted", storedMusic);
         if (storedSfx >= 0) Settings.SetInt("SFXMuted", storedSfx);
-        var log = new SettingsWriteLog(Settings.Store);
+        var log = new StoreJournal(Settings.Store);
         _h.SettingsStore = log;
 
         var manager = CreateManager();
 
         Assert.Equal((musicMuted, sfxMuted), (manager.MusicMuted, manager.SFXMuted));
         Assert.Equal((musicMuted, sfxMuted), (manager.musicAudioSource!.Mute, manager.sfxAudioSource!.Mute));
-        Assert.Equal([$"MusicMuted={(musicMuted ? 1 : 0)}", $"SFXMuted={(sfxMuted ? 1 : 0)}"], log.IntWrites);
+        Assert.Equal([$"MusicMuted={(musicMuted ? 1 : 0)}", $"SFXMuted={(sfxMuted ? 1 : 0)}"], log.Writes);
         Assert.Same(manager, AudioManager.Instance);
     }
 
@@ -70,7 +71,7 @@ public class AudioManagerTests : IDisposable
     public void Toggling_a_mute_twice_returns_to_the_start_and_stores_each_change()
     {
         var manager = CreateManager();
-        var log = new SettingsWriteLog(Settings.Store);
+        var log = new StoreJournal(Settings.Store);
         _h.SettingsStore = log;
 
         manager.ToggleMute(AudioType.SFX);
@@ -81,7 +82,7 @@ public class AudioManagerTests : IDisposable
 
         Assert.False(manager.SFXMuted);
         Assert.False(manager.sfxAudioSource.Mute);
-        Assert.Equal(["SFXMuted=1", "SFXMuted=0"], log.IntWrites);
+        Assert.Equal(["SFXMuted=1", "SFXMuted=0"], log.Writes);
     }
 
     [Fact]

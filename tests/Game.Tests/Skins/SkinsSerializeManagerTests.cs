@@ -1,4 +1,5 @@
 using Engine;
+using Game.Tests.Support;
 using Ririvududad.Core;
 
 namespace Game.Tests.Skins;

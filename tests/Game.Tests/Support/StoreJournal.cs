@@ -1,8 +1,8 @@
 using Engine;
 
-namespace Game.Tests.Skins;
+namespace Game.Tests.Support;
 
-/// <summary>Passes everything to another store and journals each write and flush, in order.</summary>
+/// <summary>Passes everything to another store and journals each write ("key=value", strings as "key=…") and flush ("save"), in order.</summary>
 public sealed class StoreJournal(ISettingsStore inner) : ISettingsStore
 {
     public List<string> Writes { get; } = new();
