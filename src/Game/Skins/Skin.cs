@@ -119,9 +119,7 @@ public class Skin : DataAsset
     public void UpdateSkin(SkinsTagManager skinsTagManager)
     {
         ArgumentNullException.ThrowIfNull(skinsTagManager);
-        Colors = Rebuild(skinsTagManager.ColorSkinTagsContainer, Colors, s_colorTag, static tag => new SkinColor(tag, Color.White));
-        Gradients = Rebuild(skinsTagManager.GradientSkinTagsContainer, Gradients, s_gradientTag, static tag => new SkinGradient(tag, new Gradient()));
-        Sprites = Rebuild(skinsTagManager.SpriteSkinTagsContainer, Sprites, s_spriteTag, static tag => new SkinSprite(tag, null));
+        Layout(skinsTagManager, keepValues: true);
     }
 
     protected override void OnCreate()
@@ -133,22 +131,24 @@ public class Skin : DataAsset
     }
 
     /// <summary>Default entries for every tag of the layout: white, a gradient of its own each, no sprite.</summary>
-    private void Initialize(SkinsTagManager skinsTagManager)
+    private void Initialize(SkinsTagManager skinsTagManager) => Layout(skinsTagManager, keepValues: false);
+
+    private void Layout(SkinsTagManager skinsTagManager, bool keepValues)
     {
-        Colors = [];
-        Gradients = [];
-        Sprites = [];
-        UpdateSkin(skinsTagManager);
+        Colors = Rebuild(skinsTagManager.ColorSkinTagsContainer, keepValues ? Colors : null, s_colorTag, static tag => new SkinColor(tag, Color.White));
+        Gradients = Rebuild(skinsTagManager.GradientSkinTagsContainer, keepValues ? Gradients : null, s_gradientTag, static tag => new SkinGradient(tag, new Gradient()));
+        Sprites = Rebuild(skinsTagManager.SpriteSkinTagsContainer, keepValues ? Sprites : null, s_spriteTag, static tag => new SkinSprite(tag, null));
     }
 
     private static List<T> Rebuild<T>(SkinsTagsContainer container, List<T>? old, Func<T, SkinTag> tagOf, Func<SkinTag, T> makeDefault)
     {
-        var tags = container.SkinTags();
-        var list = new List<T>(tags.Length);
-        for (int i = 1; i < tags.Length; i++)
+        // Read in place: every blended skin of a transition is built through here.
+        var list = new List<T>(container.Count);
+        for (int i = 1; i < container.Count; i++)
         {
-            int at = old is null ? -1 : IndexOf(old, tags[i], tagOf);
-            list.Add(at >= 0 ? old![at] : makeDefault(tags[i]));
+            var tag = container[i];
+            int at = old is null ? -1 : IndexOf(old, tag, tagOf);
+            list.Add(at >= 0 ? old![at] : makeDefault(tag));
         }
         return list;
     }

@@ -12,6 +12,8 @@ public class SkinsTagsContainer
 
     public int Count => skinTags.Count;
 
+    public SkinTag this[int index] => skinTags[index];
+
     /// <summary>A new array of the tags in list order.</summary>
     public SkinTag[] SkinTags() => skinTags.ToArray();
 
