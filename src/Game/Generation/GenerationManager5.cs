@@ -25,15 +25,10 @@ public abstract class GenerationManager<TSelf, TProvider, TGenerator, TGeneratio
     /// <summary>Found at creation.</summary>
     [Serialized] protected TGenerator generator = null!;
 
-    private Action? _onBeforeGenerate;
-
     protected GenerationManager() { }
 
-    public virtual event Action OnBeforeGenerate
-    {
-        add => _onBeforeGenerate += value;
-        remove => _onBeforeGenerate -= value;
-    }
+    /// <summary>Raised before each generation that raises events, before the provider is asked.</summary>
+    public event Action? OnBeforeGenerate;
 
     /// <summary>Raised with each result of a generation that raises events.</summary>
     public event Action<TGenerationResult>? OnGenerate;
@@ -55,7 +50,7 @@ public abstract class GenerationManager<TSelf, TProvider, TGenerator, TGeneratio
     /// <summary>One generation from the provider's data, with both events.</summary>
     public virtual void Generate()
     {
-        _onBeforeGenerate?.Invoke();
+        OnBeforeGenerate?.Invoke();
         var result = InlineGenerate();
         OnGenerate?.Invoke(result);
     }
@@ -73,7 +68,7 @@ public abstract class GenerationManager<TSelf, TProvider, TGenerator, TGeneratio
     /// </summary>
     public virtual EngineObject? Generate(EngineObject? @object)
     {
-        _onBeforeGenerate?.Invoke();
+        OnBeforeGenerate?.Invoke();
         var result = InlineGenerate(@object);
         OnGenerate?.Invoke((TGenerationResult)result!);
         return result;

@@ -5,7 +5,7 @@ namespace Ririvududad.Core;
 /// <summary>What a modifier may ask of any generation manager.</summary>
 public interface IGenerationManager
 {
-    event Action OnBeforeGenerate;
+    event Action? OnBeforeGenerate;
 
     void Generate();
 
