@@ -25,7 +25,7 @@ public class KitchenBehaviour : SceneBehaviourSingleton<KitchenBehaviour>
 
     public SceneObject vCam = null!;
 
-    /// <summary>The close-up camera of the cooking.</summary>
+    /// <summary>Ranked above the kitchen view while a dish is being made, back to 0 at the hand-over.</summary>
     public VirtualCamera cookCamera = null!;
 
     /// <summary>(minimum, maximum) scatter of landing points along z and x.</summary>

@@ -15,7 +15,6 @@ namespace Ririvududad.Core;
 /// </remarks>
 public class DefaultProvider : SceneObjectProvider
 {
-    /// <summary>The regular pieces.</summary>
     public List<SceneObject> pieces = new();
 
     /// <summary>Pieces due at given piece numbers.</summary>
