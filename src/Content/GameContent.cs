@@ -48,7 +48,7 @@ public static class GameContent
         GenerationContent.Build(root.Transform);
         SkinsContent.Build(root.Transform, camera, kitchen.Transform, ui, delivery, devTools.LogConsole);
 
-        Validate(controller, kitchen, previews.Manager, ui.OrderUi);
+        CookingContentRules.Validate(controller, kitchen, previews.Manager, ui.OrderUi);
         KitchenContent.Open(kitchen);
         root.SetActive(true);
         return root;
@@ -129,20 +129,6 @@ public static class GameContent
         hooks.LevelStart = sounds.ButtonClick;
         hooks.ReadyButton = ui.Ready;
         ui.OrderPreview.AddComponent<PlayOnEnable>().Clip = sounds.Pop;
-    }
-
-    private static void Validate(GameController controller, KitchenBehaviour kitchen, OrderPreviewManager previews, OrderUiBehaviour orderUi)
-    {
-        CookingContentRules.Validate(controller, kitchen, previews, orderUi);
-        // The courier pool drops the waiting courier's template by its clone's name, so names must differ.
-        var names = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var courier in controller.characters)
-        {
-            if (!names.Add(courier.Name))
-                throw new CookingContentException($"Courier '{courier.Name}': two courier templates share this name; each needs its own.");
-            if (courier.animator == null)
-                throw new CookingContentException($"Courier '{courier.Name}': the courier needs an animator for its walk, wave and idle.");
-        }
     }
 
     private static T Service<T>(SceneObject parent) where T : Behaviour, new()

@@ -74,6 +74,13 @@ public static class CookingContentRules
         foreach (var courier in c.characters) if (courier) couriers++;
         if (couriers < 2 || couriers != c.characters.Length)
             return $"{who}: needs at least two courier templates and no empty entry.";
+        // The courier pool drops the waiting courier's template by its clone's name, so names must differ.
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var courier in c.characters)
+        {
+            if (!names.Add(courier.Name)) return $"Courier '{courier.Name}': two courier templates share this name; each needs its own.";
+            if (!courier.animator) return $"Courier '{courier.Name}': the courier needs an animator for its walk, wave and idle.";
+        }
         return Missing(who, ("order preview", c.orderPreview), ("recipe preview", c.recipePreview),
             ("recipe ready button", c.recipeReadyButton), ("start panel", c.startPanel), ("black screen panel", c.blackScreenPanel));
     }

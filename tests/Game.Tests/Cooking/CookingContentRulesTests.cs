@@ -30,6 +30,8 @@ public sealed class CookingContentRulesTests : IDisposable
     [InlineData("too few ingredient holders", "KitchenBehaviour", "a recipe has 3 ingredients")]
     [InlineData("no particle template", "KitchenBehaviour", "particle template is not set")]
     [InlineData("one courier", "GameController", "at least two courier templates")]
+    [InlineData("two couriers of one name", "Courier 'Courier A'", "share this name")]
+    [InlineData("courier without animator", "Courier 'Courier B'", "needs an animator")]
     [InlineData("misnamed pack piece", "Recipe 'toast', ingredient 0", "must be named like its template 'Bread'")]
     public void Broken_content_is_reported_naming_the_asset_and_the_rule(string breakage, string asset, string rule)
     {
@@ -43,6 +45,8 @@ public sealed class CookingContentRulesTests : IDisposable
             case "too few ingredient holders": _k.Kitchen.recipeComponentsHolders = _k.Kitchen.recipeComponentsHolders[..2]; break;
             case "no particle template": _k.Kitchen.ParticleTemplate = null!; break;
             case "one courier": _k.Game.characters = _k.Game.characters[..1]; break;
+            case "two couriers of one name": _k.Game.characters[1].SceneObject.Name = "Courier A"; break;
+            case "courier without animator": _k.Game.characters[1].animator = null; break;
             case "misnamed pack piece": _k.Game.orders[1][0].GetIngridientSet(0).ingredients[1].SceneObject.Name = "Crust"; break;
         }
 
