@@ -43,6 +43,23 @@ public class DeliveryStageTests
     }
 
     [Fact]
+    public void The_courier_rides_with_his_hips_on_the_saddle_and_his_feet_on_the_pedals()
+    {
+        using var f = new DeliveryStageFixture();
+        f.ToRouteSelection();
+        f.Game.OnRouteSelectionComplete();
+        Assert.True(f.H.AdvanceUntil(() => f.Player.CanMove, 600));
+        f.H.AdvanceSeconds(1f);
+
+        var rig = f.Player.GetComponentsInChildren<VehicleRig>().Single();
+        var courier = f.Game.CurrentCharacter;
+        var hips = courier.Transform.FindDeep(courier.animator!.Rig[BoneRole.Pelvis])!;
+        Assert.Equal(rig.seat.Position.Y + VehicleRig.HipToSaddle, hips.Position.Y, 0.03f);
+        var foot = courier.Transform.FindDeep(courier.animator.Rig[BoneRole.LeftFoot])!;
+        Assert.True(Vector3.Distance(rig.leftFoot.Position, foot.Position) < 0.05f, $"the foot is {Vector3.Distance(rig.leftFoot.Position, foot.Position):F2} m off its pedal");
+    }
+
+    [Fact]
     public void The_road_follows_the_path_reshaped_at_the_start_of_each_run()
     {
         using var f = new DeliveryStageFixture();
