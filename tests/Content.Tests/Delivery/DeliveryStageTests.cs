@@ -46,9 +46,7 @@ public class DeliveryStageTests
     public void The_courier_rides_with_his_hips_on_the_saddle_and_his_feet_on_the_pedals()
     {
         using var f = new DeliveryStageFixture();
-        f.ToRouteSelection();
-        f.Game.OnRouteSelectionComplete();
-        Assert.True(f.H.AdvanceUntil(() => f.Player.CanMove, 600));
+        f.ToRun();
         f.H.AdvanceSeconds(1f);
 
         var rig = f.Player.GetComponentsInChildren<VehicleRig>().Single();
@@ -129,9 +127,7 @@ public class DeliveryStageTests
     public void The_people_on_the_street_keep_to_the_sidewalks_outside_the_couriers_lanes()
     {
         using var f = new DeliveryStageFixture();
-        f.ToRouteSelection();
-        f.Game.OnRouteSelectionComplete();
-        Assert.True(f.H.AdvanceUntil(() => f.Player.CanMove, 600));
+        f.ToRun();
         var people = f.Delivery.GetComponentsInChildren<Passerby>();
         Assert.NotEmpty(people);
         for (int second = 0; second < 30; second += 5)
