@@ -41,6 +41,9 @@ internal sealed record CommandLine
 
     /// <summary>Developer option left out of the usage text: show a page of the model gallery instead of the game.</summary>
     public string? Gallery { get; init; }
+
+    /// <summary>Developer option left out of the usage text: play the first level straight to this stage.</summary>
+    public string? DevStage { get; init; }
     public bool Help { get; init; }
 
     /// <summary>Highest level <c>--level</c> accepts.</summary>
@@ -72,6 +75,7 @@ internal sealed record CommandLine
                 "--bench-frames" => cl with { BenchFrames = Number("a number of frames", 1) },
                 "--dev" => cl with { Dev = true },
                 "--gallery" => cl with { Gallery = GalleryPage(arg, Value("a gallery page")) },
+                "--dev-stage" => cl with { DevStage = DevStageName(arg, Value("a stage")) },
                 "--help" or "-h" => cl with { Help = true },
                 _ => throw new UsageException($"unknown option '{arg}'"),
             };
@@ -85,12 +89,16 @@ internal sealed record CommandLine
         if (atGiven && cl.Screenshot == null) throw new UsageException("--at sets the time of --screenshot; add --screenshot FILE");
         if (mistakesGiven && cl.Autoplay == null) throw new UsageException("--mistakes says how the bot plays; add --autoplay N");
         if (cl.Frames != null && cl.Autoplay != null) throw new UsageException("--frames and --autoplay each decide when the run ends; use one of them");
+        if (cl.DevStage != null && cl.Gallery != null) throw new UsageException("--dev-stage plays the game; drop --gallery");
         if (cl.Frames != null && !cl.Headless && cl.Autoplay == null) throw new UsageException("--frames counts headless frames; add --headless");
         return cl;
     }
 
     private static string GalleryPage(string arg, string page)
         => Galleries.Has(page) ? page : throw new UsageException($"{arg} needs one of: {string.Join(", ", Galleries.Pages)}");
+
+    private static string DevStageName(string arg, string stage)
+        => Array.IndexOf(DevStageDriver.Stages, stage) >= 0 ? stage : throw new UsageException($"{arg} needs one of: {string.Join(", ", DevStageDriver.Stages)}");
 
     private static int WholeNumber(string arg, string text, string wanted, int min, int max)
     {

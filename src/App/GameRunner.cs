@@ -83,7 +83,8 @@ internal static class GameRunner
     {
         if (cl.Gallery == null)
         {
-            GameContent.Build();
+            var game = GameContent.Build();
+            if (cl.DevStage != null) game.AddComponent<DevStageDriver>().stage = cl.DevStage;
             return true;
         }
         return Galleries.TryBuild(cl.Gallery);

@@ -12,6 +12,9 @@ namespace Content.Delivery;
 /// </summary>
 internal static class CustomerContent
 {
+    /// <summary>Height at the customer's feet that the finish camera aims at, metres.</summary>
+    public const float FinishLookHeight = 0.5f;
+
     public static CustomerBehaviour[] Build()
     {
         var customers = Customers.BuildTemplates();
@@ -24,9 +27,10 @@ internal static class CustomerContent
     {
         var template = customer.SceneObject;
         var cameraPoint = template.Transform.Find(Customers.CameraPointName)!.SceneObject;
-        // Pulled back a little from the face point and raised, so the customer shows from the waist up.
+        // Pulled back a little from the face point and raised, so the customer shows from the waist up; aimed
+        // low, so he stands in the top part of the picture, clear of the win panel over the lower part.
         cameraPoint.Transform.LocalPosition += new Vector3(0.6f, 0.35f, 1.6f);
-        var look = DeliveryKit.Point("Camera Look", template.Transform, new Vector3(0f, 1.1f, 0f));
+        var look = DeliveryKit.Point("Camera Look", template.Transform, new Vector3(0f, FinishLookHeight, 0f));
         var cam = cameraPoint.AddComponent<VirtualCamera>();
         cam.Priority = DeliveryCameras.CustomerPriority;
         cam.FieldOfView = 50f;

@@ -26,6 +26,7 @@ public static class DeliveryContent
         var stageObject = new SceneObject("Delivery Stage", parent);
         var delivery = stageObject.AddComponent<DeliveryController>();
         var road = RoadContent.Build(stageObject.Transform, kit);
+        StreetLife.Build(stageObject.Transform);
         var player = VehicleContent.Build(stageObject.Transform, road.Path, sounds, out var vehicles);
         delivery.followCamera = road.FollowCamera;
         delivery.splinePoints = road.PathPoints;

@@ -25,6 +25,20 @@ internal static class PhoneMapContent
     public const float ScreenWidth = 7.2f;
     public const float ScreenDepth = 12f;
 
+    /// <summary>Where the approach shot stands: back and low enough to show the phone lying on its table.</summary>
+    public static readonly Vector3 ApproachOffset = new(0f, 19f, -17f);
+
+    /// <summary>The jam and road-works badges are blown up to read at a glance and tilted up towards the camera.</summary>
+    private const float BadgeScale = 2.3f, BadgeTilt = -50f, PinScale = 1.5f;
+
+    /// <summary>Radius of a badge's base at scale 1, map units.</summary>
+    private const float BadgeRadius = 0.5f;
+
+    /// <summary>Height over the map of the markers and slow stretches: above the chosen route line.</summary>
+    private const float MarkerLift = 0.16f;
+
+    private static readonly Color JamRed = Color.FromHex("#F2473F"), WorksOrange = Color.FromHex("#FF8C00");
+
     /// <summary>Route line width in map units.</summary>
     public const float RouteWidth = 0.62f;
 
@@ -56,11 +70,15 @@ internal static class PhoneMapContent
             Route("Route Centre", routesRoot, idle, [Restaurant, CityMapLayout.At(0f, midZ), Home], false),
             Route("Route East", routesRoot, idle, [Restaurant, CityMapLayout.At(East, South), CityMapLayout.At(East, North), Home], true),
         ];
-        // The cue: the wrong ways pass a jam or road works; the right one is free.
-        Marker(CityMapMarkers.TrafficJamBadge(), map, CityMapLayout.At(0f, midZ + 0.6f));
-        Marker(CityMapMarkers.RoadWorksBadge(), map, CityMapLayout.At(West, midZ - 0.4f));
-        Marker(CityMapMarkers.RestaurantPin(), map, Restaurant);
-        Marker(CityMapMarkers.CustomerPin(), map, Home);
+        // The cue: the wrong ways pass a jam or road works, each stretch painted in its warning colour as map
+        // apps paint slow traffic, with a big badge standing up towards the camera; the right one is free.
+        float jamZ = midZ + 0.6f, worksZ = midZ - 0.4f;
+        Hold("Traffic Jam", map, kit.Unlit(JamRed), [CityMapLayout.At(0f, jamZ - 1.7f), CityMapLayout.At(0f, jamZ + 1.5f)]);
+        Hold("Road Works", map, kit.Unlit(WorksOrange), [CityMapLayout.At(West, worksZ - 1.7f), CityMapLayout.At(West, worksZ + 1.7f)]);
+        Marker(CityMapMarkers.TrafficJamBadge(), map, CityMapLayout.At(0f, jamZ), BadgeScale, BadgeTilt);
+        Marker(CityMapMarkers.RoadWorksBadge(), map, CityMapLayout.At(West, worksZ), BadgeScale, BadgeTilt);
+        Marker(CityMapMarkers.RestaurantPin(), map, Restaurant, PinScale, 0f);
+        Marker(CityMapMarkers.CustomerPin(), map, Home, PinScale, 0f);
 
         selector.mapGO = phone;
         selector.mapRenderer = mapRenderer;
@@ -69,8 +87,10 @@ internal static class PhoneMapContent
         selector.defaultMaterilal = idle;
         selector.selectedMaterilal = chosen;
         selector.vCam = PhoneCamera(root.Transform, "Phone Camera", new Vector3(0f, 17.5f, -3.6f), 50f);
-        selector.vCam2 = PhoneCamera(root.Transform, "Phone Close Camera", new Vector3(0f, 11f, -2.4f), 50f);
-        selector.vCam2.SetActive(false);
+        // Live whenever the selector is shown: the main camera travels to it behind the black screen, so the
+        // picture comes back on the phone on its table, and the phone camera then closes in on the map.
+        selector.vCam2 = PhoneCamera(root.Transform, "Phone Approach Camera", ApproachOffset, 50f);
+        selector.vCam2.SetActive(true);
         selector.uiCloseAndOpenSpeed = 0.35f;
 
         BuildScreen(parent, selector, sounds);
@@ -80,9 +100,9 @@ internal static class PhoneMapContent
 
     private static void BuildTable(Transform parent, DeliveryKit kit)
     {
-        kit.Solid("Table", parent, kit.Box(new Vector3(40f, 1f, 40f)), Color.FromHex("#E7B98A"), new Vector3(0f, -0.5f, 0f));
+        kit.Solid("Table", parent, kit.Box(new Vector3(90f, 1f, 90f)), Color.FromHex("#E7B98A"), new Vector3(0f, -0.5f, 0f));
         for (int i = 0; i < 6; i++)
-            kit.Solid("Table Plank Line", parent, kit.Box(new Vector3(40f, 0.02f, 0.06f)), Color.FromHex("#D29E6E"), new Vector3(0f, 0.005f, -15f + i * 6f));
+            kit.Solid("Table Plank Line", parent, kit.Box(new Vector3(90f, 0.02f, 0.06f)), Color.FromHex("#D29E6E"), new Vector3(0f, 0.005f, -15f + i * 6f));
         var cup = new SceneObject("Coffee Cup", parent).Transform;
         cup.LocalPosition = new Vector3(5.6f, 0f, 4.5f);
         kit.Solid("Cup", cup, kit.Cylinder(0.9f, 1.4f), DeliveryPalette.Cream, new Vector3(0f, 0.7f, 0f));
@@ -148,11 +168,31 @@ internal static class PhoneMapContent
         return points.ToArray();
     }
 
-    private static void Marker(SceneObject marker, Transform map, Vector3 at)
+    private static void Marker(SceneObject marker, Transform map, Vector3 at, float scale, float tilt)
     {
         marker.Transform.SetParent(map);
-        marker.Transform.LocalPosition = at;
-        marker.Transform.LocalScale = Vector3.One;
+        // A tilted badge turns about its foot: lift it by the tilt so its lower rim stays above the map.
+        float lift = MarkerLift + BadgeRadius * scale * MathF.Sin(MathF.Abs(tilt) * MathF.PI / 180f);
+        marker.Transform.LocalPosition = at + new Vector3(0f, lift, 0f);
+        marker.Transform.LocalEulerAngles = new Vector3(tilt, 0f, 0f);
+        marker.Transform.LocalScale = new Vector3(scale);
+    }
+
+    /// <summary>
+    /// A slow stretch drawn over a route: a wider band in a warning colour, flat and above every route line. It
+    /// has no collider, so a tap on it still reaches the route below.
+    /// </summary>
+    private static void Hold(string name, Transform map, Material material, Vector3[] ends)
+    {
+        var so = new SceneObject(name, map);
+        so.Transform.LocalPosition = new Vector3(0f, MarkerLift, 0f);
+        var line = so.AddComponent<LineRenderer>();
+        line.UseWorldSpace = false;
+        line.Alignment = LineAlignment.Flat;
+        line.Width = RouteWidth * 1.25f;
+        line.Color = Color.White;
+        line.SharedMaterial = material;
+        line.SetPositions(ends);
     }
 
     private static SceneObject PhoneCamera(Transform parent, string name, Vector3 offset, float fov)
@@ -180,16 +220,18 @@ internal static class PhoneMapContent
         Ui.Centered("Text", title.Transform, new Vector2(900f, 90f), new Vector2(0f, 18f))
             .AddLabel("Pick the fastest route!", 64f, DeliveryPalette.Ink);
         Ui.Centered("Hint", title.Transform, new Vector2(900f, 50f), new Vector2(0f, -40f))
-            .AddLabel("Avoid <color=#F2473F>traffic jams</color> and <color=#FF8C00>road works</color>", 38f, DeliveryPalette.Ink.WithAlpha(0.75f));
+            .AddLabel("Avoid <color=#F2473F>traffic jams</color> and <color=#FF8C00>road works</color>", 44f, DeliveryPalette.Ink.WithAlpha(0.75f));
 
         var hint = Ui.Group("Tutorial", root);
         hint.BlocksRaycasts = false;
-        var bubble = Ui.Rect("Bubble", hint.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 560f), new Vector2(560f, 130f));
+        // The bubble sits over the phone's tab bar and the hand points at a route's side, so neither hides the
+        // pins or the warning badges the choice depends on.
+        var bubble = Ui.Rect("Bubble", hint.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(560f, 130f));
         bubble.AddPill(DeliveryPalette.Ink.WithAlpha(0.88f), raycastTarget: false);
         Ui.Centered("Text", bubble.Transform, new Vector2(540f, 120f)).AddLabel("Tap a route", 68f, Color.White);
-        var hand = Ui.Rect("Pointing Hand", hint.Transform, new Vector2(0.5f, 0f), new Vector2(40f, 330f), new Vector2(190f, 190f));
+        var hand = Ui.Rect("Pointing Hand", hint.Transform, new Vector2(0.5f, 0f), new Vector2(-250f, 470f), new Vector2(190f, 190f));
         hand.AddImage(DeliverySprites.PointingHand(), Color.White).RaycastTarget = false;
-        hand.MoveAnchoredTo(new Vector2(40f, 390f), 0.55f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        hand.MoveAnchoredTo(new Vector2(-250f, 530f), 0.55f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         selector.tutorialPanel = hint;
 
         var go = Ui.Rect("Lets Go", root, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(620f, 190f));

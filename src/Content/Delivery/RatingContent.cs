@@ -14,6 +14,9 @@ internal static class RatingContent
     /// <summary>Over the game's screens and the route screen, under the effects (whose confetti falls over it).</summary>
     public const int CanvasSortOrder = 40;
 
+    /// <summary>The win card is a little smaller than the lose card, leaving the top third to the customer.</summary>
+    private const float WinCardScale = 0.9f;
+
     private static readonly Color Dim = new(0.1f, 0.07f, 0.18f, 0.35f);
 
     public sealed record Parts(WinPanel Win, StarSystemController Stars, LosePanel Lose);
@@ -35,7 +38,7 @@ internal static class RatingContent
         var panel = view.SceneObject.AddComponent<WinPanel>();
         panel.OpenDuration = 0.3f;
 
-        var card = Card(view.Transform, new Vector2(900f, 1080f), -250f);
+        var card = Card(view.Transform, new Vector2(900f, 1080f), -330f, WinCardScale);
         panel.LevelText = Ribbon(card, DeliveryPalette.Coral);
         Ui.Centered("Title", card.Transform, new Vector2(820f, 120f), new Vector2(0f, 385f)).AddLabel("Delivered!", 96f, DeliveryPalette.Ink);
 
@@ -72,6 +75,9 @@ internal static class RatingContent
         rating.startDelay = 0.35f;
         rating.doScaleDuration = 0.3f;
         rating.doPunchDuration = 0.35f;
+        var reveal = view.SceneObject.AddComponent<RatingFaceReveal>();
+        reveal.winPanel = panel;
+        reveal.face = face;
         view.SceneObject.SetActive(true);
         return (panel, rating);
     }
@@ -84,7 +90,7 @@ internal static class RatingContent
         var panel = view.SceneObject.AddComponent<LosePanel>();
         panel.showAmountComplete = true;
 
-        var card = Card(view.Transform, new Vector2(900f, 960f), -250f);
+        var card = Card(view.Transform, new Vector2(900f, 960f), -250f, 1f);
         panel.LevelText = Ribbon(card, DeliveryPalette.Sky);
         Ui.Centered("Title", card.Transform, new Vector2(820f, 120f), new Vector2(0f, 320f)).AddLabel("Oh no!", 100f, DeliveryPalette.Ink);
         Ui.Centered("Subtitle", card.Transform, new Vector2(820f, 70f), new Vector2(0f, 225f))
@@ -108,12 +114,13 @@ internal static class RatingContent
         return panel;
     }
 
-    private static UiRect Card(Transform parent, Vector2 size, float y)
+    private static UiRect Card(Transform parent, Vector2 size, float y, float scale)
     {
         var shadow = Ui.Centered("Card Shadow", parent, size, new Vector2(0f, y - 14f));
         shadow.AddRounded(new Color(0.2f, 0.1f, 0.3f, 0.25f), 70f, raycastTarget: false);
         var card = Ui.Centered("Card", parent, size, new Vector2(0f, y));
         card.AddRounded(DeliveryPalette.Cream, 70f);
+        shadow.Transform.LocalScale = card.Transform.LocalScale = new Vector3(scale, scale, 1f);
         return card;
     }
 

@@ -143,8 +143,8 @@ internal static class RoadContent
         var cam = so.AddComponent<VirtualCamera>();
         cam.Priority = DeliveryCameras.FollowPriority;
         cam.FieldOfView = 58f;
-        cam.FollowOffset = new Vector3(0f, 5.2f, -8.5f);
-        cam.LookAtOffset = new Vector3(0f, 0.6f, 7f);
+        cam.FollowOffset = new Vector3(0f, 4.4f, -7.2f);
+        cam.LookAtOffset = new Vector3(0f, 0.4f, 8f);
         cam.PositionDamping = 0.12f;
         cam.RotationDamping = 0.1f;
         so.AddComponent<ImpulseListener>();

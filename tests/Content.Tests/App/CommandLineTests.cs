@@ -22,6 +22,7 @@ public class CommandLineTests
         Assert.Equal(BotMistakes.Route | BotMistakes.Obstacles, bot.Mistakes);
         Assert.Equal("city", CommandLine.Parse(["--gallery", "city"]).Gallery);
         Assert.Equal("dishes", CommandLine.Parse(["--gallery", "dishes"]).Gallery);
+        Assert.Equal("win", CommandLine.Parse(["--dev-stage", "win"]).DevStage);
     }
 
     [Theory]
@@ -37,6 +38,8 @@ public class CommandLineTests
     [InlineData("--frames", "5")]
     [InlineData("--gallery", "cars")]
     [InlineData("--gallery")]
+    [InlineData("--dev-stage", "kitchen")]
+    [InlineData("--dev-stage", "route", "--gallery", "city")]
     public void Bad_arguments_are_usage_errors(params string[] args)
         => Assert.Throws<UsageException>(() => CommandLine.Parse(args));
 

@@ -46,6 +46,14 @@ public sealed class DeliveryStageFixture : IDisposable
         H.AdvanceSeconds(1.5f);
     }
 
+    /// <summary>From the route map straight to the run, as "Let's go!" does, until the courier has control.</summary>
+    public void ToRun()
+    {
+        ToRouteSelection();
+        Game.OnRouteSelectionComplete();
+        Assert.True(H.AdvanceUntil(() => Player.CanMove, 600), "the courier never got control");
+    }
+
     /// <summary>A tap at a point of the world as the main camera shows it.</summary>
     public void TapWorld(Vector3 world)
     {

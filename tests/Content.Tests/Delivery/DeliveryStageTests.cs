@@ -43,6 +43,21 @@ public class DeliveryStageTests
     }
 
     [Fact]
+    public void The_courier_rides_with_his_hips_on_the_saddle_and_his_feet_on_the_pedals()
+    {
+        using var f = new DeliveryStageFixture();
+        f.ToRun();
+        f.H.AdvanceSeconds(1f);
+
+        var rig = f.Player.GetComponentsInChildren<VehicleRig>().Single();
+        var courier = f.Game.CurrentCharacter;
+        var hips = courier.Transform.FindDeep(courier.animator!.Rig[BoneRole.Pelvis])!;
+        Assert.Equal(rig.seat.Position.Y + VehicleRig.HipToSaddle, hips.Position.Y, 0.03f);
+        var foot = courier.Transform.FindDeep(courier.animator.Rig[BoneRole.LeftFoot])!;
+        Assert.True(Vector3.Distance(rig.leftFoot.Position, foot.Position) < 0.05f, $"the foot is {Vector3.Distance(rig.leftFoot.Position, foot.Position):F2} m off its pedal");
+    }
+
+    [Fact]
     public void The_road_follows_the_path_reshaped_at_the_start_of_each_run()
     {
         using var f = new DeliveryStageFixture();
@@ -82,6 +97,49 @@ public class DeliveryStageTests
         Assert.Equal(level, f.Level.Level);
         if (state == LevelStateType.Lost) Assert.True(Find<LosePanel>().IsOpen);
         if (state == LevelStateType.Won) Assert.True(Find<WinPanel>().IsOpen);
+    }
+
+    [Fact]
+    public void The_win_panel_shows_the_customers_face_only_once_the_rating_has_chosen_it()
+    {
+        using var f = new DeliveryStageFixture();
+        var rating = Find<StarSystemController>();
+        var face = rating.emoticonsImage;
+        for (int level = 0; level < 2; level++)
+        {
+            f.Level.StartLevel();
+            f.H.AdvanceFrames(2);
+            f.Level.WinLevel();
+            f.H.AdvanceFrames();
+            Assert.Equal(PanelState.Opening, rating.winPanel.State);
+            Assert.False(face.Enabled, "the face shows before the rating picked it");
+
+            f.H.AdvanceSeconds(1.5f);
+            Assert.True(face.Enabled);
+            Assert.Same(rating.emoticons[rating.StarsCount - 1], face.Sprite);
+            Assert.Equal(1f, face.Transform.LocalScale.X, 0.01f);
+            rating.winPanel.OnCloseClick();
+            f.H.AdvanceSeconds(3f);
+        }
+    }
+
+    [Fact]
+    public void The_people_on_the_street_keep_to_the_sidewalks_outside_the_couriers_lanes()
+    {
+        using var f = new DeliveryStageFixture();
+        f.ToRun();
+        var people = f.Delivery.GetComponentsInChildren<Passerby>();
+        Assert.NotEmpty(people);
+        for (int second = 0; second < 30; second += 5)
+        {
+            foreach (var person in people)
+            {
+                var at = person.Transform.Position;
+                Assert.True(MathF.Abs(at.X) > f.Player.playerMoveXOffset.Y + DeliveryContent.PathSwing + 1f, $"{person.Name} stands in the lanes at x {at.X:F1}");
+                Assert.InRange(at.Z, person.fromZ, person.toZ);
+            }
+            f.H.AdvanceSeconds(5f);
+        }
     }
 
     [Theory]

@@ -1,0 +1,45 @@
+using System.Collections;
+using Engine;
+
+namespace App;
+
+/// <summary>
+/// Developer shortcut to a stage of the first level, for screenshots: it presses the game's own public operations
+/// in the order a player's taps would (start, dishes served, "Let's go!"), so every stage is reached by the real
+/// flow. For the win it puts the courier, at full speed, a short ride before the finish, which he then reaches himself.
+/// </summary>
+internal sealed class DevStageDriver : Behaviour
+{
+    public const string Route = "route", Delivery = "delivery", Win = "win";
+
+    public static readonly string[] Stages = [Route, Delivery, Win];
+
+    /// <summary>Path fraction the courier is moved to for the win: past the obstacles, before the remove-control zone.</summary>
+    private const float NearFinish = 0.7f;
+
+    public string stage = Route;
+
+    protected override void OnStart() => StartRoutine(Drive());
+
+    private IEnumerator Drive()
+    {
+        var game = GameController.Instance;
+        while (!game.startPanel.IsOpen) yield return null;
+        game.startPanel.OnInputStart(default);
+        yield return null;
+        game.OnAllRecipesComplete();
+        var routes = RouteSelectionController.Instance;
+        while (!routes.SceneObject.ActiveInHierarchy || game.blackScreenPanel.RaycastTarget) yield return null;
+        if (stage == Route) yield break;
+
+        yield return Wait.Seconds(1f);
+        // The right route, so a screenshot of the rating can show every star.
+        routes.routeIndex = Math.Max(0, Array.FindIndex(routes.routes, r => r.isTruePath));
+        game.OnRouteSelectionComplete();
+        var player = DeliveryController.Instance.player;
+        while (!player.CanMove) yield return null;
+        if (stage != Win) yield break;
+        player.splineController.Position = NearFinish;
+        player.splineController.Speed = player.moveSpeedForward;
+    }
+}
