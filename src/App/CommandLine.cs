@@ -44,6 +44,9 @@ internal sealed record CommandLine
 
     /// <summary>Developer option left out of the usage text: play the first level straight to this stage.</summary>
     public string? DevStage { get; init; }
+
+    /// <summary>Developer option left out of the usage text: start the next skin's blend at this much game time.</summary>
+    public float? DevBlend { get; init; }
     public bool Help { get; init; }
 
     /// <summary>Highest level <c>--level</c> accepts.</summary>
@@ -76,6 +79,7 @@ internal sealed record CommandLine
                 "--dev" => cl with { Dev = true },
                 "--gallery" => cl with { Gallery = GalleryPage(arg, Value("a gallery page")) },
                 "--dev-stage" => cl with { DevStage = DevStageName(arg, Value("a stage")) },
+                "--dev-blend" => cl with { DevBlend = Seconds(arg, Value("a number of seconds")) },
                 "--help" or "-h" => cl with { Help = true },
                 _ => throw new UsageException($"unknown option '{arg}'"),
             };
@@ -90,6 +94,7 @@ internal sealed record CommandLine
         if (mistakesGiven && cl.Autoplay == null) throw new UsageException("--mistakes says how the bot plays; add --autoplay N");
         if (cl.Frames != null && cl.Autoplay != null) throw new UsageException("--frames and --autoplay each decide when the run ends; use one of them");
         if (cl.DevStage != null && cl.Gallery != null) throw new UsageException("--dev-stage plays the game; drop --gallery");
+        if (cl.DevBlend != null && cl.Gallery != null) throw new UsageException("--dev-blend blends the game's skins; drop --gallery");
         if (cl.Frames != null && !cl.Headless && cl.Autoplay == null) throw new UsageException("--frames counts headless frames; add --headless");
         return cl;
     }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine;
+using Ririvududad.Core;
 
 namespace App;
 
@@ -7,6 +8,8 @@ namespace App;
 /// Developer shortcut to a stage of the first level, for screenshots: it presses the game's own public operations
 /// in the order a player's taps would (start, dishes served, "Let's go!"), so every stage is reached by the real
 /// flow. For the win it puts the courier, at full speed, a short ride before the finish, which he then reaches himself.
+/// <see cref="blendAt"/> starts the next skin's blend at that much game time, as a level change would, so a
+/// screenshot can catch a blend halfway.
 /// </summary>
 internal sealed class DevStageDriver : Behaviour
 {
@@ -17,9 +20,20 @@ internal sealed class DevStageDriver : Behaviour
     /// <summary>Path fraction the courier is moved to for the win: past the obstacles, before the remove-control zone.</summary>
     private const float NearFinish = 0.7f;
 
-    public string stage = Route;
+    public string? stage;
+    public float blendAt = -1f;
 
-    protected override void OnStart() => StartRoutine(Drive());
+    protected override void OnStart()
+    {
+        if (stage != null) StartRoutine(Drive());
+        if (blendAt >= 0f) StartRoutine(Blend());
+    }
+
+    private IEnumerator Blend()
+    {
+        yield return Wait.Seconds(blendAt);
+        SkinsManager.Instance.ChangeSkin(SkinsManager.SkinChangeProcessType.Incremental);
+    }
 
     private IEnumerator Drive()
     {

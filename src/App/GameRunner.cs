@@ -84,7 +84,12 @@ internal static class GameRunner
         if (cl.Gallery == null)
         {
             var game = GameContent.Build();
-            if (cl.DevStage != null) game.AddComponent<DevStageDriver>().stage = cl.DevStage;
+            if (cl.DevStage != null || cl.DevBlend != null)
+            {
+                var driver = game.AddComponent<DevStageDriver>();
+                driver.stage = cl.DevStage;
+                driver.blendAt = cl.DevBlend ?? -1f;
+            }
             return true;
         }
         return Galleries.TryBuild(cl.Gallery);

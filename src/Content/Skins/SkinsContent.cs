@@ -63,7 +63,6 @@ public static class SkinsContent
         Trails(delivery.Player.Transform);
 
         if (console != null) SkinsConsoleCommands.Build(console);
-        SkinsPreview.AddIfAsked(skinsObject);
         return new Parts(manager, serializer, sky, city, road);
     }
 

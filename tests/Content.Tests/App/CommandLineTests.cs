@@ -23,6 +23,7 @@ public class CommandLineTests
         Assert.Equal("city", CommandLine.Parse(["--gallery", "city"]).Gallery);
         Assert.Equal("dishes", CommandLine.Parse(["--gallery", "dishes"]).Gallery);
         Assert.Equal("win", CommandLine.Parse(["--dev-stage", "win"]).DevStage);
+        Assert.Equal(11.5f, CommandLine.Parse(["--dev-blend", "11.5"]).DevBlend);
     }
 
     [Theory]
@@ -40,6 +41,8 @@ public class CommandLineTests
     [InlineData("--gallery")]
     [InlineData("--dev-stage", "kitchen")]
     [InlineData("--dev-stage", "route", "--gallery", "city")]
+    [InlineData("--dev-blend", "soon")]
+    [InlineData("--dev-blend", "2", "--gallery", "city")]
     public void Bad_arguments_are_usage_errors(params string[] args)
         => Assert.Throws<UsageException>(() => CommandLine.Parse(args));
 
