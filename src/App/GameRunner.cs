@@ -1,4 +1,5 @@
 using Content;
+using Content.Models;
 using Engine;
 using Engine.Raylib;
 using Ririvududad.Core;
@@ -8,6 +9,8 @@ namespace App;
 /// <summary>Builds the game scene and runs it headless or in a window, as the command line says.</summary>
 internal static class GameRunner
 {
+    public const int ContentErrorExitCode = 1;
+
     public static int Run(CommandLine cl)
     {
         if (cl.Autoplay != null)
@@ -33,6 +36,12 @@ internal static class GameRunner
             if (!cl.Headless) return RunWindowed(cl);
             if (!BuildScene(cl)) return UnknownGallery(cl);
             return RunHeadless(cl, scene);
+        }
+        catch (CookingContentException broken)
+        {
+            // A content mistake, not a crash: one line that names the asset and the rule.
+            Console.Error.WriteLine($"DishDash: the game content is broken: {broken.Message}");
+            return ContentErrorExitCode;
         }
         finally
         {
@@ -67,7 +76,10 @@ internal static class GameRunner
             GameContent.Build();
             return true;
         }
-        return Content.Models.CityGallery.TryBuild(cl.Gallery);
+        if (CityGallery.TryBuild(cl.Gallery)) return true;
+        if (!FoodGallery.Pages.Contains(cl.Gallery)) return false;
+        FoodGallery.Build(cl.Gallery);
+        return true;
     }
 
     private static int UnknownGallery(CommandLine cl)

@@ -1,43 +1,142 @@
-using Content.Demo;
+using System.Numerics;
+using Content.Cooking;
+using Content.Delivery;
+using Content.Kitchen;
+using Content.UI;
 using Engine;
 
 namespace Content;
 
 /// <summary>
-/// Builds the game's scene in code. The services are assembled under an inactive root and switched on at the
-/// end, so their creation hooks see every designer-set value already in place. Until the kitchen and the
-/// delivery run land, the playfield is the demonstration scene.
+/// Builds the game's scene in code. The main camera and the kitchen go live first (the game controller reads
+/// both when it is enabled); the services, panels and the controller are assembled under an inactive root and
+/// switched on at the end, so every creation hook sees its designer-set values. The content is checked before
+/// that: a broken rule stops the build with a <see cref="CookingContentException"/> naming the asset.
 /// </summary>
 public static class GameContent
 {
+    /// <summary>Where the delivering courier waits between the hand-over and the delivery run: behind every camera.</summary>
+    public static readonly Vector3 ParkedCourier = new(0f, -30f, -150f);
+
     public static SceneObject Build()
     {
         var root = new SceneObject("Game");
         root.SetActive(false);
-
-        var services = new SceneObject("Services", root.Transform);
-        Service<LevelManager>(services);
-        Service<ScoreManager>(services);
-        Service<HapticManager>(services);
-        Service<AppMetricaAdapter>(services);
-        Service<AdMobAdsManager>(services);
         var sounds = SoundSet.Build();
-        AudioContent.Create(services.Transform, sounds);
-        var effects = EffectsContent.Build(services.Transform);
+        var services = Services(root.Transform, sounds);
+        var camera = World();
+        CameraRigContent.Build(camera, services);
+
+        var kit = new ArtKit();
+        var kitchen = KitchenContent.Build(kit);
+        var menu = CookingMenu.Build(KitchenContent.ServingSpot);
+        var (dishes, ingridients) = CookingMenu.Largest();
+        var previews = OrderPreviewContent.Build(Math.Max(dishes, ingridients));
+        var ui = CookingUi.Build(root.Transform, previews, dishes, ingridients);
+        OrderPreviewContent.SwitchWithPictures(previews, ui.OrderUi.renderers, ui.RecipePictures);
+        var controller = Controller(root.Transform, menu, ui, Couriers(kit));
+        Sounds(root.Transform, sounds, ui);
         DevToolsContent.Build(null);
         PauseContent.Build(root.Transform);
 
-        var demo = DemoScene.Build();
-        // Coins fly to the counter wherever the window's shape puts it.
-        effects.Rewards.defaultTargetRect = demo.CoinIcon;
-        CameraRigContent.Build(demo.MainCamera, services.Transform);
-        var director = new SceneObject("Demo Director", root.Transform).AddComponent<DemoDirector>();
-        director.CookButton = demo.CookButton;
-        director.GreetingSound = sounds.Pop;
-        director.CookSound = sounds.CookingDing;
+        // The delivery stage: route selection, road, vehicles, customers and the win panel.
+        DeliveryContent.Build(root.Transform, sounds);
 
+        Validate(controller, kitchen, previews.Manager, ui.OrderUi);
+        KitchenContent.Open(kitchen);
         root.SetActive(true);
         return root;
+    }
+
+    private static Transform Services(Transform parent, SoundSet sounds)
+    {
+        var services = new SceneObject("Services", parent);
+        Service<LevelManager>(services);
+        Service<ScoreManager>(services);
+        Service<HapticManager>(services);
+        Service<InputManager>(services);
+        Service<AppMetricaAdapter>(services);
+        Service<AdMobAdsManager>(services);
+        AudioContent.Create(services.Transform, sounds);
+        EffectsContent.Build(services.Transform);
+        return services.Transform;
+    }
+
+    // Light, sky and fog, and the main camera at the kitchen's view (live at once: the controller reads it).
+    private static Camera World()
+    {
+        RenderSettings.FogEnabled = true;
+        RenderSettings.FogColor = new Color(1f, 0.95f, 0.88f);
+        RenderSettings.AmbientColor = new Color(0.5f, 0.47f, 0.52f);
+        RenderSettings.SkyTopColor = new Color(0.45f, 0.72f, 1f);
+        RenderSettings.SkyBottomColor = new Color(1f, 0.9f, 0.8f);
+        var sun = new SceneObject("Sun");
+        sun.Transform.EulerAngles = new Vector3(48f, -30f, 0f);
+        var light = sun.AddComponent<Light>();
+        light.Color = new Color(1f, 0.97f, 0.9f);
+        light.Intensity = 0.7f;
+
+        var eye = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        eye.Transform.Position = KitchenContent.ViewPosition;
+        eye.Transform.LookAt(KitchenContent.ViewTarget);
+        var camera = eye.AddComponent<Camera>();
+        camera.FieldOfView = KitchenContent.ViewFov;
+        camera.Background = CameraBackground.Sky;
+        camera.CullingMask = ~(1 << Layers.ByName("RenderedAsset"));
+        camera.FarClipPlane = 200f;
+        return camera;
+    }
+
+    // The couriers' templates; each also turns to face where he walks while in the kitchen.
+    private static CourierBehaviour[] Couriers(ArtKit kit)
+    {
+        var couriers = CourierStandIns.BuildTemplates(kit);
+        foreach (var courier in couriers) courier.SceneObject.AddComponent<FaceTravel>();
+        return couriers;
+    }
+
+    private static GameController Controller(Transform parent, CookingMenu menu, CookingUi.Parts ui, CourierBehaviour[] couriers)
+    {
+        var game = new SceneObject("GameController", parent).AddComponent<GameController>();
+        game.orders = menu.Orders;
+        game.orderPreview = ui.OrderPreview;
+        game.recipePreview = ui.RecipePreview;
+        game.recipeReadyButton = ui.ReadyButton;
+        game.startPanel = ui.StartPanel;
+        game.blackScreenPanel = ui.BlackScreen;
+        game.characters = couriers;
+        game.parkedCharacterPosition = ParkedCourier;
+        ui.Ready.OnClick.AddListener(game.RecipeReadyButtonResponse);
+        return game;
+    }
+
+    private static void Sounds(Transform parent, SoundSet sounds, CookingUi.Parts ui)
+    {
+        var hooks = new SceneObject("Cooking Sounds", parent).AddComponent<CookingSounds>();
+        hooks.Throw = sounds.Tap;
+        hooks.Land = sounds.Thud;
+        hooks.Ready = sounds.Pop;
+        hooks.Cooking = sounds.Sizzle;
+        hooks.Served = sounds.CookingDing;
+        hooks.Press = sounds.ButtonClick;
+        hooks.BlackScreen = sounds.Whoosh;
+        hooks.LevelStart = sounds.ButtonClick;
+        hooks.ReadyButton = ui.Ready;
+        ui.OrderPreview.AddComponent<PlayOnEnable>().Clip = sounds.Pop;
+    }
+
+    private static void Validate(GameController controller, KitchenBehaviour kitchen, OrderPreviewManager previews, OrderUiBehaviour orderUi)
+    {
+        CookingContentRules.Validate(controller, kitchen, previews, orderUi);
+        // The courier pool drops the waiting courier's template by its clone's name, so names must differ.
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var courier in controller.characters)
+        {
+            if (!names.Add(courier.Name))
+                throw new CookingContentException($"Courier '{courier.Name}': two courier templates share this name; each needs its own.");
+            if (courier.animator == null)
+                throw new CookingContentException($"Courier '{courier.Name}': the courier needs an animator for its walk, wave and idle.");
+        }
     }
 
     private static T Service<T>(SceneObject parent) where T : Behaviour, new()

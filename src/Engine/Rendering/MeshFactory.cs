@@ -251,4 +251,160 @@ public static class MeshFactory
         b.Grid(1, 1, (u, v) => (new Vector3((u - 0.5f) * width, (v - 0.5f) * height, 0f), -Vector3.UnitZ));
         return b.Build("Quad");
     }
+
+    /// <summary>
+    /// A surface of revolution about Y: <paramref name="profile"/> lists (radius, height) points from bottom to top,
+    /// swept through <paramref name="segments"/> steps. Normals follow the profile and point away from the axis
+    /// while the profile climbs; a point repeated twice makes a hard crease there. Start or end the profile at
+    /// radius 0 to close the shape.
+    /// </summary>
+    public static Mesh Lathe(ReadOnlySpan<Vector2> profile, int segments = 16)
+    {
+        if (profile.Length < 2) throw new ArgumentException("A lathe profile needs at least two points.", nameof(profile));
+        var normals = new Vector2[profile.Length];
+        for (int i = 0; i < profile.Length; i++)
+        {
+            // The zero-length segment between a repeated point's copies adds nothing, so each copy keeps the
+            // normal of the segment on its own side: a crease.
+            var n = Vector2.Zero;
+            if (i > 0) n += SegmentNormal(profile[i - 1], profile[i]);
+            if (i + 1 < profile.Length) n += SegmentNormal(profile[i], profile[i + 1]);
+            normals[i] = n.LengthSquared() > 1e-12f ? Vector2.Normalize(n) : Vector2.UnitY;
+        }
+        return Revolve(profile, normals, segments, "Lathe");
+    }
+
+    /// <summary>Outward normal of a profile segment in the (radius, height) plane: the climb direction turned clockwise.</summary>
+    private static Vector2 SegmentNormal(Vector2 from, Vector2 to)
+    {
+        var d = to - from;
+        return d.LengthSquared() > 1e-12f ? Vector2.Normalize(new Vector2(d.Y, -d.X)) : Vector2.Zero;
+    }
+
+    private static Mesh Revolve(ReadOnlySpan<Vector2> profile, ReadOnlySpan<Vector2> normals, int segments, string name)
+    {
+        int around = Math.Max(3, segments);
+        var b = new MeshBuilder();
+        int rows = profile.Length;
+        for (int j = 0; j < rows; j++)
+        {
+            var p = profile[j];
+            var n = normals[j];
+            for (int i = 0; i <= around; i++)
+            {
+                float phi = 2f * MathF.PI * i / around;
+                float c = MathF.Cos(phi), s = MathF.Sin(phi);
+                b.Add(new Vector3(c * p.X, p.Y, s * p.X), new Vector3(c * n.X, n.Y, s * n.X), new Vector2((float)i / around, (float)j / (rows - 1)));
+            }
+        }
+        int stride = around + 1;
+        for (int j = 0; j < rows - 1; j++)
+        {
+            if (profile[j] == profile[j + 1]) continue;
+            // A ring on the axis is a pole: its quads collapse to one triangle each.
+            bool lowerPole = MathF.Abs(profile[j].X) < 1e-6f, upperPole = MathF.Abs(profile[j + 1].X) < 1e-6f;
+            for (int i = 0; i < around; i++)
+            {
+                int lower = j * stride + i;
+                int upper = lower + stride;
+                if (!upperPole) b.Triangle(lower, upper, upper + 1);
+                if (!lowerPole) b.Triangle(lower, upper + 1, lower + 1);
+            }
+        }
+        return b.Build(name);
+    }
+
+    /// <summary>
+    /// A ring in the XZ plane around the Y axis: <paramref name="majorRadius"/> to the tube's centre line, tube
+    /// radius <paramref name="minorRadius"/>; <paramref name="segments"/> around the ring, <paramref name="sides"/>
+    /// around the tube.
+    /// </summary>
+    public static Mesh Torus(float majorRadius = 0.4f, float minorRadius = 0.1f, int segments = 24, int sides = 10)
+    {
+        int n = Math.Max(3, sides);
+        var profile = new Vector2[n + 1];
+        var normals = new Vector2[n + 1];
+        for (int k = 0; k <= n; k++)
+        {
+            // Starts at the bottom and climbs the outer side first, so normals point out of the tube.
+            float a = -MathF.PI / 2f + 2f * MathF.PI * k / n;
+            normals[k] = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            profile[k] = new Vector2(majorRadius, 0f) + normals[k] * minorRadius;
+        }
+        return Revolve(profile, normals, segments, "Torus");
+    }
+
+    /// <summary>A half sphere standing on a closed flat base at y = 0, its top at y = <paramref name="radius"/>.</summary>
+    public static Mesh Dome(float radius = 0.5f, int segments = 16)
+    {
+        int around = Math.Max(3, segments);
+        int rings = Math.Max(2, around / 4);
+        var profile = new Vector2[rings + 3];
+        var normals = new Vector2[rings + 3];
+        profile[1] = new Vector2(radius, 0f);
+        normals[0] = normals[1] = -Vector2.UnitY;
+        for (int k = 0; k <= rings; k++)
+        {
+            float a = MathF.PI / 2f * k / rings;
+            normals[k + 2] = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            profile[k + 2] = normals[k + 2] * radius;
+        }
+        return Revolve(profile, normals, around, "Dome");
+    }
+
+    /// <summary>
+    /// A flat round disc centred on the origin: <paramref name="thickness"/> along Y, its rim fully rounded
+    /// (a half circle of the disc's thickness), so slices, patties and plates look soft.
+    /// </summary>
+    public static Mesh Disc(float radius = 0.5f, float thickness = 0.1f, int segments = 24)
+    {
+        float h = MathF.Min(thickness * 0.5f, radius);
+        const int rimSteps = 4;
+        var profile = new Vector2[rimSteps + 3];
+        profile[0] = new Vector2(0f, -h);
+        for (int k = 0; k <= rimSteps; k++)
+        {
+            float a = -MathF.PI / 2f + MathF.PI * k / rimSteps;
+            profile[k + 1] = new Vector2(radius - h + MathF.Cos(a) * h, MathF.Sin(a) * h);
+        }
+        profile[rimSteps + 2] = new Vector2(0f, h);
+        return Rename(Lathe(profile, segments), "Disc");
+    }
+
+    /// <summary>
+    /// A ramp centred on the origin: the full <paramref name="size"/> at the bottom and at the back (-Z), sloping
+    /// from the back's top edge down to the front's bottom edge. Hard edges.
+    /// </summary>
+    public static Mesh Wedge(Vector3 size)
+    {
+        var h = size * 0.5f;
+        var bl = new Vector3(-h.X, -h.Y, -h.Z); // bottom, back, left
+        var br = new Vector3(h.X, -h.Y, -h.Z);
+        var fl = new Vector3(-h.X, -h.Y, h.Z);
+        var fr = new Vector3(h.X, -h.Y, h.Z);
+        var tl = new Vector3(-h.X, h.Y, -h.Z);
+        var tr = new Vector3(h.X, h.Y, -h.Z);
+        var b = new MeshBuilder();
+        Face(b, [fl, bl, br, fr]);      // bottom
+        Face(b, [bl, tl, tr, br]);      // back
+        Face(b, [fl, tl, bl]);          // left
+        Face(b, [br, tr, fr]);          // right
+        Face(b, [fr, tr, tl, fl]);      // slope
+        return b.Build("Wedge");
+    }
+
+    /// <summary>A flat convex face from corners listed clockwise as seen from its front.</summary>
+    private static void Face(MeshBuilder b, ReadOnlySpan<Vector3> corners)
+    {
+        var n = Vector3.Normalize(Vector3.Cross(corners[1] - corners[0], corners[2] - corners[0]));
+        int start = b.Positions.Count;
+        foreach (var c in corners) b.Add(c, n, Vector2.Zero);
+        for (int i = 1; i + 1 < corners.Length; i++) b.Triangle(start, start + i, start + i + 1);
+    }
+
+    private static Mesh Rename(Mesh mesh, string name)
+    {
+        mesh.Name = name;
+        return mesh;
+    }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Content.Demo;
 using Engine;
 using Engine.Testing;
 using Ririvududad.Effects;
@@ -30,10 +29,14 @@ public class EffectsLayoutTests
     public void Coins_start_at_the_cook_button_and_land_on_the_counter_in_every_window_shape(int width, int height)
     {
         BuildAt(width, height);
-        var button = Scene.FindFirst<DemoDirector>()!.CookButton!.GetComponent<UiRect>()!;
+        var ready = GameController.Instance.recipeReadyButton;
+        ready.SetActive(true);
+        _h.AdvanceFrames(30);
+        var button = ready.GetComponent<UiRect>()!;
         var counter = RewardMachine.Instance.defaultTargetRect;
 
-        button.GetComponent<Button>()!.OnClick.Invoke();
+        var at = Canvas.ScreenToWorldPoint(button.ScreenCenter);
+        RewardMachine.Instance.ShowRewardBurst(PopUpSpace.World, EffectsManager.Instance.GetTRewardmachineoptins.defaultTemplate, new Vector2(at.X, at.Y), 5);
         var coins = Scene.FindAll<RewardEntityComponents>();
         Assert.Equal(5, coins.Count);
         foreach (var coin in coins) AssertNear(button.ScreenCenter, coin._uiRect.ScreenCenter, "start");

@@ -5,7 +5,7 @@ namespace Engine.Tests.Rendering;
 
 public class MeshFactoryTests
 {
-    public static TheoryData<string> ClosedPrimitives => new() { "Box", "RoundedBox", "Sphere", "Capsule", "Cylinder", "Cone" };
+    public static TheoryData<string> ClosedPrimitives => new() { "Box", "RoundedBox", "Sphere", "Capsule", "Cylinder", "Cone", "Dome", "Disc", "Lathe" };
 
     private static Mesh Make(string name) => name switch
     {
@@ -15,6 +15,10 @@ public class MeshFactoryTests
         "Capsule" => MeshFactory.Capsule(0.5f, 2f, 16),
         "Cylinder" => MeshFactory.Cylinder(0.5f, 1f, 12),
         "Cone" => MeshFactory.Cone(0.5f, 1f, 12),
+        "Dome" => MeshFactory.Dome(0.5f, 16),
+        "Disc" => MeshFactory.Disc(0.5f, 0.2f, 16),
+        "Wedge" => MeshFactory.Wedge(new Vector3(1f, 0.5f, 2f)),
+        "Lathe" => MeshFactory.Lathe([new(0f, -0.5f), new(0.5f, -0.5f), new(0.5f, -0.5f), new(0.6f, 0f), new(0.4f, 0.5f), new(0.4f, 0.5f), new(0f, 0.5f)], 12),
         "Plane" => MeshFactory.Plane(4f, 2f, 3),
         "Quad" => MeshFactory.Quad(2f, 1f),
         _ => throw new ArgumentException(name),
@@ -66,6 +70,8 @@ public class MeshFactoryTests
     [InlineData("Sphere", 1f, 1f, 1f)]
     [InlineData("Capsule", 1f, 2f, 1f)]
     [InlineData("Cylinder", 1f, 1f, 1f)]
+    [InlineData("Disc", 1f, 0.2f, 1f)]
+    [InlineData("Wedge", 1f, 0.5f, 2f)]
     [InlineData("Plane", 4f, 0f, 2f)]
     public void Primitives_are_centred_with_the_requested_size(string name, float x, float y, float z)
     {
@@ -95,5 +101,64 @@ public class MeshFactoryTests
         mesh.RecalculateNormals();
         Assert.NotEqual(version, mesh.Version);
         for (int i = 0; i < original.Length; i++) Assert.True(Vector3.Distance(original[i], mesh.Normals[i]) < 1e-5f);
+    }
+
+    [Theory]
+    [InlineData("Box", 6f, 0.001f)]
+    [InlineData("Wedge", 0.5f, 0.001f)]
+    [InlineData("Dome", 0.2618f, 0.03f)]
+    public void Closed_primitives_enclose_their_volume_with_outward_faces(string name, float volume, float tolerance)
+    {
+        // The signed volume of a closed mesh is positive only when every face winds outwards.
+        var mesh = Make(name);
+        float sum = 0f;
+        for (int t = 0; t < mesh.IndexCount; t += 3)
+        {
+            var a = mesh.Vertices[mesh.Indices[t]];
+            var b = mesh.Vertices[mesh.Indices[t + 1]];
+            var c = mesh.Vertices[mesh.Indices[t + 2]];
+            sum += Vector3.Dot(a, Vector3.Cross(b, c)) / 6f;
+        }
+        Assert.Equal(volume, sum, tolerance);
+    }
+
+    [Fact]
+    public void Torus_vertices_lie_on_the_tube_with_normals_out_of_it()
+    {
+        var mesh = MeshFactory.Torus(0.4f, 0.1f, 16, 8);
+        for (int i = 0; i < mesh.VertexCount; i++)
+        {
+            var p = mesh.Vertices[i];
+            var ringPoint = Vector3.Normalize(new Vector3(p.X, 0f, p.Z)) * 0.4f;
+            Assert.Equal(0.1f, Vector3.Distance(p, ringPoint), 4);
+            Assert.Equal(1f, Vector3.Dot(mesh.Normals[i], Vector3.Normalize(p - ringPoint)), 3);
+        }
+        for (int t = 0; t < mesh.IndexCount; t += 3)
+        {
+            var a = mesh.Vertices[mesh.Indices[t]];
+            var face = Vector3.Cross(mesh.Vertices[mesh.Indices[t + 1]] - a, mesh.Vertices[mesh.Indices[t + 2]] - a);
+            Assert.True(Vector3.Dot(face, mesh.Normals[mesh.Indices[t]]) > 0f, $"triangle {t / 3} faces into the tube");
+        }
+    }
+
+    [Fact]
+    public void A_repeated_lathe_point_is_a_hard_crease()
+    {
+        // The dome's base rim is such a crease: its flat base faces straight down, its side straight out.
+        var mesh = MeshFactory.Dome(0.5f, 12);
+        int down = 0, outward = 0;
+        for (int i = 0; i < mesh.VertexCount; i++)
+        {
+            var p = mesh.Vertices[i];
+            if (MathF.Abs(p.Y) > 1e-5f || MathF.Abs(new Vector2(p.X, p.Z).Length() - 0.5f) > 1e-4f) continue;
+            var n = mesh.Normals[i];
+            if (Vector3.Dot(n, -Vector3.UnitY) > 0.999f) down++;
+            else if (MathF.Abs(n.Y) < 1e-3f) outward++;
+            else Assert.Fail($"rim normal {n} is blended");
+        }
+        Assert.Equal(13, down);
+        Assert.Equal(13, outward);
+        Assert.Equal(0f, mesh.Bounds.Min.Y, 4);
+        Assert.Equal(0.5f, mesh.Bounds.Max.Y, 4);
     }
 }

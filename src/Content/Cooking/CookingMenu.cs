@@ -1,0 +1,127 @@
+using System.Numerics;
+using Content.Kitchen;
+using Content.Models;
+using Engine;
+
+namespace Content.Cooking;
+
+/// <summary>
+/// The game's recipes and orders, defined in one place as data assets. Each ingredient has one preview template
+/// (spinning in the recipe preview) and one pack template (a crate of it on the counter), shared by every recipe
+/// that uses it, so the recipe check compares the same names everywhere.
+/// </summary>
+public sealed class CookingMenu
+{
+    /// <summary>Degrees per frame of the preview spin.</summary>
+    public const float PreviewSpin = 1.2f;
+
+    /// <summary>Crates, dishes and preview ingredients at the size the counter and the preview slots want.</summary>
+    public const float PackScale = 0.6f, DishScale = 0.62f, IngridientPreviewScale = 1.5f;
+
+    // Dish name, then its ingredients in pack order.
+    private static readonly (string Dish, string[] Ingridients)[] s_recipes =
+    [
+        ("Burger", ["BunBottom", "Patty", "Cheese", "Lettuce", "BunTop"]),
+        ("Pizza", ["Dough", "Tomato", "Cheese", "Pepperoni"]),
+        ("Salad", ["Lettuce", "Tomato", "Cucumber"]),
+        ("Sushi", ["Rice", "Nori", "Salmon"]),
+        ("HotDog", ["HotDogBun", "Sausage"]),
+        ("Taco", ["Tortilla", "Avocado", "Onion", "Cheese"]),
+    ];
+
+    // The first level of a run serves the second order (the sequence starts after order 0), so that one is short.
+    private static readonly string[][] s_orders =
+    [
+        ["Burger", "Salad"],
+        ["HotDog"],
+        ["Pizza"],
+        ["Sushi", "Taco"],
+        ["Burger"],
+        ["Salad", "Pizza", "HotDog"],
+    ];
+
+    private readonly Dictionary<string, SceneObject> _previews = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, FoodPackBehaviour> _packs = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, RecipeData> _recipes = new(StringComparer.Ordinal);
+
+    private CookingMenu(OrderData[] orders) => Orders = orders;
+
+    public OrderData[] Orders { get; }
+
+    public IReadOnlyDictionary<string, RecipeData> Recipes => _recipes;
+
+    /// <summary>Builds every template and asset. <paramref name="servingSpot"/> is where a cooked dish appears (over the tray).</summary>
+    public static CookingMenu Build(Vector3 servingSpot)
+    {
+        var menu = new CookingMenu(new OrderData[s_orders.Length]);
+        foreach (var (dish, ingridients) in s_recipes)
+        {
+            var recipe = DataAsset.Create<RecipeData>(dish);
+            var shown = Dish(dish, dish + " Preview");
+            var spin = shown.AddComponent<SimpleRotation>();
+            spin.rotationOverTime = new Vector3(0f, PreviewSpin, 0f);
+            recipe.foodObject = shown;
+            var cooked = Dish(dish, dish);
+            cooked.Transform.Position = servingSpot;
+            recipe.finalProduct = cooked;
+            recipe.ingridients = new Ingridients[ingridients.Length];
+            for (int i = 0; i < ingridients.Length; i++)
+            {
+                recipe.ingridients[i] = new Ingridients
+                {
+                    IngridientTemplate = menu.Preview(ingridients[i]),
+                    IngridientSet = menu.Pack(ingridients[i]),
+                    RenderPosition = Vector3.Zero,
+                };
+            }
+            menu._recipes[dish] = recipe;
+        }
+        for (int i = 0; i < s_orders.Length; i++)
+        {
+            var order = DataAsset.Create<OrderData>("Order " + string.Join(" + ", s_orders[i]));
+            order.recipes = Array.ConvertAll(s_orders[i], d => menu._recipes[d]);
+            menu.Orders[i] = order;
+        }
+        return menu;
+    }
+
+    /// <summary>Most dishes in one order and most ingredients in one recipe: what the slots must cover.</summary>
+    public static (int Dishes, int Ingridients) Largest()
+    {
+        int dishes = 0, ingridients = 0;
+        foreach (var order in s_orders) dishes = Math.Max(dishes, order.Length);
+        foreach (var (_, parts) in s_recipes) ingridients = Math.Max(ingridients, parts.Length);
+        return (dishes, ingridients);
+    }
+
+    // The dish model sits scaled inside its root, so the cooked dish grows to a root scale of one at counter size.
+    private static SceneObject Dish(string dish, string name)
+    {
+        var holder = new SceneObject(name);
+        var model = FoodDishes.Create(dish);
+        model.Transform.SetParent(holder.Transform, false);
+        model.Transform.LocalScale = new Vector3(DishScale);
+        return Templates.From(holder);
+    }
+
+    private SceneObject Preview(string ingridient)
+    {
+        if (_previews.TryGetValue(ingridient, out var known)) return known;
+        var template = Templates.From(FoodModels.Create(ingridient));
+        template.Transform.LocalScale = new Vector3(IngridientPreviewScale);
+        template.AddComponent<SimpleRotation>().rotationOverTime = new Vector3(0f, PreviewSpin * 1.5f, 0f);
+        return _previews[ingridient] = template;
+    }
+
+    // The crate's copies are its ingredients, front row first.
+    private FoodPackBehaviour Pack(string ingridient)
+    {
+        if (_packs.TryGetValue(ingridient, out var known)) return known;
+        var template = Templates.From(FoodPacks.Pack(ingridient, FoodModels.Factory(ingridient)));
+        template.Transform.LocalScale = new Vector3(PackScale);
+        var pack = template.AddComponent<FoodPackBehaviour>();
+        for (int i = 0; i < template.Transform.ChildCount; i++)
+            if (template.Transform.GetChild(i).SceneObject.GetComponent<PhysicsBody>() is { } body) pack.ingredients.Add(body);
+        return _packs[ingridient] = pack;
+    }
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Engine;
+
+namespace Content.Models;
+
+/// <summary>
+/// Meshes and materials shared by every copy of the food, tableware and kitchen models, and the helper that adds
+/// one coloured part. A mesh or material is made once per key and process; one destroyed by someone is made again.
+/// </summary>
+internal static class FoodKit
+{
+    private static readonly Dictionary<string, Mesh> s_meshes = new();
+    private static readonly Dictionary<Color, Material> s_materials = new();
+    private static readonly Dictionary<Color, Material> s_glowing = new();
+
+    /// <summary>The mesh cached under <paramref name="key"/>, made by <paramref name="make"/> on first use.</summary>
+    public static Mesh Mesh(string key, Func<Mesh> make)
+    {
+        if (s_meshes.TryGetValue(key, out var mesh) && mesh) return mesh;
+        mesh = make();
+        mesh.Name = key;
+        s_meshes[key] = mesh;
+        return mesh;
+    }
+
+    /// <summary>The lit material of one colour.</summary>
+    public static Material Material(Color color) => Cached(s_materials, color, glow: false);
+
+    /// <summary>A lit material that also glows in its own colour: bulbs, the sun, highlights.</summary>
+    public static Material Glowing(Color color) => Cached(s_glowing, color, glow: true);
+
+    private static Material Cached(Dictionary<Color, Material> cache, Color color, bool glow)
+    {
+        if (cache.TryGetValue(color, out var material) && material) return material;
+        material = new Material(ShaderNames.Lit, (glow ? "Glow " : "Food ") + color.ToHex()) { Color = color };
+        if (glow) material.SetColor(MaterialProperty.EmissionColor, color * 0.55f);
+        cache[color] = material;
+        return material;
+    }
+
+    // Common shapes, shared by name across the families.
+    public static Mesh Sphere => Mesh("Sphere16", () => MeshFactory.Sphere(0.5f, 16));
+    public static Mesh SmallSphere => Mesh("Sphere10", () => MeshFactory.Sphere(0.5f, 10));
+    public static Mesh Cube => Mesh("Cube", () => MeshFactory.Box(1f));
+    public static Mesh Cylinder => Mesh("Cylinder16", () => MeshFactory.Cylinder(0.5f, 1f, 16));
+    public static Mesh Disc => Mesh("Disc20", () => MeshFactory.Disc(0.5f, 0.2f, 20));
+    public static Mesh Dome => Mesh("Dome16", () => MeshFactory.Dome(0.5f, 16));
+    public static Mesh Capsule => Mesh("Capsule12", () => MeshFactory.Capsule(0.5f, 2f, 12));
+    public static Mesh Cone => Mesh("Cone12", () => MeshFactory.Cone(0.5f, 1f, 12));
+
+    /// <summary>A rounded box of unit size with the given rounding (as a fraction of the unit), scaled per part.</summary>
+    public static Mesh Rounded(float radius = 0.2f) => Mesh($"Rounded{radius:0.###}", () => MeshFactory.RoundedBox(Vector3.One, radius, 3));
+
+    /// <summary>
+    /// Adds a child named <paramref name="name"/> drawing <paramref name="mesh"/> in <paramref name="color"/>,
+    /// placed at <paramref name="at"/> with Euler angles <paramref name="euler"/> (degrees) and <paramref name="scale"/>.
+    /// </summary>
+    public static SceneObject Part(Transform parent, string name, Mesh mesh, Color color, Vector3 at, Vector3 scale, Vector3 euler = default)
+        => Part(parent, name, mesh, Material(color), at, scale, euler);
+
+    public static SceneObject Part(Transform parent, string name, Mesh mesh, Material material, Vector3 at, Vector3 scale, Vector3 euler = default)
+    {
+        var so = new SceneObject(name, parent);
+        var t = so.Transform;
+        t.LocalPosition = at;
+        if (euler != default) t.LocalEulerAngles = euler;
+        t.LocalScale = scale;
+        var renderer = so.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.SharedMaterial = material;
+        return so;
+    }
+
+    /// <summary>An empty group under <paramref name="parent"/>, e.g. a model's root or a sub-assembly.</summary>
+    public static SceneObject Group(string name, Transform? parent = null, Vector3 at = default, Vector3 euler = default)
+    {
+        var so = new SceneObject(name, parent);
+        so.Transform.LocalPosition = at;
+        if (euler != default) so.Transform.LocalEulerAngles = euler;
+        return so;
+    }
+
+    /// <summary>A rotation that turns the part's up axis to <paramref name="normal"/>, then spins it by <paramref name="spin"/> degrees about it.</summary>
+    public static Quaternion UpTo(Vector3 normal, float spin = 0f)
+        => Mathf.FromToRotation(Vector3.UnitY, Vector3.Normalize(normal)) * Quaternion.CreateFromAxisAngle(Vector3.UnitY, spin * MathF.PI / 180f);
+}

@@ -1,0 +1,131 @@
+using System.Numerics;
+using Content.Cooking;
+using Engine;
+using Ririvududad.Core;
+
+namespace Content.UI;
+
+/// <summary>
+/// The cooking stage's screen UI on one canvas: the input surface at the bottom, the order card with one
+/// picture per dish, the recipe strip with one picture per ingredient, the "Cook!" button and the start panel
+/// ("Tap to start", level, best score, music and sound toggles). The black-screen panel has a canvas of its
+/// own above every game panel.
+/// </summary>
+public static class CookingUi
+{
+    public const int CanvasSortOrder = 10;
+
+    /// <summary>Above the game panels and pop-ups; just below the pause view, so a pause during a fade still shows.</summary>
+    public const int BlackScreenSortOrder = PauseContent.CanvasSortOrder - 1;
+
+    public static readonly Color Ink = new(0.22f, 0.16f, 0.32f);
+    public static readonly Color Coral = new(1f, 0.42f, 0.36f);
+    private static readonly Color Card = new(1f, 1f, 1f, 0.96f);
+    private static readonly Color Sunny = new(1f, 0.8f, 0.25f);
+
+    public sealed record Parts(Canvas Canvas, InputPanel Input, SceneObject OrderPreview, OrderUiBehaviour OrderUi,
+        SceneObject RecipePreview, SceneObject[] RecipePictures, SceneObject ReadyButton, Button Ready, StartPanel StartPanel, Image BlackScreen);
+
+    public static Parts Build(Transform parent, OrderPreviewContent.Slots slots, int mostDishes, int mostIngridients)
+    {
+        var root = new SceneObject("Game UI", parent);
+        var canvas = root.AddComponent<Canvas>();
+        canvas.SortOrder = CanvasSortOrder;
+
+        var inputRect = Ui.Stretch("Input Panel", root.Transform);
+        inputRect.AddFill(Color.Clear);
+        var input = inputRect.SceneObject.AddComponent<InputPanel>();
+
+        var (orderPreview, orderUi) = OrderCard(root.Transform, slots, mostDishes);
+        var (recipePreview, recipePictures) = RecipeStrip(root.Transform, slots, mostIngridients);
+        var (readyObject, ready) = ReadyButton(root.Transform);
+        var start = StartPanel(root.Transform);
+
+        var blackRoot = new SceneObject("Black Screen", parent);
+        blackRoot.AddComponent<Canvas>().SortOrder = BlackScreenSortOrder;
+        var black = Ui.Stretch("Black Screen Panel", blackRoot.Transform).AddFill(new Color(0.05f, 0.03f, 0.08f, 0f), raycastTarget: false);
+
+        return new Parts(canvas, input, orderPreview, orderUi, recipePreview, recipePictures, readyObject, ready, start, black);
+    }
+
+    private static (SceneObject, OrderUiBehaviour) OrderCard(Transform parent, OrderPreviewContent.Slots slots, int pictures)
+    {
+        var card = Ui.Rect("Order Preview", parent, new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(1000f, 500f));
+        card.Pivot = new Vector2(0.5f, 1f);
+        card.AddRounded(Card, 56f, raycastTarget: false);
+        Ui.Rect("Title", card.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(900f, 110f))
+            .AddLabel("New order!", 78f, Ink);
+        var row = Ui.Rect("Dishes", card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 195f), new Vector2(960f, 320f));
+        row.SceneObject.AddComponent<RowLayout>().Spacing = 310f;
+        var ui = card.SceneObject.AddComponent<OrderUiBehaviour>();
+        ui.renderers = new SceneObject[pictures];
+        for (int i = 0; i < pictures; i++) ui.renderers[i] = Picture(row.Transform, $"Dish Picture {i}", slots.Textures[i], 290f);
+        card.SceneObject.SetActive(false);
+        return (card.SceneObject, ui);
+    }
+
+    private static (SceneObject, SceneObject[]) RecipeStrip(Transform parent, OrderPreviewContent.Slots slots, int count)
+    {
+        var strip = Ui.Rect("Recipe Preview", parent, new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(1020f, 330f));
+        strip.Pivot = new Vector2(0.5f, 1f);
+        strip.AddRounded(Card, 50f, raycastTarget: false);
+        Ui.Rect("Title", strip.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(900f, 90f))
+            .AddLabel("Tap the crates!", 62f, Ink);
+        var row = Ui.Rect("Ingredients", strip.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(1000f, 200f));
+        row.SceneObject.AddComponent<RowLayout>().Spacing = 196f;
+        var pictures = new SceneObject[count];
+        for (int i = 0; i < count; i++) pictures[i] = Picture(row.Transform, $"Ingredient Picture {i}", slots.Textures[i], 186f);
+        strip.SceneObject.AddComponent<RecipePreviewUi>().pictures = pictures;
+        strip.SceneObject.SetActive(false);
+        return (strip.SceneObject, pictures);
+    }
+
+    private static SceneObject Picture(Transform parent, string name, RenderTexture texture, float size)
+    {
+        var frame = Ui.Centered(name, parent, new Vector2(size, size));
+        frame.AddRounded(new Color(0.98f, 0.86f, 0.7f), size * 0.2f, raycastTarget: false);
+        var image = Ui.Stretch("Picture", frame.Transform, 10f, 10f, 10f, 10f).AddTexture(texture);
+        image.RaycastTarget = false;
+        frame.SceneObject.SetActive(false);
+        return frame.SceneObject;
+    }
+
+    private static (SceneObject, Button) ReadyButton(Transform parent)
+    {
+        var rect = Ui.Rect("Ready Button", parent, new Vector2(0.5f, 0f), new Vector2(0f, 300f), new Vector2(600f, 220f));
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        var button = rect.AddButton(Coral, 110f);
+        Ui.Stretch("Label", rect.Transform).AddLabel("Cook!", 110f, Color.White).WithOutline(new Color(0.55f, 0.16f, 0.12f), 7f);
+        var grow = rect.SceneObject.AddComponent<UIAnimationComponent>();
+        grow.doScaleDuration = 0.35f;
+        rect.SceneObject.AddComponent<Pulse>().Amount = 0.04f;
+        rect.SceneObject.SetActive(false);
+        return (rect.SceneObject, button);
+    }
+
+    private static StartPanel StartPanel(Transform parent)
+    {
+        var view = Ui.Stretch("Start Panel", parent);
+        var panel = view.SceneObject.AddComponent<StartPanel>();
+        var level = Ui.Rect("Level", view.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(420f, 110f));
+        level.Pivot = new Vector2(0.5f, 0.5f);
+        level.AddPill(Sunny, raycastTarget: false);
+        var levelText = Ui.Stretch("Label", level.Transform).AddLabel("Level 1", 64f, Ink);
+
+        var tap = Ui.Rect("Tap To Start", view.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 560f), new Vector2(900f, 170f));
+        tap.Pivot = new Vector2(0.5f, 0.5f);
+        tap.AddLabel("Tap to start", 120f, Color.White).WithOutline(Ink, 9f);
+        tap.SceneObject.AddComponent<Pulse>();
+        var best = Ui.Rect("Best Score", view.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 430f), new Vector2(600f, 90f));
+        best.Pivot = new Vector2(0.5f, 0.5f);
+        best.AddPill(new Color(0.22f, 0.16f, 0.32f, 0.55f), raycastTarget: false);
+        var bestText = Ui.Stretch("Label", best.Transform).AddLabel("Best: 0", 54f, Color.White);
+        panel.BestScoreText = bestText;
+
+        SoundToggleContent.AddPair(view.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 170f));
+        var labels = view.SceneObject.AddComponent<LevelLabel>();
+        labels.Level = levelText;
+        labels.Best = bestText;
+        return panel;
+    }
+}
