@@ -1,4 +1,5 @@
 using System.Globalization;
+using Content.Bot;
 
 namespace App;
 
@@ -12,6 +13,7 @@ internal sealed record CommandLine
           --headless            run without a window
           --frames N            headless: tick N frames, then exit
           --autoplay N          let the built-in bot play N levels (prints one line per level)
+          --mistakes LIST       autoplay: make these mistakes (comma-separated: route, dish, obstacles)
           --seed S              seed of the random stream (a whole number)
           --level N             start at level N, 1 to 100000 (stored as if reached)
           --data-dir DIR        where settings.json and analytics.jsonl live
@@ -26,6 +28,7 @@ internal sealed record CommandLine
     public bool Headless { get; init; }
     public int? Frames { get; init; }
     public int? Autoplay { get; init; }
+    public BotMistakes Mistakes { get; init; }
     public int? Seed { get; init; }
     public int? Level { get; init; }
     public string? DataDir { get; init; }
@@ -45,7 +48,7 @@ internal sealed record CommandLine
     public static CommandLine Parse(IReadOnlyList<string> args)
     {
         var cl = new CommandLine();
-        bool atGiven = false;
+        bool atGiven = false, mistakesGiven = false;
         for (int i = 0; i < args.Count; i++)
         {
             string arg = args[i];
@@ -58,6 +61,7 @@ internal sealed record CommandLine
                 "--headless" => cl with { Headless = true },
                 "--frames" => cl with { Frames = Number("a number of frames", 0) },
                 "--autoplay" => cl with { Autoplay = Number("a number of levels", 1) },
+                "--mistakes" => cl with { Mistakes = MistakeList(arg, Value("a list of mistakes")) },
                 "--seed" => cl with { Seed = Number("a whole number", int.MinValue) },
                 "--level" => cl with { Level = Number("a level number", 1, MaxLevel) },
                 "--data-dir" => cl with { DataDir = Value("a folder") },
@@ -71,12 +75,15 @@ internal sealed record CommandLine
                 _ => throw new UsageException($"unknown option '{arg}'"),
             };
             if (arg == "--at") atGiven = true;
+            if (arg == "--mistakes") mistakesGiven = true;
         }
         // Options that would do nothing in the chosen mode are errors, not silently ignored.
         if (cl.Headless && cl.Screenshot != null) throw new UsageException("--screenshot takes a picture of the window; drop --headless");
         if (cl.Headless && cl.BenchFrames != null) throw new UsageException("--bench-frames measures the window's frames; drop --headless");
         if (cl.Screenshot != null && cl.BenchFrames != null) throw new UsageException("--screenshot and --bench-frames each end the run; use one of them");
         if (atGiven && cl.Screenshot == null) throw new UsageException("--at sets the time of --screenshot; add --screenshot FILE");
+        if (mistakesGiven && cl.Autoplay == null) throw new UsageException("--mistakes says how the bot plays; add --autoplay N");
+        if (cl.Frames != null && cl.Autoplay != null) throw new UsageException("--frames and --autoplay each decide when the run ends; use one of them");
         if (cl.Frames != null && !cl.Headless && cl.Autoplay == null) throw new UsageException("--frames counts headless frames; add --headless");
         return cl;
     }
@@ -89,6 +96,12 @@ internal sealed record CommandLine
         // "0 or more" would read wrongly for a number that is too large.
         string range = max == int.MaxValue && value < min ? $"{min} or more" : $"from {min} to {max}";
         throw new UsageException($"{arg} needs {wanted} {range}, not '{text}'");
+    }
+
+    private static BotMistakes MistakeList(string arg, string text)
+    {
+        try { return AutoplayOptions.ParseMistakes(text); }
+        catch (FormatException e) { throw new UsageException($"{arg}: {e.Message}"); }
     }
 
     private static float Seconds(string arg, string text)

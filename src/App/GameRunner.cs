@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using Content;
+using Content.Bot;
 using Content.Models;
 using Engine;
 using Engine.Raylib;
@@ -13,12 +15,6 @@ internal static class GameRunner
 
     public static int Run(CommandLine cl)
     {
-        if (cl.Autoplay != null)
-        {
-            // The bot plays through the cooking and delivery flow, which this build does not have yet.
-            Console.Error.WriteLine("DishDash: --autoplay is not available in this build yet");
-            return 1;
-        }
         var dataDir = DataDirectory.Resolve(cl.DataDir);
         using var store = new FileSettingsStore(dataDir);
         Settings.Store = store;
@@ -35,7 +31,7 @@ internal static class GameRunner
         {
             if (!cl.Headless) return RunWindowed(cl);
             if (!BuildScene(cl)) return UnknownGallery(cl);
-            return RunHeadless(cl, scene);
+            return cl.Autoplay is int levels ? RunAutoplay(cl, levels, bot => Autoplay.RunHeadless(bot)) : RunHeadless(cl);
         }
         catch (CookingContentException broken)
         {
@@ -65,7 +61,29 @@ internal static class GameRunner
             ScreenshotAtSeconds = cl.ScreenshotAt,
             BenchFrames = cl.BenchFrames,
         });
-        return host.Run();
+        if (cl.Autoplay is not int levels) return host.Run();
+        return RunAutoplay(cl, levels, bot =>
+        {
+            host.Open();
+            // The window installs the mouse when it opens; the bot's pointer drives the game instead, so a
+            // person can watch it play.
+            Input.Source = bot.Pointer;
+            while (!bot.IsDone && host.RunFrame()) { }
+            if (host.Statistics is { } stats) Console.WriteLine(stats.Format());
+            return bot.IsDone ? bot.Failure : null;
+        });
+    }
+
+    /// <summary>Lets the bot play; <paramref name="play"/> runs the frames and returns the bot's failure or null.</summary>
+    private static int RunAutoplay(CommandLine cl, int levels, Func<AutoplayBot, string?> play)
+    {
+        var bot = Autoplay.Attach(new AutoplayOptions { Levels = levels, Mistakes = cl.Mistakes }, Console.Out);
+        var clock = Stopwatch.StartNew();
+        string? failure = play(bot);
+        Console.WriteLine(Autoplay.Summary(bot, clock.Elapsed));
+        if (failure == null) return 0;
+        Console.Error.WriteLine($"DishDash: {failure}");
+        return 1;
     }
 
     /// <summary>The game, or the developer gallery the command line names; false when no gallery has that name.</summary>
@@ -88,9 +106,10 @@ internal static class GameRunner
         return Launcher.UsageExitCode;
     }
 
-    private static int RunHeadless(CommandLine cl, Scene scene)
+    private static int RunHeadless(CommandLine cl)
     {
         int frames = cl.Frames ?? 600;
+        var scene = Scene.Current;
         for (int i = 0; i < frames; i++) scene.Tick(FrameLoop.HeadlessFrameSeconds);
         var levels = LevelManager.Instance;
         if (levels != null) Console.WriteLine($"level={levels.Level} state={levels.LevelState} frames={Time.FrameCount}");

@@ -1,4 +1,5 @@
 using App;
+using Content.Bot;
 
 namespace Content.Tests.App;
 
@@ -17,6 +18,9 @@ public class CommandLineTests
         var shot = CommandLine.Parse(["--screenshot", "a.png", "--at", "1.5"]);
         Assert.Equal(1.5f, shot.ScreenshotAt);
         Assert.Equal("city", CommandLine.Parse(["--gallery", "city"]).Gallery);
+        var bot = CommandLine.Parse(["--headless", "--autoplay", "3", "--mistakes", "Route, obstacles"]);
+        Assert.Equal(3, bot.Autoplay);
+        Assert.Equal(BotMistakes.Route | BotMistakes.Obstacles, bot.Mistakes);
     }
 
     [Theory]
@@ -48,6 +52,9 @@ public class CommandLineTests
     [InlineData("--screenshot a.png --bench-frames 10", "--screenshot and --bench-frames each end the run; use one of them")]
     [InlineData("--frames 5", "--frames counts headless frames; add --headless")]
     [InlineData("--fast", "unknown option '--fast'")]
+    [InlineData("--autoplay 1 --mistakes route,speeding", "--mistakes: 'speeding' is not a mistake the bot knows (route, dish, obstacles)")]
+    [InlineData("--headless --mistakes dish", "--mistakes says how the bot plays; add --autoplay N")]
+    [InlineData("--headless --autoplay 1 --frames 10", "--frames and --autoplay each decide when the run ends; use one of them")]
     public void A_usage_error_says_what_is_wrong_then_shows_the_usage_and_exits_2(string line, string message)
     {
         var (output, errors) = (new StringWriter(), new StringWriter());

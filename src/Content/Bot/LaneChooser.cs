@@ -1,0 +1,45 @@
+namespace Content.Bot;
+
+/// <summary>
+/// The sideways choice of the bot's steering: the nearest x that keeps the vehicle out of the obstacles ahead
+/// without passing through the ones right in front of it on the way there.
+/// </summary>
+internal static class LaneChooser
+{
+    /// <summary>A range of x (open at both ends) that the vehicle's centre must keep out of.</summary>
+    public readonly record struct Span(float Min, float Max)
+    {
+        public bool Contains(float x) => x > Min && x < Max;
+
+        public bool Overlaps(float from, float to) => MathF.Max(from, to) > Min && MathF.Min(from, to) < Max;
+    }
+
+    // Candidates sit this far outside a span's edge, so rounding never puts them back inside it.
+    private const float EdgeClearance = 0.05f;
+
+    /// <summary>
+    /// The x in [<paramref name="min"/>, <paramref name="max"/>] nearest <paramref name="current"/> that no span of
+    /// <paramref name="blocked"/> contains, reached without overlapping a span of <paramref name="crossing"/>;
+    /// null when there is none.
+    /// </summary>
+    public static float? FreeLane(float current, float min, float max, IReadOnlyList<Span> blocked, IReadOnlyList<Span> crossing)
+    {
+        float? best = null;
+        Consider(Math.Clamp(current, min, max));
+        foreach (var span in blocked)
+        {
+            Consider(Math.Clamp(span.Min - EdgeClearance, min, max));
+            Consider(Math.Clamp(span.Max + EdgeClearance, min, max));
+        }
+        return best;
+
+        void Consider(float x)
+        {
+            if (best is float b && MathF.Abs(x - current) >= MathF.Abs(b - current)) return;
+            foreach (var span in blocked) if (span.Contains(x)) return;
+            // A span the vehicle is already in is one to get out of, not one to keep out of.
+            foreach (var span in crossing) if (!span.Contains(current) && span.Overlaps(current, x)) return;
+            best = x;
+        }
+    }
+}
