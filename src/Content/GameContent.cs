@@ -4,6 +4,7 @@ using Content.Delivery;
 using Content.Kitchen;
 using Content.UI;
 using Engine;
+using Ririvududad.Core;
 
 namespace Content;
 
@@ -36,11 +37,11 @@ public static class GameContent
         OrderPreviewContent.SwitchWithPictures(previews, ui.OrderUi.renderers, ui.RecipePictures);
         var controller = Controller(root.Transform, menu, ui, Couriers(kit));
         Sounds(root.Transform, sounds, ui);
-        DevToolsContent.Build(null);
+        var devTools = DevToolsContent.Build(null);
         PauseContent.Build(root.Transform);
 
         // The delivery stage: route selection, road, vehicles, customers and the win panel.
-        DeliveryContent.Build(root.Transform, sounds);
+        DeliveryContent.Build(root.Transform, sounds, devTools.LogConsole);
 
         Validate(controller, kitchen, previews.Manager, ui.OrderUi);
         KitchenContent.Open(kitchen);

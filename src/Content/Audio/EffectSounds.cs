@@ -126,6 +126,38 @@ internal static class EffectSounds
         return b.ToClip(SoundNames.ButtonClick, 0.55f, fadeIn: 0.0005f, fadeOut: 0.005f);
     }
 
+    /// <summary>A small motor while riding: a low buzzing saw with soft firing pulses, seamless as a loop.</summary>
+    public static AudioClip EngineLoop()
+    {
+        var b = new SoundBuffer(0.5f);
+        var held = new Envelope(0.001f, 0f, 1f, 0.001f);
+        b.Add(0f, new Tone { Wave = Waveform.Saw, Frequency = 62f, Duration = 0.5f, Envelope = held, LowPass = 520f, Amplitude = 0.6f });
+        b.Add(0f, new Tone { Wave = Waveform.Triangle, Frequency = 124f, Duration = 0.5f, Envelope = held, Amplitude = 0.25f });
+        for (int i = 0; i < 8; i++)
+            b.Add(i / 16f, new Tone { Wave = Waveform.Noise, Duration = 0.03f, Envelope = Envelope.Strike(0.03f), LowPass = 400f, Amplitude = 0.5f, Seed = 81u + (uint)i });
+        return b.ToClip(SoundNames.EngineLoop, 0.45f, fadeIn: 0.004f, fadeOut: 0.004f);
+    }
+
+    /// <summary>Pedalling: a light chain whir with a tick on every half turn, seamless as a loop.</summary>
+    public static AudioClip PedalLoop()
+    {
+        var b = new SoundBuffer(0.5f);
+        b.Add(0f, new Tone { Wave = Waveform.Noise, Duration = 0.5f, Envelope = new Envelope(0.001f, 0f, 1f, 0.001f), HighPass = 2500f, LowPass = 6000f, Amplitude = 0.12f, Seed = 91 });
+        for (int i = 0; i < 4; i++) b.Add(i * 0.125f, Click(0.004f, 0.5f, 2000f, 9000f, seed: 92u + (uint)i));
+        return b.ToClip(SoundNames.PedalLoop, 0.35f, fadeIn: 0.004f, fadeOut: 0.004f);
+    }
+
+    /// <summary>The customer's happy reaction: a rising "yay" of two voices and a little clapping.</summary>
+    public static AudioClip Cheer()
+    {
+        var b = new SoundBuffer(0.9f);
+        var voice = new Envelope(0.03f, 0.2f, 0.7f, 0.25f);
+        b.Add(0f, new Tone { Wave = Waveform.Saw, Frequency = 360f, EndFrequency = 560f, SweepTime = 0.18f, Duration = 0.45f, Envelope = voice, LowPass = 1900f, Resonance = 2f, VibratoDepth = 0.4f, Amplitude = 0.55f });
+        b.Add(0.02f, new Tone { Wave = Waveform.Saw, Frequency = 540f, EndFrequency = 840f, SweepTime = 0.18f, Duration = 0.4f, Envelope = voice, LowPass = 2600f, Resonance = 2f, VibratoDepth = 0.5f, Amplitude = 0.3f });
+        for (int i = 0; i < 6; i++) b.Add(0.12f + i * 0.11f, Click(0.02f, 0.45f, 900f, 5000f, seed: 101u + (uint)i));
+        return b.ToClip(SoundNames.Cheer, 0.7f, fadeOut: 0.1f);
+    }
+
     /// <summary>A band-limited noise burst.</summary>
     private static Tone Click(float seconds, float amplitude, float highPass, float lowPass, uint seed) => new()
     {

@@ -14,6 +14,9 @@ public static class SoundNames
     public const string Star3 = "star_3";
     public const string WinFanfare = "win_fanfare";
     public const string ButtonClick = "button_click";
+    public const string EngineLoop = "engine_loop";
+    public const string PedalLoop = "pedal_loop";
+    public const string Cheer = "cheer";
     public const string MusicLoop = "music_loop";
     public const string MusicPack = "music";
 }

@@ -39,6 +39,15 @@ public sealed class SoundSet
 
     public AudioClip ButtonClick => _byName[SoundNames.ButtonClick];
 
+    /// <summary>Loops while a motor vehicle rides.</summary>
+    public AudioClip EngineLoop => _byName[SoundNames.EngineLoop];
+
+    /// <summary>Loops while the bicycle rides.</summary>
+    public AudioClip PedalLoop => _byName[SoundNames.PedalLoop];
+
+    /// <summary>The customer's reaction to the delivery.</summary>
+    public AudioClip Cheer => _byName[SoundNames.Cheer];
+
     /// <summary>The music pack (one loop, also its default clip), for the audio manager's playlist.</summary>
     public AudioPack Music { get; }
 
@@ -68,6 +77,9 @@ public sealed class SoundSet
             EffectSounds.StarChime(3),
             EffectSounds.WinFanfare(),
             EffectSounds.ButtonClick(),
+            EffectSounds.EngineLoop(),
+            EffectSounds.PedalLoop(),
+            EffectSounds.Cheer(),
         ];
         var loop = MusicLoop.Build();
         var music = DataAsset.Create<AudioPack>(SoundNames.MusicPack);

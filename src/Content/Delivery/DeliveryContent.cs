@@ -3,14 +3,63 @@ using Engine;
 namespace Content.Delivery;
 
 /// <summary>
-/// The delivery stage's content: route selection, road, vehicles, customers and the win panel. Built after the
-/// kitchen and the cooking UI, before the scene is switched on; empty until that stage's content lands.
+/// Builds the delivery half of a level: the route choice on the phone map, the delivery street with its
+/// obstacles, environments, vehicles and customers, the progress strip of the run, the win and lose panels with
+/// the star rating, the score award, the stage's sounds and the developer console's level commands.
 /// </summary>
+/// <remarks>
+/// Build it under the scene's inactive root: the route selector and the delivery controller are built active,
+/// so both register as the scene's instances when the root is switched on, and the game controller's first
+/// level set-up hides them. The screens are canvases of their own under the same root, which stands at the origin.
+/// </remarks>
 public static class DeliveryContent
 {
-    public static void Build(Transform parent, SoundSet sounds)
+    /// <summary>Lateral swing of the reshaped path's odd points, metres either side of the centre line.</summary>
+    public const float PathSwing = 1f;
+
+    public static DeliveryContentParts Build(Transform parent, SoundSet sounds, DebugLogManager? console = null)
     {
-        ArgumentNullException.ThrowIfNull(parent);
         ArgumentNullException.ThrowIfNull(sounds);
+        var kit = new DeliveryKit();
+        var routes = PhoneMapContent.Build(parent, kit, sounds);
+
+        var stageObject = new SceneObject("Delivery Stage", parent);
+        var delivery = stageObject.AddComponent<DeliveryController>();
+        var road = RoadContent.Build(stageObject.Transform, kit);
+        var player = VehicleContent.Build(stageObject.Transform, road.Path, kit, sounds, out var vehicles);
+        delivery.followCamera = road.FollowCamera;
+        delivery.splinePoints = road.PathPoints;
+        delivery.finishTransform = road.Finish;
+        delivery.obstacles = road.Obstacles;
+        delivery.obstaclesPermittedOffset = RoadContent.ObstacleLanes;
+        delivery.localEnvironment = road.EnvironmentMarkers;
+        delivery.scooters = vehicles;
+        delivery.player = player;
+        delivery.customers = CustomerContent.Build(kit);
+        delivery.customerSpawnTransforms = road.CustomerSpawns;
+        delivery.minPahtX = -PathSwing;
+        delivery.maxPahtX = PathSwing;
+        road.FollowCamera.GetComponent<VirtualCamera>()!.Follow = player.splineController.Transform;
+        road.FollowCamera.GetComponent<VirtualCamera>()!.LookAt = player.splineController.Transform;
+
+        var strip = ProgressStripContent.Build(parent);
+        stageObject.AddComponent<StageGroupFader>().group = strip;
+
+        var results = RatingContent.Build(parent, sounds);
+        var ratingObject = results.Stars.SceneObject;
+        var score = ratingObject.AddComponent<DeliveryScore>();
+        score.winPanel = results.Win;
+        score.rating = results.Stars;
+        score.player = player;
+        var feedback = ratingObject.AddComponent<DeliveryFeedback>();
+        feedback.winPanel = results.Win;
+        feedback.rating = results.Stars;
+        feedback.hit = sounds.Thud;
+        feedback.starChimes = [.. sounds.StarChimes];
+        feedback.cheer = sounds.Cheer;
+        feedback.win = sounds.WinFanfare;
+
+        if (console != null) LevelConsoleCommands.Build(console, results.Win, results.Lose);
+        return new DeliveryContentParts(routes, delivery, player, results.Win, results.Stars, results.Lose, strip, score);
     }
 }

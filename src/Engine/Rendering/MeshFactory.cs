@@ -314,26 +314,6 @@ public static class MeshFactory
         return b.Build(name);
     }
 
-    /// <summary>
-    /// A ring in the XZ plane around the Y axis: <paramref name="majorRadius"/> to the tube's centre line, tube
-    /// radius <paramref name="minorRadius"/>; <paramref name="segments"/> around the ring, <paramref name="sides"/>
-    /// around the tube.
-    /// </summary>
-    public static Mesh Torus(float majorRadius = 0.4f, float minorRadius = 0.1f, int segments = 24, int sides = 10)
-    {
-        int n = Math.Max(3, sides);
-        var profile = new Vector2[n + 1];
-        var normals = new Vector2[n + 1];
-        for (int k = 0; k <= n; k++)
-        {
-            // Starts at the bottom and climbs the outer side first, so normals point out of the tube.
-            float a = -MathF.PI / 2f + 2f * MathF.PI * k / n;
-            normals[k] = new Vector2(MathF.Cos(a), MathF.Sin(a));
-            profile[k] = new Vector2(majorRadius, 0f) + normals[k] * minorRadius;
-        }
-        return Revolve(profile, normals, segments, "Torus");
-    }
-
     /// <summary>A half sphere standing on a closed flat base at y = 0, its top at y = <paramref name="radius"/>.</summary>
     public static Mesh Dome(float radius = 0.5f, int segments = 16)
     {

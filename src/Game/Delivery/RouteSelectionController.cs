@@ -128,7 +128,7 @@ public class RouteSelectionController : SceneBehaviourSingleton<RouteSelectionCo
             var line = route.renderer;
             var mesh = new Mesh(line.Name + " collider");
             line.BakeMesh(mesh, useTransform: true);
-            line.SceneObject.AddComponent<MeshCollider>().SetMesh(mesh);
+            line.SceneObject.AddComponent<MeshCollider>().SetMesh(mesh, twoSided: true);
         }
     }
 

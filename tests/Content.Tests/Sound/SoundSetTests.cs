@@ -18,6 +18,9 @@ public class SoundSetTests
     [InlineData(SoundNames.Star3, 0.9f)]
     [InlineData(SoundNames.WinFanfare, 1.9f)]
     [InlineData(SoundNames.ButtonClick, 0.05f)]
+    [InlineData(SoundNames.EngineLoop, 0.5f)]
+    [InlineData(SoundNames.PedalLoop, 0.5f)]
+    [InlineData(SoundNames.Cheer, 0.9f)]
     [InlineData(SoundNames.MusicLoop, 7f)]
     public void Each_sound_has_its_length_is_audible_and_never_clips_clicks_or_drifts(string name, float seconds)
     {

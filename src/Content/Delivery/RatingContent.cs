@@ -1,0 +1,148 @@
+using System.Numerics;
+using Engine;
+
+namespace Content.Delivery;
+
+/// <summary>
+/// The end-of-level screens: the win panel (level ribbon, "Delivered!", three star slots that the rating pops
+/// stars into, the customer's face, the praise, score and best score, and "Next") with the star rating on it,
+/// and the lose panel (how far the courier got, score, best and "Try again"). Both sit in the lower part of the
+/// screen so the customer stays in view above them.
+/// </summary>
+internal static class RatingContent
+{
+    /// <summary>Over the game's screens and the route screen, under the effects (whose confetti falls over it).</summary>
+    public const int CanvasSortOrder = 40;
+
+    private static readonly Color Dim = new(0.1f, 0.07f, 0.18f, 0.35f);
+
+    public sealed record Parts(WinPanel Win, StarSystemController Stars, LosePanel Lose);
+
+    public static Parts Build(Transform parent, SoundSet sounds)
+    {
+        var canvasObject = new SceneObject("Result Screens", parent);
+        canvasObject.AddComponent<Canvas>().SortOrder = CanvasSortOrder;
+        var (win, stars) = BuildWin(canvasObject.Transform, sounds);
+        var lose = BuildLose(canvasObject.Transform, sounds);
+        return new Parts(win, stars, lose);
+    }
+
+    private static (WinPanel, StarSystemController) BuildWin(Transform canvas, SoundSet sounds)
+    {
+        var view = Ui.Stretch("Win Panel", canvas);
+        view.SceneObject.SetActive(false);
+        view.AddFill(Dim);
+        var panel = view.SceneObject.AddComponent<WinPanel>();
+        panel.OpenDuration = 0.3f;
+
+        var card = Card(view.Transform, new Vector2(900f, 1080f), -250f);
+        panel.LevelText = Ribbon(card, DeliveryPalette.Coral);
+        Ui.Centered("Title", card.Transform, new Vector2(820f, 120f), new Vector2(0f, 385f)).AddLabel("Delivered!", 96f, DeliveryPalette.Ink);
+
+        var slot = DeliverySprites.StarSlot();
+        var star = DeliverySprites.Star();
+        var images = new Image[3];
+        for (int i = 0; i < 3; i++)
+        {
+            float size = i == 1 ? 280f : 230f;
+            var at = new Vector2((i - 1) * 270f, i == 1 ? 215f : 185f);
+            Ui.Centered("Star Slot " + i, card.Transform, new Vector2(size, size), at).AddImage(slot, Color.White).RaycastTarget = false;
+            var image = Ui.Centered("Star " + i, card.Transform, new Vector2(size, size), at).AddImage(star, Color.White);
+            image.RaycastTarget = false;
+            image.Enabled = false;
+            image.Transform.LocalScale = Vector3.Zero;
+            images[i] = image;
+        }
+
+        var face = Ui.Centered("Face", card.Transform, new Vector2(190f, 190f), new Vector2(0f, -10f)).AddImage(null, Color.White);
+        face.RaycastTarget = false;
+        var message = Ui.Centered("Praise", card.Transform, new Vector2(820f, 100f), new Vector2(0f, -160f))
+            .AddLabel("", 78f, DeliveryPalette.Coral).WithOutline(Color.White, 4f);
+
+        panel.ScoreText = ScoreBox(card, "Score", new Vector2(-200f, -290f));
+        panel.BestScoreText = ScoreBox(card, "Best", new Vector2(200f, -290f));
+        Button(card, "Next", DeliveryPalette.Mint, Color.FromHex("#1F8A6E"), new Vector2(0f, -440f), sounds, panel.OnCloseClick);
+
+        var rating = view.SceneObject.AddComponent<StarSystemController>();
+        rating.winPanel = panel;
+        rating.stars = images;
+        rating.message = message;
+        rating.emoticons = DeliverySprites.Faces();
+        rating.emoticonsImage = face;
+        rating.startDelay = 0.35f;
+        rating.doScaleDuration = 0.3f;
+        rating.doPunchDuration = 0.35f;
+        view.SceneObject.SetActive(true);
+        return (panel, rating);
+    }
+
+    private static LosePanel BuildLose(Transform canvas, SoundSet sounds)
+    {
+        var view = Ui.Stretch("Lose Panel", canvas);
+        view.SceneObject.SetActive(false);
+        view.AddFill(Dim);
+        var panel = view.SceneObject.AddComponent<LosePanel>();
+        panel.showAmountComplete = true;
+
+        var card = Card(view.Transform, new Vector2(900f, 960f), -250f);
+        panel.LevelText = Ribbon(card, DeliveryPalette.Sky);
+        Ui.Centered("Title", card.Transform, new Vector2(820f, 120f), new Vector2(0f, 320f)).AddLabel("Oh no!", 100f, DeliveryPalette.Ink);
+        Ui.Centered("Subtitle", card.Transform, new Vector2(820f, 70f), new Vector2(0f, 225f))
+            .AddLabel("The food got cold on the way", 50f, DeliveryPalette.Ink.WithAlpha(0.7f));
+
+        var amount = Ui.Centered("Amount Complete", card.Transform, new Vector2(760f, 170f), new Vector2(0f, 60f));
+        panel.AmountCompleteRect = amount;
+        var track = Ui.Centered("Track", amount.Transform, new Vector2(740f, 64f), new Vector2(0f, -40f));
+        track.AddPill(new Color(0.9f, 0.88f, 0.95f), raycastTarget: false);
+        var fill = Ui.Centered("Fill", track.Transform, new Vector2(724f, 48f)).AddPill(DeliveryPalette.Sun, raycastTarget: false);
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        panel.ProgressFill = fill;
+        panel.AmountCompleteText = Ui.Centered("Text", amount.Transform, new Vector2(740f, 80f), new Vector2(0f, 45f))
+            .AddLabel("", 60f, DeliveryPalette.Ink);
+
+        panel.ScoreText = ScoreBox(card, "Score", new Vector2(-200f, -140f));
+        panel.BestScoreText = ScoreBox(card, "Best", new Vector2(200f, -140f));
+        Button(card, "Try again", DeliveryPalette.Coral, Color.FromHex("#A8362C"), new Vector2(0f, -330f), sounds, panel.OnCloseClick);
+        view.SceneObject.SetActive(true);
+        return panel;
+    }
+
+    private static UiRect Card(Transform parent, Vector2 size, float y)
+    {
+        var shadow = Ui.Centered("Card Shadow", parent, size, new Vector2(0f, y - 14f));
+        shadow.AddRounded(new Color(0.2f, 0.1f, 0.3f, 0.25f), 70f, raycastTarget: false);
+        var card = Ui.Centered("Card", parent, size, new Vector2(0f, y));
+        card.AddRounded(DeliveryPalette.Cream, 70f);
+        return card;
+    }
+
+    private static Label Ribbon(UiRect card, Color color)
+    {
+        var ribbon = Ui.Rect("Ribbon", card.Transform, new Vector2(0.5f, 1f), new Vector2(0f, 10f), new Vector2(560f, 140f));
+        ribbon.AddPill(color, raycastTarget: false);
+        return Ui.Centered("Level", ribbon.Transform, new Vector2(540f, 130f)).AddLabel("Level 1", 74f, Color.White)
+            .WithOutline(DeliveryPalette.Ink.WithAlpha(0.35f), 4f);
+    }
+
+    private static Label ScoreBox(UiRect card, string caption, Vector2 at)
+    {
+        var box = Ui.Centered(caption + " Box", card.Transform, new Vector2(360f, 120f), at);
+        box.AddPill(Color.White, raycastTarget: false);
+        Ui.Rect("Caption", box.Transform, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(150f, 100f))
+            .AddLabel(caption, 44f, DeliveryPalette.Ink.WithAlpha(0.6f), TextAlignment.MiddleLeft);
+        return Ui.Rect("Value", box.Transform, new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(170f, 100f))
+            .AddLabel("0", 58f, DeliveryPalette.Ink, TextAlignment.MiddleRight);
+    }
+
+    private static void Button(UiRect card, string text, Color face, Color outline, Vector2 at, SoundSet sounds, Action onClick)
+    {
+        var rect = Ui.Centered(text + " Button", card.Transform, new Vector2(560f, 170f), at);
+        rect.AddButton(face, 85f, () =>
+        {
+            AudioManager.Instance?.PlayOneShot(sounds.ButtonClick, AudioManager.AudioType.SFX);
+            onClick();
+        });
+        Ui.Centered("Label", rect.Transform, new Vector2(540f, 160f)).AddLabel(text, 84f, Color.White).WithOutline(outline, 6f);
+    }
+}

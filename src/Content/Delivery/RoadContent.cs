@@ -1,0 +1,152 @@
+using System.Numerics;
+using Engine;
+
+namespace Content.Delivery;
+
+/// <summary>
+/// The delivery street: a path of control points from z 500 to z 700 along +Z, its surface, a dozen obstacles
+/// of six kinds, the remove-control zone, the finish arch at z 680 with the customer's three places behind
+/// it, the three environments and the follow camera. The finish, the zone and the obstacles are triggers, so
+/// the kinematic vehicle meets them through <c>OnTrigger</c>.
+/// </summary>
+internal static class RoadContent
+{
+    public const float StartZ = 500f;
+    public const float EndZ = 700f;
+    public const float FinishZ = 680f;
+    public const float RemoveControlZ = 652f;
+    public const int PathPointCount = 16;
+    public const int ObstacleCount = 12;
+    public const float FirstObstacleZ = 535f;
+    public const float ObstacleSpacing = 9f;
+
+    /// <summary>World x range the obstacles are spread over: inside the vehicle's lanes, so each can be met or avoided.</summary>
+    public static readonly Vector2 ObstacleLanes = new(-3.2f, 3.2f);
+
+    public const string FinishTag = "Finish";
+    public const string ObstacleTag = "DeliveryStageObstacle";
+    public const string RemoveControlTag = "RemoveControll";
+
+    public sealed record Parts(
+        Transform[] PathPoints,
+        Spline Path,
+        Transform Finish,
+        ObstacleBehaviour[] Obstacles,
+        SceneObject[] EnvironmentMarkers,
+        Transform[] CustomerSpawns,
+        SceneObject FollowCamera);
+
+    public static Parts Build(Transform stage, DeliveryKit kit)
+    {
+        var pathObject = new SceneObject("Delivery Path", stage);
+        var spline = pathObject.AddComponent<Spline>();
+        var points = new Transform[PathPointCount];
+        for (int i = 0; i < points.Length; i++)
+            points[i] = DeliveryKit.Point("Path Point " + i, pathObject.Transform,
+                new Vector3(0f, 0f, StartZ + i * (EndZ - StartZ) / (PathPointCount - 1)));
+        spline.Points = points;
+
+        var surface = new SceneObject("Road Surface", stage);
+        surface.AddComponent<MeshRenderer>().SharedMaterial = new Material(ShaderNames.Lit, "Road") { DoubleSided = true };
+        surface.AddComponent<RoadSurface>().path = spline;
+
+        var obstacles = BuildObstacles(stage, kit);
+        var finish = BuildFinish(stage, kit);
+        Trigger("Remove Control Zone", stage, RemoveControlTag, new Vector3(0f, 1f, RemoveControlZ), new Vector3(14f, 2f, 2f));
+
+        var spawns = new Transform[3];
+        var spawnRoot = new SceneObject("Customer Places", stage).Transform;
+        for (int i = 0; i < spawns.Length; i++)
+        {
+            spawns[i] = DeliveryKit.Point("Customer Place " + i, spawnRoot, new Vector3(-2.2f + 2.2f * i, 0.18f, FinishZ + 6f));
+            spawns[i].LocalEulerAngles = new Vector3(0f, 180f, 0f);
+        }
+
+        var environments = EnvironmentContent.Build(stage, kit);
+        return new Parts(points, spline, finish, obstacles, environments, spawns, FollowCamera(stage));
+    }
+
+    private static ObstacleBehaviour[] BuildObstacles(Transform stage, DeliveryKit kit)
+    {
+        var root = new SceneObject("Obstacles", stage).Transform;
+        var kinds = PlaceholderModels.ObstacleKinds;
+        var obstacles = new ObstacleBehaviour[ObstacleCount];
+        for (int i = 0; i < obstacles.Length; i++)
+        {
+            string kind = kinds[i % kinds.Length];
+            var holder = new SceneObject(kind + " Holder " + i, root);
+            var so = new SceneObject(kind, holder.Transform) { Tag = ObstacleTag };
+            so.Transform.Position = new Vector3(0f, 0f, FirstObstacleZ + i * ObstacleSpacing);
+            var (centre, size) = PlaceholderModels.Obstacle(kind, so.Transform, kit);
+            var collider = so.AddComponent<BoxCollider>();
+            collider.Center = centre;
+            collider.Size = size;
+            collider.IsTrigger = true;
+            var obstacle = so.AddComponent<ObstacleBehaviour>();
+            obstacle._collider = collider;
+            obstacle.explosionParticle = Explosion(so.Transform, centre);
+            obstacles[i] = obstacle;
+        }
+        return obstacles;
+    }
+
+    private static readonly Color[] BurstColors = [DeliveryPalette.Sun, DeliveryPalette.Coral, Color.White, Color.FromHex("#FF8A3D")];
+
+    private static ParticleSystem Explosion(Transform obstacle, Vector3 centre)
+    {
+        var so = new SceneObject("Explosion", obstacle);
+        so.Transform.LocalPosition = centre;
+        var ps = DeliveryParticles.Burst(so, BurstColors, new ParticleRange(0.45f, 0.8f), new ParticleRange(4f, 8f),
+            new ParticleRange(0.18f, 0.4f), 1.4f, 1.5f, 40, new ParticleBurst(0f, 26));
+        ps.Shape.Kind = ParticleShapeKind.Sphere;
+        ps.Shape.Radius = 0.4f;
+        return ps;
+    }
+
+    /// <summary>The finish arch; its transform stands at the near face of its trigger, across the whole road.</summary>
+    private static Transform BuildFinish(Transform stage, DeliveryKit kit)
+    {
+        var finish = new SceneObject("Finish", stage) { Tag = FinishTag };
+        finish.Transform.Position = new Vector3(0f, 0f, FinishZ);
+        var trigger = finish.AddComponent<BoxCollider>();
+        trigger.Size = new Vector3(16f, 3f, 1f);
+        trigger.Center = new Vector3(0f, 1.5f, 0.5f);
+        trigger.IsTrigger = true;
+
+        var arch = new SceneObject("Arch", finish.Transform).Transform;
+        arch.LocalPosition = new Vector3(0f, 0f, 0.5f);
+        kit.Solid("Post Left", arch, kit.Rounded(new Vector3(0.5f, 5f, 0.5f), 0.2f), DeliveryPalette.Coral, new Vector3(-5.6f, 2.5f, 0f));
+        kit.Solid("Post Right", arch, kit.Rounded(new Vector3(0.5f, 5f, 0.5f), 0.2f), DeliveryPalette.Coral, new Vector3(5.6f, 2.5f, 0f));
+        kit.Solid("Banner", arch, kit.Rounded(new Vector3(11.8f, 1.1f, 0.3f), 0.25f), DeliveryPalette.Sun, new Vector3(0f, 5f, 0f));
+        for (int i = 0; i < 8; i++)
+            kit.Solid("Check", arch, kit.Box(new Vector3(0.6f, 0.02f, 0.6f)), i % 2 == 0 ? Color.White : DeliveryPalette.Ink,
+                new Vector3(-2.1f + i * 0.6f, 0.01f, -0.3f));
+        kit.Solid("Balloon", arch, kit.Sphere(0.5f), DeliveryPalette.Mint, new Vector3(-5.6f, 5.6f, 0f));
+        kit.Solid("Balloon", arch, kit.Sphere(0.5f), DeliveryPalette.Berry, new Vector3(5.6f, 5.6f, 0f));
+        return finish.Transform;
+    }
+
+    private static void Trigger(string name, Transform parent, string tag, Vector3 at, Vector3 size)
+    {
+        var so = new SceneObject(name, parent) { Tag = tag };
+        so.Transform.Position = at;
+        var box = so.AddComponent<BoxCollider>();
+        box.Size = size;
+        box.IsTrigger = true;
+    }
+
+    private static SceneObject FollowCamera(Transform stage)
+    {
+        var so = new SceneObject("Follow Camera", stage);
+        so.Transform.Position = new Vector3(0f, 5.5f, StartZ - 8f);
+        var cam = so.AddComponent<VirtualCamera>();
+        cam.Priority = DeliveryCameras.FollowPriority;
+        cam.FieldOfView = 58f;
+        cam.FollowOffset = new Vector3(0f, 5.2f, -8.5f);
+        cam.LookAtOffset = new Vector3(0f, 0.6f, 7f);
+        cam.PositionDamping = 0.12f;
+        cam.RotationDamping = 0.1f;
+        so.AddComponent<ImpulseListener>();
+        return so;
+    }
+}
