@@ -7,15 +7,18 @@ public static class Commands
         usage: Bench <mode> [options]      (dotnet run -c Release --project bench/Bench -- <mode> ...)
 
           quick                     a fast pass over the engine scenes: microseconds and bytes per operation
-          baseline [--frames N] [--screenshot FILE]
-                                    the demo picture drawn with plain raylib calls; frame-time statistics
+          baseline [--stage NAME] [--frames N] [--at-frame K] [--screenshot FILE]
+                                    one frame of a stage copied once and drawn with plain raylib calls;
+                                    NAME is demo (the default), cooking, route or delivery (reached by the
+                                    autoplay bot, K frames into the stage); frame-time statistics
           demo [--frames N]         the demo scene through the engine's renderer; the same statistics line
           --filter PATTERN          BenchmarkDotNet runs of the benchmarks whose names match, e.g. --filter '*Tween*'
           --list flat               list the BenchmarkDotNet benchmarks
           --help                    show this text
 
         baseline and demo need a display and measure 600 frames unless --frames says otherwise. Compare their
-        medians with the game's own: dotnet run -c Release --project src/App -- --bench-frames 600
+        medians with the game's own: dotnet run -c Release --project src/App -- --bench-frames 600, and for a
+        stage: ... -- --bench-frames 600 --bench-stage cooking against baseline --stage cooking
         """;
 
     public static bool TryRun(string[] args, out int exitCode)

@@ -21,6 +21,8 @@ internal sealed record CommandLine
           --screenshot FILE     windowed: save a PNG at --at SECONDS of game time, then exit
           --at SECONDS          time of the screenshot (default 2)
           --bench-frames N      windowed: print frame-time statistics over N frames, then exit
+          --bench-stage NAME    with --bench-frames: measure only frames of that stage (cooking, route,
+                                delivery), which the bot reaches and plays through, level after level
           --dev                 development build: debug buttons and developer tools
           --help                show this text
         """;
@@ -36,6 +38,7 @@ internal sealed record CommandLine
     public string? Screenshot { get; init; }
     public float ScreenshotAt { get; init; } = 2f;
     public int? BenchFrames { get; init; }
+    public PlayStage? BenchStage { get; init; }
     public bool Dev { get; init; }
     public bool Help { get; init; }
 
@@ -69,6 +72,7 @@ internal sealed record CommandLine
                 "--screenshot" => cl with { Screenshot = Value("a file name") },
                 "--at" => cl with { ScreenshotAt = Seconds(arg, Value("a number of seconds")) },
                 "--bench-frames" => cl with { BenchFrames = Number("a number of frames", 1) },
+                "--bench-stage" => cl with { BenchStage = StageName(arg, Value("a stage name")) },
                 "--dev" => cl with { Dev = true },
                 "--help" or "-h" => cl with { Help = true },
                 "--gallery" => cl with { Gallery = Value("a gallery name") },
@@ -82,7 +86,8 @@ internal sealed record CommandLine
         if (cl.Headless && cl.BenchFrames != null) throw new UsageException("--bench-frames measures the window's frames; drop --headless");
         if (cl.Screenshot != null && cl.BenchFrames != null) throw new UsageException("--screenshot and --bench-frames each end the run; use one of them");
         if (atGiven && cl.Screenshot == null) throw new UsageException("--at sets the time of --screenshot; add --screenshot FILE");
-        if (mistakesGiven && cl.Autoplay == null) throw new UsageException("--mistakes says how the bot plays; add --autoplay N");
+        if (cl.BenchStage != null && cl.BenchFrames == null) throw new UsageException("--bench-stage picks the frames --bench-frames measures; add --bench-frames N");
+        if (mistakesGiven && cl.Autoplay == null && cl.BenchStage == null) throw new UsageException("--mistakes says how the bot plays; add --autoplay N");
         if (cl.Frames != null && cl.Autoplay != null) throw new UsageException("--frames and --autoplay each decide when the run ends; use one of them");
         if (cl.Frames != null && !cl.Headless && cl.Autoplay == null) throw new UsageException("--frames counts headless frames; add --headless");
         return cl;
@@ -103,6 +108,9 @@ internal sealed record CommandLine
         try { return AutoplayOptions.ParseMistakes(text); }
         catch (FormatException e) { throw new UsageException($"{arg}: {e.Message}"); }
     }
+
+    private static PlayStage StageName(string arg, string text)
+        => PlayStages.TryParse(text, out var stage) ? stage : throw new UsageException($"{arg} needs one of {PlayStages.Names}, not '{text}'");
 
     private static float Seconds(string arg, string text)
         => float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) && s >= 0 && float.IsFinite(s)

@@ -1,13 +1,15 @@
 namespace Engine.Raylib;
 
-/// <summary>Per-frame timings of a benchmark run, summarised as the one line the benchmark scripts read.</summary>
+/// <summary>
+/// Per-frame timings and allocations of a benchmark run, summarised as the one line the benchmark scripts read.
+/// Only the frames handed to <see cref="Add"/> count, so a run may measure some of its frames and skip others.
+/// </summary>
 public sealed class FrameStatistics
 {
     private readonly double[] _total;
     private readonly double[] _update;
     private readonly double[] _render;
     private int _count;
-    private long _allocatedAtStart;
     private long _allocated;
 
     public FrameStatistics(int frames)
@@ -24,17 +26,18 @@ public sealed class FrameStatistics
 
     public bool IsComplete => _count == _total.Length;
 
-    public void Begin() => _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
-
-    /// <summary>Records one frame in seconds: its whole time and the part spent drawing and presenting.</summary>
-    public void Add(double totalSeconds, double renderSeconds)
+    /// <summary>
+    /// Records one frame: its whole time and the part spent drawing and presenting, in seconds, and the bytes the
+    /// frame's thread allocated during it.
+    /// </summary>
+    public void Add(double totalSeconds, double renderSeconds, long allocatedBytes)
     {
         if (IsComplete) return;
         _total[_count] = totalSeconds * 1000.0;
         _render[_count] = renderSeconds * 1000.0;
         _update[_count] = (totalSeconds - renderSeconds) * 1000.0;
+        _allocated += allocatedBytes;
         _count++;
-        if (IsComplete) _allocated = GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart;
     }
 
     public double MedianMs => Percentile(_total, 0.5);

@@ -115,15 +115,19 @@ public sealed unsafe class RaylibRenderer : IDisposable
     }
 
     private static void Clear(Camera camera, int w, int h)
+        => Clear(camera.Background, camera.BackgroundColor.ToRaylib(), RenderSettings.SkyTopColor.ToRaylib(), RenderSettings.SkyBottomColor.ToRaylib(), w, h);
+
+    /// <summary>Clears the bound target of <paramref name="w"/>×<paramref name="h"/> pixels as a camera's background says.</summary>
+    internal static void Clear(CameraBackground background, global::Raylib_cs.Color color, global::Raylib_cs.Color skyTop, global::Raylib_cs.Color skyBottom, int w, int h)
     {
-        switch (camera.Background)
+        switch (background)
         {
             case CameraBackground.Color:
-                ClearBackground(camera.BackgroundColor.ToRaylib());
+                ClearBackground(color);
                 break;
             case CameraBackground.Sky:
-                ClearBackground(RenderSettings.SkyBottomColor.ToRaylib());
-                DrawRectangleGradientV(0, 0, w, h, RenderSettings.SkyTopColor.ToRaylib(), RenderSettings.SkyBottomColor.ToRaylib());
+                ClearBackground(skyBottom);
+                DrawRectangleGradientV(0, 0, w, h, skyTop, skyBottom);
                 Rlgl.DrawRenderBatchActive();
                 break;
             case CameraBackground.DepthOnly:
@@ -138,30 +142,49 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private void Draw3D(CameraRenderList view, float aspect)
     {
         var camera = view.Camera;
+        var saved = BeginPass(Conversions.GlProjection(camera, aspect).ToRaylib(), Conversions.GlView(camera).ToRaylib());
+        SetFrameUniforms(camera);
+        foreach (ref readonly var item in view.Opaque) Draw(item);
+        BeginTransparent();
+        foreach (ref readonly var item in view.Transparent) Draw(item);
+        EndPass(saved);
+    }
+
+    /// <summary>
+    /// Starts a camera's 3D pass: flushes 2D batches, sets the matrices (raylib layout) and returns the ones it
+    /// replaced, turns on depth testing and culling, and turns off blending for the opaque draws.
+    /// </summary>
+    internal static (Matrix4x4 Projection, Matrix4x4 ModelView) BeginPass(Matrix4x4 projection, Matrix4x4 modelView)
+    {
         Rlgl.DrawRenderBatchActive();
-        var savedProjection = Rlgl.GetMatrixProjection();
-        var savedModelView = Rlgl.GetMatrixModelview();
-        Rlgl.SetMatrixProjection(Conversions.GlProjection(camera, aspect).ToRaylib());
-        Rlgl.SetMatrixModelView(Conversions.GlView(camera).ToRaylib());
+        var saved = (Rlgl.GetMatrixProjection(), Rlgl.GetMatrixModelview());
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(modelView);
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
         // The Z mirror keeps the picture, so our clockwise front faces stay clockwise on screen: cull GL's "front".
         Rlgl.SetCullFace(CullFront);
-        SetFrameUniforms(camera);
-
         Rlgl.DisableColorBlend();
-        foreach (ref readonly var item in view.Opaque) Draw(item);
+        return saved;
+    }
+
+    /// <summary>After the opaque draws: alpha blending on, depth writes off.</summary>
+    internal static void BeginTransparent()
+    {
         Rlgl.EnableColorBlend();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.DisableDepthMask();
-        foreach (ref readonly var item in view.Transparent) Draw(item);
-        Rlgl.EnableDepthMask();
+    }
 
+    /// <summary>Ends the pass <see cref="BeginPass"/> started and puts back raylib's 2D state and matrices.</summary>
+    internal static void EndPass((Matrix4x4 Projection, Matrix4x4 ModelView) saved)
+    {
+        Rlgl.EnableDepthMask();
         Rlgl.SetCullFace(CullBack);
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
-        Rlgl.SetMatrixProjection(savedProjection);
-        Rlgl.SetMatrixModelView(savedModelView);
+        Rlgl.SetMatrixProjection(saved.Projection);
+        Rlgl.SetMatrixModelView(saved.ModelView);
     }
 
     private void SetFrameUniforms(Camera camera)

@@ -142,6 +142,7 @@ public sealed class WindowHost : IDisposable
     {
         if (!_open) throw new InvalidOperationException("Open the window first.");
         if (WindowShouldClose() || _closeRequested || FrameLoop.QuitRequested) return false;
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
 
         bool fixedStep = _options.ScreenshotPath != null || _stats != null;
         double real = _clock.IsRunning ? _clock.Elapsed.TotalSeconds : FrameLoop.HeadlessFrameSeconds;
@@ -160,8 +161,7 @@ public sealed class WindowHost : IDisposable
 
         _captureThisFrame = _options.ScreenshotPath != null && !_captured &&
                             Time.RealtimeSinceStartPrecise + dt >= _options.ScreenshotAtSeconds - 1e-6;
-        bool measuring = _stats != null && _frames >= _options.BenchWarmupFrames;
-        if (measuring && _stats!.Count == 0) _stats.Begin();
+        bool measuring = _stats != null && _frames >= _options.BenchWarmupFrames && (_options.BenchWhile?.Invoke() ?? true);
 
         ApplyTargetFrameRate();
         long start = Stopwatch.GetTimestamp();
@@ -180,7 +180,7 @@ public sealed class WindowHost : IDisposable
         }
         if (measuring)
         {
-            _stats!.Add(total, _renderer.DrewThisFrame ? _renderer.LastFrameSeconds : 0);
+            _stats!.Add(total, _renderer.DrewThisFrame ? _renderer.LastFrameSeconds : 0, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
             if (_stats.IsComplete) return false;
         }
         return !_captured;

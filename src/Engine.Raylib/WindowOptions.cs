@@ -24,4 +24,9 @@ public sealed record WindowOptions
     public int? BenchFrames { get; init; }
     /// <summary>Frames run before measuring starts.</summary>
     public int BenchWarmupFrames { get; init; } = 120;
+    /// <summary>
+    /// When set, a benchmark run measures only the frames that begin while this holds (after the warm-up), and
+    /// goes on until <see cref="BenchFrames"/> such frames were measured. Asked once per frame; keep it allocation-free.
+    /// </summary>
+    public Func<bool>? BenchWhile { get; init; }
 }
