@@ -13,7 +13,8 @@ public static class PlayStages
         get
         {
             var levels = LevelManager.Instance;
-            if (levels == null || levels.LevelState != LevelStateType.Playing) return PlayStage.None;
+            // The level state reads Playing until the manager's first frame initialises it.
+            if (levels == null || Time.FrameCount == 0 || levels.LevelState != LevelStateType.Playing) return PlayStage.None;
             // Later stages first: a stage's objects switch on while the one before is still fading out.
             var delivery = DeliveryController.Instance;
             if (delivery != null && delivery.SceneObject.ActiveInHierarchy) return PlayStage.Delivery;
