@@ -58,7 +58,7 @@ public static class Baseline
                                     $"({snapshot.DynamicMeshes.Length} meshes resent each frame), {snapshot.Ui.Length} UI items, {snapshot.Glyphs.Length} glyphs");
             using var painter = new SnapshotPainter([font, mono]);
             var stats = Measure(snapshot, painter, frames, shot);
-            Console.WriteLine(stats.Format());
+            WindowHost.PrintStatistics(stats);
             return 0;
         }
         finally
@@ -79,14 +79,21 @@ public static class Baseline
             long allocated = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
             BeginDrawing();
-            painter.Draw(snapshot);
+            painter.DrawScene(snapshot);
+            long drawn = Stopwatch.GetTimestamp();
+            painter.DrawUi(snapshot);
+            long painted = Stopwatch.GetTimestamp();
             if (shot != null && frame == Warmup) Save(shot);
             EndDrawing();
             double total = Stopwatch.GetElapsedTime(start).TotalSeconds;
-            if (frame >= Warmup) stats.Add(total, total, GC.GetAllocatedBytesForCurrentThread() - allocated);
+            if (frame < Warmup) continue;
+            stats.Add(total, total, GC.GetAllocatedBytesForCurrentThread() - allocated);
+            stats.AddBreakdown(new RenderTimings(0, Seconds(start, drawn), 0, Seconds(drawn, painted), Stopwatch.GetElapsedTime(painted).TotalSeconds));
         }
         return stats;
     }
+
+    private static double Seconds(long from, long to) => (double)(to - from) / Stopwatch.Frequency;
 
     private static void Save(string path)
     {

@@ -11,6 +11,8 @@ public static class Commands
                                     one frame of a stage copied once and drawn with plain raylib calls;
                                     NAME is demo (the default), cooking, route or delivery (reached by the
                                     autoplay bot, K frames into the stage); frame-time statistics
+          allocations [--levels N]  the real game played headless by the bot (10 levels unless told): bytes
+                                    allocated per frame in each stage and the types sampled there
           demo [--frames N]         the demo scene through the engine's renderer; the same statistics line
           --filter PATTERN          BenchmarkDotNet runs of the benchmarks whose names match, e.g. --filter '*Tween*'
           --list flat               list the BenchmarkDotNet benchmarks
@@ -32,6 +34,9 @@ public static class Commands
                 return true;
             case "baseline":
                 exitCode = Baseline.Run(args[1..]);
+                return true;
+            case "allocations":
+                exitCode = AllocationProfile.Run(args[1..]);
                 return true;
             case "demo":
                 exitCode = DemoFrames.Run(args[1..]);

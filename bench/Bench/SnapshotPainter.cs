@@ -31,8 +31,8 @@ internal sealed unsafe class SnapshotPainter : IDisposable
         ];
     }
 
-    /// <summary>Draws every pass of <paramref name="snapshot"/> inside the caller's BeginDrawing/EndDrawing.</summary>
-    public void Draw(StageSnapshot snapshot)
+    /// <summary>Draws every camera pass of <paramref name="snapshot"/> inside the caller's BeginDrawing/EndDrawing; <see cref="DrawUi"/> follows.</summary>
+    public void DrawScene(StageSnapshot snapshot)
     {
         // The game rebuilds these meshes every frame; a bare program would send their vertices every frame too.
         foreach (var mesh in snapshot.DynamicMeshes) Resend(mesh);
@@ -45,7 +45,6 @@ internal sealed unsafe class SnapshotPainter : IDisposable
             Draw3D(snapshot, view);
             if (target) EndTextureMode();
         }
-        DrawUi(snapshot);
     }
 
     private static void Resend(Raylib_cs.Mesh mesh)
@@ -101,7 +100,7 @@ internal sealed unsafe class SnapshotPainter : IDisposable
         if (d.DoubleSided) Rlgl.EnableBackfaceCulling();
     }
 
-    private void DrawUi(StageSnapshot snapshot)
+    public void DrawUi(StageSnapshot snapshot)
     {
         if (snapshot.Ui.Length == 0) return;
         Rlgl.DrawRenderBatchActive();

@@ -76,7 +76,7 @@ internal static class GameRunner
             // person can watch it play.
             Input.Source = bot.Pointer;
             while (!bot.IsDone && host.RunFrame()) { }
-            if (host.Statistics is { } stats) Console.WriteLine(stats.Format());
+            if (host.Statistics is { } stats) WindowHost.PrintStatistics(stats);
             else if (cl.BenchFrames is int frames && bot.Failure == null)
                 return $"the bot finished playing before {frames} frames{StageText(cl)} were measured";
             return bot.IsDone ? bot.Failure : null;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -50,6 +51,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
     /// <summary>Seconds spent in the last <see cref="DrawFrame"/>, presenting included.</summary>
     public double LastFrameSeconds { get; private set; }
 
+    /// <summary>The parts of <see cref="LastFrameSeconds"/>.</summary>
+    public RenderTimings LastTimings { get; private set; }
+
     public bool DrewThisFrame { get; internal set; }
 
     internal int UploadedMeshes => _meshes.Count;
@@ -59,20 +63,27 @@ public sealed unsafe class RaylibRenderer : IDisposable
     /// <summary>Gathers and draws <paramref name="scene"/>, then presents.</summary>
     public void DrawFrame(Scene scene)
     {
-        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        long start = Stopwatch.GetTimestamp();
         _list.Gather(scene);
+        long gathered = Stopwatch.GetTimestamp();
         DrawCallsLastFrame = 0;
         BeginDrawing();
         int width = GetScreenWidth(), height = GetScreenHeight();
         if (!ScreenIsCleared()) ClearBackground(new global::Raylib_cs.Color(0, 0, 0, 255));
         foreach (var view in _list.Cameras) DrawCamera(view, width, height);
+        long drawn = Stopwatch.GetTimestamp();
         _ui.Draw();
+        long painted = Stopwatch.GetTimestamp();
         Overlay?.Invoke(width, height);
         EndDrawing();
         _meshes.EndFrame();
         _textures.EndFrame();
         DrewThisFrame = true;
-        LastFrameSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds;
+        long end = Stopwatch.GetTimestamp();
+        LastFrameSeconds = Seconds(start, end);
+        double layout = _ui.LastLayoutSeconds;
+        LastTimings = new RenderTimings(Seconds(start, gathered), Seconds(gathered, drawn), layout,
+            Math.Max(0, Seconds(drawn, painted) - layout), Seconds(painted, end));
         Presented?.Invoke();
     }
 
@@ -240,6 +251,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
         if (material.DoubleSided) Rlgl.EnableBackfaceCulling();
         DrawCallsLastFrame++;
     }
+
+    private static double Seconds(long from, long to) => (double)(to - from) / Stopwatch.Frequency;
 
     public void Dispose()
     {

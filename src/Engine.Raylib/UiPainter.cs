@@ -42,9 +42,14 @@ internal sealed unsafe class UiPainter : IDisposable
 
     public int ItemsLastFrame { get; private set; }
 
+    /// <summary>Seconds the last <see cref="Draw"/> spent laying out and collecting the canvases.</summary>
+    public double LastLayoutSeconds { get; private set; }
+
     public void Draw()
     {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         UiDrawList.Collect(_items);
+        LastLayoutSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds;
         ItemsLastFrame = _items.Count;
         if (_items.Count == 0) return;
         Rlgl.DrawRenderBatchActive();

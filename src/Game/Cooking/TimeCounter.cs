@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Engine;
 
 namespace Ririvududad.GameplayComponents;
@@ -23,6 +24,8 @@ public class TimeCounter : Behaviour
 
     private float seconds;
     private bool isCounting;
+    private string? _parsedFormat;
+    private CompositeFormat? _composite;
 
     public float GetSeconds() => seconds;
 
@@ -75,15 +78,39 @@ public class TimeCounter : Behaviour
         RefreshLabel();
     }
 
-    private void RefreshLabel() => counter.Text = FormatTime(format, seconds);
+    // Runs every frame while counting: the text is composed in a stack buffer and becomes a new string only
+    // when it reads differently, about once a second.
+    private void RefreshLabel()
+    {
+        if (!ReferenceEquals(_parsedFormat, format))
+        {
+            _composite = CompositeFormat.Parse(format);
+            _parsedFormat = format;
+        }
+        Split(seconds, out int minutes, out float rest);
+        Span<char> text = stackalloc char[64];
+        text[0] = seconds < 0f ? '-' : ' ';
+        if (!text[1..].TryWrite(CultureInfo.InvariantCulture, _composite!, out int written, minutes, rest))
+        {
+            counter.Text = FormatTime(format, seconds);
+            return;
+        }
+        var shown = text[..(written + 1)];
+        if (!shown.SequenceEqual(counter.Text)) counter.Text = new string(shown);
+    }
 
     /// <summary>The label text for <paramref name="value"/> seconds under <paramref name="timeFormat"/>.</summary>
     public static string FormatTime(string timeFormat, float value)
     {
-        float magnitude = MathF.Abs(value);
-        int minutes = (int)MathF.Floor(magnitude / 60f);
-        float rest = magnitude - 60f * minutes;
+        Split(value, out int minutes, out float rest);
         string body = string.Format(CultureInfo.InvariantCulture, timeFormat, minutes, rest);
         return string.Format(CultureInfo.InvariantCulture, "{0}{1}", value < 0f ? "-" : " ", body);
+    }
+
+    private static void Split(float value, out int minutes, out float rest)
+    {
+        float magnitude = MathF.Abs(value);
+        minutes = (int)MathF.Floor(magnitude / 60f);
+        rest = magnitude - 60f * minutes;
     }
 }
