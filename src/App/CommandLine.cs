@@ -1,4 +1,5 @@
 using System.Globalization;
+using Content;
 using Content.Bot;
 
 namespace App;
@@ -40,10 +41,10 @@ internal sealed record CommandLine
     public int? BenchFrames { get; init; }
     public PlayStage? BenchStage { get; init; }
     public bool Dev { get; init; }
-    public bool Help { get; init; }
 
-    /// <summary>Developer view of a model library (e.g. "city") instead of the game; not listed in the usage text.</summary>
+    /// <summary>Developer option left out of the usage text: show a page of the model gallery instead of the game.</summary>
     public string? Gallery { get; init; }
+    public bool Help { get; init; }
 
     /// <summary>Highest level <c>--level</c> accepts.</summary>
     public const int MaxLevel = 100_000;
@@ -74,8 +75,8 @@ internal sealed record CommandLine
                 "--bench-frames" => cl with { BenchFrames = Number("a number of frames", 1) },
                 "--bench-stage" => cl with { BenchStage = StageName(arg, Value("a stage name")) },
                 "--dev" => cl with { Dev = true },
+                "--gallery" => cl with { Gallery = GalleryPage(arg, Value("a gallery page")) },
                 "--help" or "-h" => cl with { Help = true },
-                "--gallery" => cl with { Gallery = Value("a gallery name") },
                 _ => throw new UsageException($"unknown option '{arg}'"),
             };
             if (arg == "--at") atGiven = true;
@@ -92,6 +93,9 @@ internal sealed record CommandLine
         if (cl.Frames != null && !cl.Headless && cl.Autoplay == null) throw new UsageException("--frames counts headless frames; add --headless");
         return cl;
     }
+
+    private static string GalleryPage(string arg, string page)
+        => Galleries.Has(page) ? page : throw new UsageException($"{arg} needs one of: {string.Join(", ", Galleries.Pages)}");
 
     private static int WholeNumber(string arg, string text, string wanted, int min, int max)
     {

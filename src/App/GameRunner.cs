@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Content;
 using Content.Bot;
-using Content.Models;
 using Engine;
 using Engine.Raylib;
 using Ririvududad.Core;
@@ -11,7 +10,6 @@ namespace App;
 /// <summary>Builds the game scene and runs it headless or in a window, as the command line says.</summary>
 internal static class GameRunner
 {
-    public const int ContentErrorExitCode = 1;
 
     public static int Run(CommandLine cl)
     {
@@ -31,13 +29,7 @@ internal static class GameRunner
         {
             if (!cl.Headless) return RunWindowed(cl);
             if (!BuildScene(cl)) return UnknownGallery(cl);
-            return cl.Autoplay is int levels ? RunAutoplay(cl, levels, Console.Out, bot => Autoplay.RunHeadless(bot)) : RunHeadless(cl);
-        }
-        catch (CookingContentException broken)
-        {
-            // A content mistake, not a crash: one line that names the asset and the rule.
-            Console.Error.WriteLine($"DishDash: the game content is broken: {broken.Message}");
-            return ContentErrorExitCode;
+            return cl.Autoplay is int levels ? RunAutoplay(cl, levels, Console.Out, bot => Autoplay.RunHeadless(bot)) : RunHeadless(cl, scene);
         }
         finally
         {
@@ -105,10 +97,7 @@ internal static class GameRunner
             GameContent.Build();
             return true;
         }
-        if (CityGallery.TryBuild(cl.Gallery)) return true;
-        if (!FoodGallery.Pages.Contains(cl.Gallery)) return false;
-        FoodGallery.Build(cl.Gallery);
-        return true;
+        return Galleries.TryBuild(cl.Gallery);
     }
 
     private static int UnknownGallery(CommandLine cl)
@@ -117,10 +106,9 @@ internal static class GameRunner
         return Launcher.UsageExitCode;
     }
 
-    private static int RunHeadless(CommandLine cl)
+    private static int RunHeadless(CommandLine cl, Scene scene)
     {
         int frames = cl.Frames ?? 600;
-        var scene = Scene.Current;
         for (int i = 0; i < frames; i++) scene.Tick(FrameLoop.HeadlessFrameSeconds);
         var levels = LevelManager.Instance;
         if (levels != null) Console.WriteLine($"level={levels.Level} state={levels.LevelState} frames={Time.FrameCount}");

@@ -77,7 +77,7 @@ public sealed partial class AutoplayBot : Behaviour
     }
 
     private string StuckMessage(string what) => string.Create(System.Globalization.CultureInfo.InvariantCulture,
-        $"stuck at level {LevelNumber}: waited {Options.StuckSeconds:0} s for {what}");
+        $"stuck {(LevelManager.Instance != null ? $"at level {LevelNumber}" : "in a scene without levels")}: waited {Options.StuckSeconds:0} s for {what}");
 
     private IEnumerator Play()
     {

@@ -16,7 +16,7 @@ public sealed class CookingMenu
     public const float PreviewSpin = 1.2f;
 
     /// <summary>Crates, dishes and preview ingredients at the size the counter and the preview slots want.</summary>
-    public const float PackScale = 0.6f, DishScale = 0.62f, IngridientPreviewScale = 1.5f;
+    public const float PackScale = 0.6f, DishScale = 0.62f, IngridientPreviewScale = 2f;
 
     // Dish name, then its ingredients in pack order.
     private static readonly (string Dish, string[] Ingridients)[] s_recipes =
@@ -57,11 +57,11 @@ public sealed class CookingMenu
         foreach (var (dish, ingridients) in s_recipes)
         {
             var recipe = DataAsset.Create<RecipeData>(dish);
-            var shown = Dish(dish, dish + " Preview");
+            var shown = Dish(dish, dish + " Preview", 1f);
             var spin = shown.AddComponent<SimpleRotation>();
             spin.rotationOverTime = new Vector3(0f, PreviewSpin, 0f);
             recipe.foodObject = shown;
-            var cooked = Dish(dish, dish);
+            var cooked = Dish(dish, dish, DishScale);
             cooked.Transform.Position = servingSpot;
             recipe.finalProduct = cooked;
             recipe.ingridients = new Ingridients[ingridients.Length];
@@ -95,12 +95,12 @@ public sealed class CookingMenu
     }
 
     // The dish model sits scaled inside its root, so the cooked dish grows to a root scale of one at counter size.
-    private static SceneObject Dish(string dish, string name)
+    private static SceneObject Dish(string dish, string name, float scale)
     {
         var holder = new SceneObject(name);
         var model = FoodDishes.Create(dish);
         model.Transform.SetParent(holder.Transform, false);
-        model.Transform.LocalScale = new Vector3(DishScale);
+        model.Transform.LocalScale = new Vector3(scale);
         return Templates.From(holder);
     }
 

@@ -26,7 +26,7 @@ public static class DeliveryContent
         var stageObject = new SceneObject("Delivery Stage", parent);
         var delivery = stageObject.AddComponent<DeliveryController>();
         var road = RoadContent.Build(stageObject.Transform, kit);
-        var player = VehicleContent.Build(stageObject.Transform, road.Path, kit, sounds, out var vehicles);
+        var player = VehicleContent.Build(stageObject.Transform, road.Path, sounds, out var vehicles);
         delivery.followCamera = road.FollowCamera;
         delivery.splinePoints = road.PathPoints;
         delivery.finishTransform = road.Finish;
@@ -35,7 +35,7 @@ public static class DeliveryContent
         delivery.localEnvironment = road.EnvironmentMarkers;
         delivery.scooters = vehicles;
         delivery.player = player;
-        delivery.customers = CustomerContent.Build(kit);
+        delivery.customers = CustomerContent.Build();
         delivery.customerSpawnTransforms = road.CustomerSpawns;
         delivery.minPahtX = -PathSwing;
         delivery.maxPahtX = PathSwing;

@@ -3,7 +3,7 @@ using Engine;
 
 namespace Content.Delivery;
 
-/// <summary>The pictures of the delivery screens, painted in code: the rating star, the three faces, the pointing hand and the map badges.</summary>
+/// <summary>The pictures of the delivery screens, painted in code: the rating star, the three faces, and the pointing hand.</summary>
 internal static class DeliverySprites
 {
     private const int Size = 128;
@@ -67,39 +67,5 @@ internal static class DeliverySprites
             .Stroke(new Vector2(38f, 54f), new Vector2(26f, 70f), 18f, skin);
         p.Stroke(new Vector2(76f, 52f), new Vector2(98f, 52f), 4f, line).Stroke(new Vector2(76f, 36f), new Vector2(98f, 36f), 4f, line);
         return p.ToSprite("Pointing Hand");
-    }
-
-    /// <summary>A red round badge with a car behind a car: a traffic jam.</summary>
-    public static Sprite TrafficJamBadge()
-    {
-        var p = new SpritePainter(Size)
-            .Disc(Centre, 60f, Color.White)
-            .Disc(Centre, 52f, Color.FromHex("#F2473F"));
-        Car(p, Centre + new Vector2(-12f, 10f), new Color(1f, 1f, 1f, 0.75f));
-        Car(p, Centre + new Vector2(8f, -12f), Color.White);
-        return p.ToSprite("Traffic Jam Badge");
-    }
-
-    /// <summary>An orange warning triangle with a striped barrier: road works.</summary>
-    public static Sprite RoadWorksBadge()
-    {
-        var p = new SpritePainter(Size)
-            .Disc(Centre, 60f, Color.White)
-            .Disc(Centre, 52f, Color.FromHex("#FF9F1C"));
-        p.RoundedRect(Centre + new Vector2(0f, -4f), new Vector2(70f, 22f), 5f, Color.White);
-        for (int i = -1; i <= 1; i++)
-            p.Stroke(Centre + new Vector2(i * 22f - 8f, -14f), Centre + new Vector2(i * 22f + 8f, 6f), 7f, DeliveryPalette.Ink);
-        p.Stroke(Centre + new Vector2(-26f, -14f), Centre + new Vector2(-26f, -34f), 7f, Color.White)
-            .Stroke(Centre + new Vector2(26f, -14f), Centre + new Vector2(26f, -34f), 7f, Color.White)
-            .Disc(Centre + new Vector2(0f, 28f), 9f, Color.FromHex("#FFE27A"));
-        return p.ToSprite("Road Works Badge");
-    }
-
-    private static void Car(SpritePainter p, Vector2 at, Color color)
-    {
-        p.RoundedRect(at, new Vector2(46f, 20f), 8f, color)
-            .RoundedRect(at + new Vector2(0f, 13f), new Vector2(28f, 16f), 6f, color)
-            .Disc(at + new Vector2(-13f, -10f), 6f, DeliveryPalette.Ink)
-            .Disc(at + new Vector2(13f, -10f), 6f, DeliveryPalette.Ink);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content.Models;
 using Engine;
 
 namespace Content.Delivery;
@@ -18,16 +19,19 @@ internal static class PhoneMapContent
     /// <summary>Draw order of the route screen's canvas: over the game's own screens, under the effects.</summary>
     public const int CanvasSortOrder = 30;
 
-    public const float MapWidth = 6.6f;
-    public const float MapDepth = 11.8f;
-    public const float RouteWidth = 0.42f;
+    /// <summary>The city map's units on the phone's screen.</summary>
+    public const float MapScale = 0.68f;
 
-    /// <summary>Map-local x of the three north-south streets and z of the east-west ones.</summary>
-    private static readonly float[] StreetX = [-2.3f, 0f, 2.3f];
-    private static readonly float[] StreetZ = [-4.7f, -2.35f, 0f, 2.35f, 4.7f];
+    public const float ScreenWidth = 7.2f;
+    public const float ScreenDepth = 12f;
 
-    private static readonly Vector3 Restaurant = new(0f, 0f, -4.7f);
-    private static readonly Vector3 Home = new(0f, 0f, 4.7f);
+    /// <summary>Route line width in map units.</summary>
+    public const float RouteWidth = 0.62f;
+
+    private static readonly float West = CityMapLayout.StreetsX[0], East = CityMapLayout.StreetsX[2];
+    private static readonly float South = CityMapLayout.StreetsZ[0], North = CityMapLayout.StreetsZ[^1];
+    private static readonly Vector3 Restaurant = CityMapLayout.At(0f, South);
+    private static readonly Vector3 Home = CityMapLayout.At(0f, North);
 
     public static RouteSelectionController Build(Transform parent, DeliveryKit kit, SoundSet sounds)
     {
@@ -37,23 +41,26 @@ internal static class PhoneMapContent
 
         BuildTable(root.Transform, kit);
         var phone = BuildPhone(root.Transform, kit, out var mapRenderer);
-        var map = phone.Transform.Find("Screen")!;
-        BuildStreets(map, kit);
+        var map = CityMap.Build().Transform;
+        map.SetParent(phone.Transform);
+        map.LocalPosition = new Vector3(0f, 0.372f, -0.1f);
+        map.LocalScale = new Vector3(MapScale);
 
         var routesRoot = new SceneObject("Routes", map).Transform;
         var idle = kit.Unlit(DeliveryPalette.RouteIdle);
         var chosen = kit.Unlit(DeliveryPalette.RouteChosen);
+        float midZ = (CityMapLayout.StreetsZ[1] + CityMapLayout.StreetsZ[2]) * 0.5f;
         RouteData[] routes =
         [
-            Route("Route West", routesRoot, idle, [Restaurant, new(-2.3f, 0f, -4.7f), new(-2.3f, 0f, 4.7f), Home], false),
-            Route("Route Centre", routesRoot, idle, [Restaurant, new(0f, 0f, -2.35f), new(0f, 0f, 2.35f), Home], false),
-            Route("Route East", routesRoot, idle, [Restaurant, new(2.3f, 0f, -4.7f), new(2.3f, 0f, 2.35f), new(2.3f, 0f, 4.7f), Home], true),
+            Route("Route West", routesRoot, idle, [Restaurant, CityMapLayout.At(West, South), CityMapLayout.At(West, North), Home], false),
+            Route("Route Centre", routesRoot, idle, [Restaurant, CityMapLayout.At(0f, midZ), Home], false),
+            Route("Route East", routesRoot, idle, [Restaurant, CityMapLayout.At(East, South), CityMapLayout.At(East, North), Home], true),
         ];
         // The cue: the wrong ways pass a jam or road works; the right one is free.
-        Badge("Traffic Jam", map, kit, DeliverySprites.TrafficJamBadge(), new Vector3(0f, 0f, 0.2f));
-        Badge("Road Works", map, kit, DeliverySprites.RoadWorksBadge(), new Vector3(-2.3f, 0f, 1.2f));
-        Pin("Restaurant Pin", map, kit, Restaurant, DeliveryPalette.Coral);
-        Pin("Customer Pin", map, kit, Home, DeliveryPalette.Mint);
+        Marker(CityMapMarkers.TrafficJamBadge(), map, CityMapLayout.At(0f, midZ + 0.6f));
+        Marker(CityMapMarkers.RoadWorksBadge(), map, CityMapLayout.At(West, midZ - 0.4f));
+        Marker(CityMapMarkers.RestaurantPin(), map, Restaurant);
+        Marker(CityMapMarkers.CustomerPin(), map, Home);
 
         selector.mapGO = phone;
         selector.mapRenderer = mapRenderer;
@@ -61,7 +68,7 @@ internal static class PhoneMapContent
         selector.roads = [];
         selector.defaultMaterilal = idle;
         selector.selectedMaterilal = chosen;
-        selector.vCam = PhoneCamera(root.Transform, "Phone Camera", new Vector3(0f, 17f, -3.2f), 50f);
+        selector.vCam = PhoneCamera(root.Transform, "Phone Camera", new Vector3(0f, 17.5f, -3.6f), 50f);
         selector.vCam2 = PhoneCamera(root.Transform, "Phone Close Camera", new Vector3(0f, 11f, -2.4f), 50f);
         selector.vCam2.SetActive(false);
         selector.uiCloseAndOpenSpeed = 0.35f;
@@ -87,37 +94,18 @@ internal static class PhoneMapContent
     private static SceneObject BuildPhone(Transform parent, DeliveryKit kit, out MeshRenderer mapRenderer)
     {
         var phone = new SceneObject("Phone", parent);
-        kit.Solid("Body", phone.Transform, kit.Rounded(new Vector3(MapWidth + 0.7f, 0.36f, MapDepth + 1.5f), 0.17f), DeliveryPalette.PhoneBody, new Vector3(0f, 0.18f, 0f));
-        kit.Solid("Speaker", phone.Transform, kit.Rounded(new Vector3(1.2f, 0.04f, 0.14f), 0.06f), Color.FromHex("#4A4660"), new Vector3(0f, 0.37f, MapDepth * 0.5f + 0.42f));
-        kit.Solid("Home Bar", phone.Transform, kit.Rounded(new Vector3(1.6f, 0.04f, 0.12f), 0.05f), Color.FromHex("#6A6684"), new Vector3(0f, 0.37f, -MapDepth * 0.5f - 0.42f));
-        var screen = kit.Solid("Screen", phone.Transform, kit.Plane(MapWidth, MapDepth), kit.Unlit(DeliveryPalette.MapGround), new Vector3(0f, 0.37f, 0f));
+        kit.Solid("Body", phone.Transform, kit.Rounded(new Vector3(ScreenWidth + 0.7f, 0.36f, ScreenDepth + 1.4f), 0.3f), DeliveryPalette.PhoneBody, new Vector3(0f, 0.18f, 0f));
+        kit.Solid("Speaker", phone.Transform, kit.Rounded(new Vector3(1.2f, 0.04f, 0.14f), 0.06f), Color.FromHex("#4A4660"), new Vector3(0f, 0.37f, ScreenDepth * 0.5f + 0.38f));
+        kit.Solid("Home Bar", phone.Transform, kit.Rounded(new Vector3(1.6f, 0.04f, 0.12f), 0.05f), Color.FromHex("#6A6684"), new Vector3(0f, 0.37f, -ScreenDepth * 0.5f - 0.38f));
+        var screen = kit.Solid("Screen", phone.Transform, kit.Plane(ScreenWidth, ScreenDepth), kit.Unlit(Color.White), new Vector3(0f, 0.365f, 0f));
         mapRenderer = screen.GetComponent<MeshRenderer>()!;
+        // The map app's bars above and below the map.
+        kit.Solid("App Bar", phone.Transform, kit.Rounded(new Vector3(ScreenWidth - 0.3f, 0.02f, 0.9f), 0.2f), kit.Unlit(DeliveryPalette.Coral), new Vector3(0f, 0.37f, ScreenDepth * 0.5f - 0.6f));
+        kit.Solid("Search", phone.Transform, kit.Rounded(new Vector3(ScreenWidth - 1.6f, 0.02f, 0.5f), 0.22f), kit.Unlit(Color.White), new Vector3(0.3f, 0.38f, ScreenDepth * 0.5f - 0.6f));
+        for (int i = 0; i < 3; i++)
+            kit.Solid("Tab", phone.Transform, kit.Rounded(new Vector3(0.5f, 0.02f, 0.5f), 0.24f), kit.Unlit(i == 1 ? DeliveryPalette.Coral : DeliveryPalette.MapBlock),
+                new Vector3(-1.8f + i * 1.8f, 0.37f, -ScreenDepth * 0.5f + 0.55f));
         return phone;
-    }
-
-    // City blocks between the streets, a park and a river, all flat on the screen.
-    private static void BuildStreets(Transform map, DeliveryKit kit)
-    {
-        const float StreetWidth = 0.5f;
-        var art = new SceneObject("Map Art", map).Transform;
-        var block = kit.Unlit(DeliveryPalette.MapBlock);
-        var park = kit.Unlit(DeliveryPalette.MapPark);
-        float[] xs = [-MapWidth * 0.5f, .. StreetX, MapWidth * 0.5f];
-        float[] zs = [-MapDepth * 0.5f, .. StreetZ, MapDepth * 0.5f];
-        for (int i = 0; i < xs.Length - 1; i++)
-        for (int j = 0; j < zs.Length - 1; j++)
-        {
-            float x0 = xs[i] + (i == 0 ? 0.12f : StreetWidth * 0.5f), x1 = xs[i + 1] - (i == xs.Length - 2 ? 0.12f : StreetWidth * 0.5f);
-            float z0 = zs[j] + (j == 0 ? 0.12f : StreetWidth * 0.5f), z1 = zs[j + 1] - (j == zs.Length - 2 ? 0.12f : StreetWidth * 0.5f);
-            bool isPark = (i == 2 && j == 1) || (i == 1 && j == 4);
-            var size = new Vector3(x1 - x0, 0.01f, z1 - z0);
-            var so = kit.Solid(isPark ? "Park" : "Block", art, kit.Box(size), isPark ? park : block, new Vector3((x0 + x1) * 0.5f, 0.01f, (z0 + z1) * 0.5f));
-            if (isPark)
-                for (int t = 0; t < 3; t++)
-                    kit.Solid("Tree", so.Transform, kit.Cylinder(0.16f, 0.01f, 12), kit.Unlit(DeliveryPalette.Leaf),
-                        new Vector3(-size.X * 0.25f + t * size.X * 0.25f, 0.01f, (t % 2 == 0 ? 0.2f : -0.2f) * size.Z));
-        }
-        kit.Solid("River", art, kit.Box(new Vector3(MapWidth - 0.24f, 0.012f, 0.36f)), kit.Unlit(DeliveryPalette.MapWater), new Vector3(0f, 0.02f, 3.55f));
     }
 
     /// <summary>A route line through map points with rounded corners, flat in its own space, and its point markers.</summary>
@@ -130,7 +118,7 @@ internal static class PhoneMapContent
         line.Width = RouteWidth;
         line.Color = Color.White;
         line.SharedMaterial = material;
-        var points = RoundCorners(corners, 0.45f);
+        var points = RoundCorners(corners, 0.7f);
         line.SetPositions(points);
         var markers = new Transform[corners.Length];
         for (int i = 0; i < corners.Length; i++) markers[i] = DeliveryKit.Point("Point " + i, so.Transform, corners[i]);
@@ -160,21 +148,11 @@ internal static class PhoneMapContent
         return points.ToArray();
     }
 
-    private static void Badge(string name, Transform map, DeliveryKit kit, Sprite sprite, Vector3 at)
+    private static void Marker(SceneObject marker, Transform map, Vector3 at)
     {
-        var material = new Material(ShaderNames.Unlit, name) { Texture = sprite.Texture, Transparent = true, DoubleSided = true };
-        var so = kit.Solid(name + " Badge", map, kit.Plane(1.2f, 1.2f), material, at + new Vector3(0f, 0.22f, 0f));
-        so.Transform.LocalScale = Vector3.One;
-    }
-
-    private static void Pin(string name, Transform map, DeliveryKit kit, Vector3 at, Color color)
-    {
-        var pin = new SceneObject(name, map).Transform;
-        pin.LocalPosition = at;
-        kit.Solid("Shadow", pin, kit.Cylinder(0.42f, 0.01f), Color.FromHex("#BDB5CC"), new Vector3(0f, 0.25f, 0f));
-        kit.Solid("Tip", pin, kit.Cone(0.3f, 0.7f), color, new Vector3(0f, 0.6f, 0f)).Transform.LocalEulerAngles = new Vector3(180f, 0f, 0f);
-        kit.Solid("Head", pin, kit.Sphere(0.5f), color, new Vector3(0f, 1.15f, 0f));
-        kit.Solid("Dot", pin, kit.Sphere(0.22f), Color.White, new Vector3(0f, 1.5f, -0.05f));
+        marker.Transform.SetParent(map);
+        marker.Transform.LocalPosition = at;
+        marker.Transform.LocalScale = Vector3.One;
     }
 
     private static SceneObject PhoneCamera(Transform parent, string name, Vector3 offset, float fov)

@@ -1,13 +1,14 @@
 using System.Numerics;
+using Content.Models;
 using Engine;
 
 namespace Content.Delivery;
 
 /// <summary>
-/// The delivery street: a path of control points from z 500 to z 700 along +Z, its surface, a dozen obstacles
-/// of six kinds, the remove-control zone, the finish arch at z 680 with the customer's three places behind
-/// it, the three environments and the follow camera. The finish, the zone and the obstacles are triggers, so
-/// the kinematic vehicle meets them through <c>OnTrigger</c>.
+/// The delivery street: a path of control points from z 500 to z 700 along +Z, its road, a dozen obstacles of
+/// six kinds, the remove-control zone, the finish arch at z 680 with the customer's three places behind it, the
+/// three environments and the follow camera. The finish and the zone are triggers; the obstacles are solid
+/// (the puddle excepted), and the kinematic vehicle reports touching them.
 /// </summary>
 internal static class RoadContent
 {
@@ -22,6 +23,9 @@ internal static class RoadContent
 
     /// <summary>World x range the obstacles are spread over: inside the vehicle's lanes, so each can be met or avoided.</summary>
     public static readonly Vector2 ObstacleLanes = new(-3.2f, 3.2f);
+
+    /// <summary>Width of the finish arch: over the road and its kerbs.</summary>
+    public const float ArchSpan = 11f;
 
     public const string FinishTag = "Finish";
     public const string ObstacleTag = "DeliveryStageObstacle";
@@ -46,11 +50,9 @@ internal static class RoadContent
                 new Vector3(0f, 0f, StartZ + i * (EndZ - StartZ) / (PathPointCount - 1)));
         spline.Points = points;
 
-        var surface = new SceneObject("Road Surface", stage);
-        surface.AddComponent<MeshRenderer>().SharedMaterial = new Material(ShaderNames.Lit, "Road") { DoubleSided = true };
-        surface.AddComponent<RoadSurface>().path = spline;
+        new SceneObject("Road", stage).AddComponent<RoadSurface>().path = spline;
 
-        var obstacles = BuildObstacles(stage, kit);
+        var obstacles = BuildObstacles(stage);
         var finish = BuildFinish(stage, kit);
         Trigger("Remove Control Zone", stage, RemoveControlTag, new Vector3(0f, 1f, RemoveControlZ), new Vector3(14f, 2f, 2f));
 
@@ -66,25 +68,28 @@ internal static class RoadContent
         return new Parts(points, spline, finish, obstacles, environments, spawns, FollowCamera(stage));
     }
 
-    private static ObstacleBehaviour[] BuildObstacles(Transform stage, DeliveryKit kit)
+    /// <summary>The obstacle kinds, laid out in turn along the street.</summary>
+    private static readonly Func<SceneObject>[] ObstacleKinds =
+    [
+        ObstacleModels.TrafficCone, ObstacleModels.Barrier, ObstacleModels.CrateStack,
+        ObstacleModels.Puddle, ObstacleModels.RoadWorksSign, ObstacleModels.TrashBin,
+    ];
+
+    private static ObstacleBehaviour[] BuildObstacles(Transform stage)
     {
         var root = new SceneObject("Obstacles", stage).Transform;
-        var kinds = PlaceholderModels.ObstacleKinds;
         var obstacles = new ObstacleBehaviour[ObstacleCount];
         for (int i = 0; i < obstacles.Length; i++)
         {
-            string kind = kinds[i % kinds.Length];
-            var holder = new SceneObject(kind + " Holder " + i, root);
-            var so = new SceneObject(kind, holder.Transform) { Tag = ObstacleTag };
+            var holder = new SceneObject("Obstacle Holder " + i, root);
+            var so = ObstacleKinds[i % ObstacleKinds.Length]();
+            so.Transform.SetParent(holder.Transform);
             so.Transform.Position = new Vector3(0f, 0f, FirstObstacleZ + i * ObstacleSpacing);
-            var (centre, size) = PlaceholderModels.Obstacle(kind, so.Transform, kit);
-            var collider = so.AddComponent<BoxCollider>();
-            collider.Center = centre;
-            collider.Size = size;
-            collider.IsTrigger = true;
+            so.Tag = ObstacleTag;
+            var collider = so.GetComponent<BoxCollider>()!;
             var obstacle = so.AddComponent<ObstacleBehaviour>();
             obstacle._collider = collider;
-            obstacle.explosionParticle = Explosion(so.Transform, centre);
+            obstacle.explosionParticle = Explosion(so.Transform, collider.Center);
             obstacles[i] = obstacle;
         }
         return obstacles;
@@ -113,16 +118,12 @@ internal static class RoadContent
         trigger.Center = new Vector3(0f, 1.5f, 0.5f);
         trigger.IsTrigger = true;
 
-        var arch = new SceneObject("Arch", finish.Transform).Transform;
+        var arch = CityRoad.FinishArch(ArchSpan).Transform;
+        arch.SetParent(finish.Transform);
         arch.LocalPosition = new Vector3(0f, 0f, 0.5f);
-        kit.Solid("Post Left", arch, kit.Rounded(new Vector3(0.5f, 5f, 0.5f), 0.2f), DeliveryPalette.Coral, new Vector3(-5.6f, 2.5f, 0f));
-        kit.Solid("Post Right", arch, kit.Rounded(new Vector3(0.5f, 5f, 0.5f), 0.2f), DeliveryPalette.Coral, new Vector3(5.6f, 2.5f, 0f));
-        kit.Solid("Banner", arch, kit.Rounded(new Vector3(11.8f, 1.1f, 0.3f), 0.25f), DeliveryPalette.Sun, new Vector3(0f, 5f, 0f));
-        for (int i = 0; i < 8; i++)
-            kit.Solid("Check", arch, kit.Box(new Vector3(0.6f, 0.02f, 0.6f)), i % 2 == 0 ? Color.White : DeliveryPalette.Ink,
-                new Vector3(-2.1f + i * 0.6f, 0.01f, -0.3f));
-        kit.Solid("Balloon", arch, kit.Sphere(0.5f), DeliveryPalette.Mint, new Vector3(-5.6f, 5.6f, 0f));
-        kit.Solid("Balloon", arch, kit.Sphere(0.5f), DeliveryPalette.Berry, new Vector3(5.6f, 5.6f, 0f));
+        for (int i = 0; i < 16; i++)
+            kit.Solid("Check", arch, kit.Box(new Vector3(0.6f, 0.02f, 0.6f)), (i + i / 8) % 2 == 0 ? Color.White : DeliveryPalette.Ink,
+                new Vector3(-2.1f + i % 8 * 0.6f, 0.015f, -0.3f + i / 8 * 0.6f));
         return finish.Transform;
     }
 

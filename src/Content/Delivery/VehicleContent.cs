@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content.Models;
 using Engine;
 
 namespace Content.Delivery;
@@ -14,7 +15,7 @@ internal static class VehicleContent
     /// <summary>The vehicle's origin rides this high above the road, so the forward probe meets obstacles at their middle.</summary>
     public const float RideHeight = 0.4f;
 
-    public static DeliveryPlayerController Build(Transform stage, Spline path, DeliveryKit kit, SoundSet sounds, out SceneObject[] variants)
+    public static DeliveryPlayerController Build(Transform stage, Spline path, SoundSet sounds, out SceneObject[] variants)
     {
         var carrierObject = new SceneObject("Courier Carrier", stage);
         carrierObject.Transform.Position = new Vector3(0f, 0f, RoadContent.StartZ);
@@ -44,29 +45,35 @@ internal static class VehicleContent
 
         var models = new SceneObject("Vehicles", vehicle.Transform).Transform;
         models.LocalPosition = new Vector3(0f, -RideHeight, 0f);
-        var kinds = PlaceholderModels.VehicleKinds;
-        variants = new SceneObject[kinds.Length];
-        for (int i = 0; i < kinds.Length; i++) variants[i] = Variant(kinds[i], models, player, kit);
+        variants = new SceneObject[Kinds.Length];
+        for (int i = 0; i < Kinds.Length; i++) variants[i] = Variant(Kinds[i], models, player);
         vehicle.SetActive(true);
         return player;
     }
 
-    private static SceneObject Variant(string kind, Transform parent, DeliveryPlayerController player, DeliveryKit kit)
+    private static readonly (string Name, Func<SceneObject> Model, bool Pedalled)[] Kinds =
+    [
+        ("Scooter", VehicleModels.Scooter, false),
+        ("Bicycle", VehicleModels.Bicycle, true),
+        ("Moped", VehicleModels.Moped, false),
+    ];
+
+    private static SceneObject Variant((string Name, Func<SceneObject> Model, bool Pedalled) kind, Transform parent, DeliveryPlayerController player)
     {
-        var so = new SceneObject(kind, parent);
+        var so = new SceneObject(kind.Name, parent);
         so.SetActive(false);
-        var steer = PlaceholderModels.Vehicle(kind, so.Transform, kit);
-        bool pedalled = kind == "Bicycle";
+        var model = kind.Model().Transform;
+        model.SetParent(so.Transform);
+        model.LocalPosition = Vector3.Zero;
         var rig = so.AddComponent<VehicleRig>();
         rig.player = player;
-        rig.pedalled = pedalled;
-        rig.leftHand = DeliveryKit.Point("HandleLeft", steer, new Vector3(-0.36f, 0.85f, 0f));
-        rig.rightHand = DeliveryKit.Point("HandleRight", steer, new Vector3(0.36f, 0.85f, 0f));
-        float footY = pedalled ? 0.35f : 0.62f;
-        rig.leftFoot = DeliveryKit.Point("PedalLeft", so.Transform, new Vector3(-0.2f, footY, pedalled ? 0.05f : 0.15f));
-        rig.rightFoot = DeliveryKit.Point("PedalRight", so.Transform, new Vector3(0.2f, footY, pedalled ? 0.05f : 0.15f));
-        rig.lookAt = DeliveryKit.Point("LookTarget", so.Transform, new Vector3(0f, 1.6f, 8f));
-        rig.seat = DeliveryKit.Point("Seat", so.Transform, new Vector3(0f, 0f, -0.3f));
+        rig.pedalled = kind.Pedalled;
+        rig.leftHand = model.FindDeep(VehicleAnchors.HandleLeft)!;
+        rig.rightHand = model.FindDeep(VehicleAnchors.HandleRight)!;
+        rig.leftFoot = model.FindDeep(VehicleAnchors.PedalLeft)!;
+        rig.rightFoot = model.FindDeep(VehicleAnchors.PedalRight)!;
+        rig.lookAt = model.FindDeep(VehicleAnchors.LookTarget)!;
+        rig.seat = model.FindDeep(VehicleAnchors.Seat)!;
         return so;
     }
 }

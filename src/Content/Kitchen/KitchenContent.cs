@@ -105,7 +105,7 @@ public static class KitchenContent
 
         kitchen.finalProductPositions = new Transform[3];
         for (int i = 0; i < 3; i++)
-            kitchen.finalProductPositions[i] = Point($"Served {i}", t, new Vector3(-0.8f + 0.8f * i, CounterTop + 0.34f, 0.84f), -12f + 12f * i);
+            kitchen.finalProductPositions[i] = Point($"Served {i}", t, new Vector3(-0.85f + 0.85f * i, CounterTop + 0.12f, 0.88f), -12f + 12f * i);
 
         var (canvas, counter) = Clock(t);
         kitchen.clockCnavas = canvas;
@@ -158,7 +158,7 @@ public static class KitchenContent
     private static (Canvas, TimeCounter) Clock(Transform parent)
     {
         var clock = new SceneObject("Clock Canvas", parent);
-        clock.Transform.Position = new Vector3(1.7f, 2.35f, 2.7f);
+        clock.Transform.Position = new Vector3(1.45f, 2.6f, 2.7f);
         clock.Transform.LocalScale = new Vector3(0.0022f);
         var canvas = clock.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;

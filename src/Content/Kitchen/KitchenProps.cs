@@ -25,7 +25,7 @@ public sealed class KitchenProps(ArtKit kit)
         for (int x = -5; x <= 5; x++)
             for (int z = -5; z <= 2; z++)
                 if (((x + z) & 1) == 0) kit.Part(room, "Tile", tile, TileB, new Vector3(x, 0.005f, z));
-        kit.Part(room, "Back Wall", kit.Box(new Vector3(12f, 4.4f, 0.2f)), Wall, new Vector3(0f, 2.2f, 2.9f));
+        kit.Part(room, "Back Wall", kit.Box(new Vector3(12f, 7f, 0.2f)), Wall, new Vector3(0f, 3.5f, 2.9f));
         kit.Part(room, "Wainscot", kit.Box(new Vector3(12f, 1.1f, 0.06f)), Wainscot, new Vector3(0f, 0.55f, 2.78f));
         kit.Part(room, "Left Wall", kit.Box(new Vector3(0.2f, 4.4f, 8f)), Wall, new Vector3(-3.6f, 2.2f, -1f));
         kit.Part(room, "Right Wall", kit.Box(new Vector3(0.2f, 4.4f, 8f)), Wall, new Vector3(3.6f, 2.2f, -1f));
@@ -58,9 +58,7 @@ public sealed class KitchenProps(ArtKit kit)
             kit.Part(counter, "Door", kit.Rounded(new Vector3(0.74f, topY - 0.26f, 0.04f), 0.03f), Door, new Vector3(x, (topY - 0.06f) * 0.5f, -0.61f));
             kit.Part(counter, "Knob", kit.Sphere(0.035f, 8), Knob, new Vector3(x + (i % 2 == 0 ? 0.27f : -0.27f), topY * 0.6f, -0.65f));
         }
-        kit.Part(counter, "Pass", kit.Rounded(new Vector3(2.6f, 0.06f, 0.4f), 0.02f), Wood, new Vector3(0f, topY + 0.31f, 0.84f));
-        kit.Part(counter, "Pass Leg", kit.Box(new Vector3(0.06f, 0.31f, 0.06f)), Wood, new Vector3(-1.2f, topY + 0.15f, 0.84f));
-        kit.Part(counter, "Pass Leg", kit.Box(new Vector3(0.06f, 0.31f, 0.06f)), Wood, new Vector3(1.2f, topY + 0.15f, 0.84f));
+        kit.Part(counter, "Pass", kit.Rounded(new Vector3(2.7f, 0.12f, 0.42f), 0.03f), Wood, new Vector3(0f, topY + 0.06f, 0.86f));
     }
 
     /// <summary>Shelves with jars, a fridge, a stove with a pot and a plant around the back wall.</summary>
@@ -86,8 +84,8 @@ public sealed class KitchenProps(ArtKit kit)
         kit.Part(d, "Plant Pot", kit.Cylinder(0.14f, 0.22f, 14), Pot, new Vector3(-1.45f, 1.05f, 0.55f));
         kit.Part(d, "Plant", kit.Sphere(0.2f, 12), Leaf, new Vector3(-1.45f, 1.3f, 0.55f), new Vector3(1f, 1.2f, 1f));
         kit.Part(d, "Plant", kit.Sphere(0.13f, 12), new Color(0.4f, 0.8f, 0.42f), new Vector3(-1.35f, 1.45f, 0.5f));
-        kit.Part(d, "Clock Frame", kit.Cylinder(0.36f, 0.06f, 24), Frame, new Vector3(1.7f, 2.35f, 2.78f), null, new Vector3(90f, 0f, 0f));
-        kit.Part(d, "Clock Rim", kit.Torus(0.36f, 0.04f), Red, new Vector3(1.7f, 2.35f, 2.74f), null, new Vector3(90f, 0f, 0f));
+        kit.Part(d, "Clock Frame", kit.Cylinder(0.36f, 0.06f, 24), Frame, new Vector3(1.45f, 2.6f, 2.78f), null, new Vector3(90f, 0f, 0f));
+        kit.Part(d, "Clock Rim", kit.Torus(0.36f, 0.04f), Red, new Vector3(1.45f, 2.6f, 2.74f), null, new Vector3(90f, 0f, 0f));
     }
 
     /// <summary>The serving tray with its collider; its top face at <paramref name="at"/>.y + 0.04.</summary>

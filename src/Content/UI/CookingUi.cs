@@ -55,7 +55,8 @@ public static class CookingUi
         card.AddRounded(Card, 56f, raycastTarget: false);
         Ui.Rect("Title", card.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(900f, 110f))
             .AddLabel("New order!", 78f, Ink);
-        var row = Ui.Rect("Dishes", card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 195f), new Vector2(960f, 320f));
+        var row = Ui.Rect("Dishes", card.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 185f), new Vector2(960f, 320f));
+        row.Pivot = new Vector2(0.5f, 0.5f);
         row.SceneObject.AddComponent<RowLayout>().Spacing = 310f;
         var ui = card.SceneObject.AddComponent<OrderUiBehaviour>();
         ui.renderers = new SceneObject[pictures];
@@ -71,7 +72,8 @@ public static class CookingUi
         strip.AddRounded(Card, 50f, raycastTarget: false);
         Ui.Rect("Title", strip.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(900f, 90f))
             .AddLabel("Tap the crates!", 62f, Ink);
-        var row = Ui.Rect("Ingredients", strip.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 130f), new Vector2(1000f, 200f));
+        var row = Ui.Rect("Ingredients", strip.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 125f), new Vector2(1000f, 200f));
+        row.Pivot = new Vector2(0.5f, 0.5f);
         row.SceneObject.AddComponent<RowLayout>().Spacing = 196f;
         var pictures = new SceneObject[count];
         for (int i = 0; i < count; i++) pictures[i] = Picture(row.Transform, $"Ingredient Picture {i}", slots.Textures[i], 186f);

@@ -24,6 +24,9 @@ public class TimeCounter : Behaviour
 
     private float seconds;
     private bool isCounting;
+
+    // The label is rebuilt only when its text changes (once a second while counting), not every frame.
+    private char[] _buffer = new char[16];
     private string? _parsedFormat;
     private CompositeFormat? _composite;
 
@@ -78,8 +81,6 @@ public class TimeCounter : Behaviour
         RefreshLabel();
     }
 
-    // Runs every frame while counting: the text is composed in a stack buffer and becomes a new string only
-    // when it reads differently, about once a second.
     private void RefreshLabel()
     {
         if (!ReferenceEquals(_parsedFormat, format))
@@ -87,30 +88,22 @@ public class TimeCounter : Behaviour
             _composite = CompositeFormat.Parse(format);
             _parsedFormat = format;
         }
-        Split(seconds, out int minutes, out float rest);
-        Span<char> text = stackalloc char[64];
-        text[0] = seconds < 0f ? '-' : ' ';
-        if (!text[1..].TryWrite(CultureInfo.InvariantCulture, _composite!, out int written, minutes, rest))
-        {
-            counter.Text = FormatTime(format, seconds);
-            return;
-        }
-        var shown = text[..(written + 1)];
-        if (!shown.SequenceEqual(counter.Text)) counter.Text = new string(shown);
+        float magnitude = MathF.Abs(seconds);
+        int minutes = (int)MathF.Floor(magnitude / 60f);
+        float rest = magnitude - 60f * minutes;
+        int written;
+        while (!TryFormat(_buffer, seconds < 0f, minutes, rest, out written)) _buffer = new char[_buffer.Length * 2];
+        var text = _buffer.AsSpan(0, written);
+        if (!text.SequenceEqual(counter.Text)) counter.Text = text.ToString();
     }
 
-    /// <summary>The label text for <paramref name="value"/> seconds under <paramref name="timeFormat"/>.</summary>
-    public static string FormatTime(string timeFormat, float value)
+    private bool TryFormat(Span<char> into, bool negative, int minutes, float rest, out int written)
     {
-        Split(value, out int minutes, out float rest);
-        string body = string.Format(CultureInfo.InvariantCulture, timeFormat, minutes, rest);
-        return string.Format(CultureInfo.InvariantCulture, "{0}{1}", value < 0f ? "-" : " ", body);
-    }
-
-    private static void Split(float value, out int minutes, out float rest)
-    {
-        float magnitude = MathF.Abs(value);
-        minutes = (int)MathF.Floor(magnitude / 60f);
-        rest = magnitude - 60f * minutes;
+        written = 0;
+        if (into.Length < 2) return false;
+        into[0] = negative ? '-' : ' ';
+        if (!into[1..].TryWrite(CultureInfo.InvariantCulture, _composite!, out int body, minutes, rest)) return false;
+        written = body + 1;
+        return true;
     }
 }

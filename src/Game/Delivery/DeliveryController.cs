@@ -62,10 +62,15 @@ public class DeliveryController : SceneBehaviourSingleton<DeliveryController>
         }
     }
 
-    /// <summary>The courier reached the finish: the level is won and the camera turns to the customer.</summary>
+    /// <summary>
+    /// The courier reached the finish: the level is won with the whole run done (progress 1, also where the
+    /// vehicle's front touched the finish with its centre still short of it) and the camera turns to the customer.
+    /// </summary>
     public void OnDeliveryFinished()
     {
-        LevelManager.Instance.WinLevel();
+        var level = LevelManager.Instance;
+        level.Progress = 1f;
+        level.WinLevel();
         Customer!.vCam!.SetActive(true);
     }
 
@@ -77,7 +82,8 @@ public class DeliveryController : SceneBehaviourSingleton<DeliveryController>
 
     protected override void OnFixedStep()
     {
-        if (distanceToFinishOnStart <= 0f) return;
+        // A won run stays complete while the vehicle stands short of the finish's transform.
+        if (distanceToFinishOnStart <= 0f || LevelManager.Instance.LevelState == LevelStateType.Won) return;
         float left = finishTransform.Position.Z - player.Transform.Position.Z;
         LevelManager.Instance.Progress = 1f - left / distanceToFinishOnStart;
     }

@@ -17,10 +17,11 @@ public class CommandLineTests
         Assert.Equal("s.json", cl.DumpScene);
         var shot = CommandLine.Parse(["--screenshot", "a.png", "--at", "1.5"]);
         Assert.Equal(1.5f, shot.ScreenshotAt);
-        Assert.Equal("city", CommandLine.Parse(["--gallery", "city"]).Gallery);
         var bot = CommandLine.Parse(["--headless", "--autoplay", "3", "--mistakes", "Route, obstacles"]);
         Assert.Equal(3, bot.Autoplay);
         Assert.Equal(BotMistakes.Route | BotMistakes.Obstacles, bot.Mistakes);
+        Assert.Equal("city", CommandLine.Parse(["--gallery", "city"]).Gallery);
+        Assert.Equal("dishes", CommandLine.Parse(["--gallery", "dishes"]).Gallery);
         var bench = CommandLine.Parse(["--bench-frames", "600", "--bench-stage", "Delivery", "--mistakes", "dish"]);
         Assert.Equal(PlayStage.Delivery, bench.BenchStage);
         Assert.Equal(BotMistakes.Dish, bench.Mistakes);
@@ -37,6 +38,7 @@ public class CommandLineTests
     [InlineData("--screenshot", "a.png", "--at", "-1")]
     [InlineData("--headless", "--screenshot", "a.png")]
     [InlineData("--frames", "5")]
+    [InlineData("--gallery", "cars")]
     [InlineData("--gallery")]
     public void Bad_arguments_are_usage_errors(params string[] args)
         => Assert.Throws<UsageException>(() => CommandLine.Parse(args));
@@ -82,5 +84,18 @@ public class CommandLineTests
     {
         var cl = CommandLine.Parse(line.Split(' '));
         Assert.Equal(value, cl.Level ?? cl.Seed);
+    }
+
+    [Fact]
+    public void Broken_content_stops_the_start_with_one_line_naming_the_asset_and_exit_code_1()
+    {
+        var (output, errors) = (new StringWriter(), new StringWriter());
+        const string rule = "Order 'Lunch': an order needs at least one recipe.";
+
+        int code = Launcher.Run([], output, errors, _ => throw new CookingContentException(rule));
+
+        Assert.Equal(1, code);
+        Assert.Equal($"DishDash: the game content is broken: {rule}{Environment.NewLine}", errors.ToString());
+        Assert.Empty(output.ToString());
     }
 }

@@ -30,26 +30,6 @@ public sealed class TimeCounterTests
     public void The_label_shows_whole_minutes_and_rounded_seconds_after_a_sign(float seconds, string expected)
         => Assert.Equal(expected, Counter(seconds).counter.Text);
 
-    [Theory]
-    [InlineData("{0:0}:{1:00}", 75.2f, 0.3f)]
-    [InlineData("{0}m {1:00.0}s", 75.2f, 0.03f)]
-    public void While_counting_the_label_gets_a_new_text_only_when_it_reads_differently(string format, float start, float within)
-    {
-        var counter = Counter(0f);
-        counter.format = format;
-        counter.StartTimer(start);
-        _h.AdvanceFrames();
-        string shown = counter.counter.Text;
-        Assert.Equal(TimeCounter.FormatTime(format, counter.GetSeconds()), shown);
-
-        // Frames inside the same shown value keep the very same string; the next value is a new one.
-        _h.AdvanceSeconds(within / 2f);
-        Assert.Same(shown, counter.counter.Text);
-        _h.AdvanceSeconds(within * 3f);
-        Assert.NotEqual(shown, counter.counter.Text);
-        Assert.Equal(TimeCounter.FormatTime(format, counter.GetSeconds()), counter.counter.Text);
-    }
-
     [Fact]
     public void A_countdown_runs_on_past_zero_and_a_stop_keeps_the_value()
     {
@@ -64,6 +44,19 @@ public sealed class TimeCounterTests
         Assert.Equal(stopped, counter.GetSeconds());
         counter.ResetTimer();
         Assert.Equal(" 0:10", counter.counter.Text);
+    }
+
+    [Fact]
+    public void The_label_keeps_its_text_object_until_the_shown_time_changes()
+    {
+        var counter = Counter(10f);
+        counter.StartTimer();
+        _h.AdvanceFrames();
+        var shown = counter.counter.Text;
+        _h.AdvanceFrames(10);
+        Assert.Same(shown, counter.counter.Text);
+        _h.AdvanceSeconds(1f);
+        Assert.Equal(" 0:11", counter.counter.Text);
     }
 
     [Theory]

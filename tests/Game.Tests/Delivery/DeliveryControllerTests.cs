@@ -121,14 +121,25 @@ public sealed class DeliveryControllerTests : IDisposable
     }
 
     [Fact]
-    public void The_finish_wins_the_level_and_turns_to_the_customer()
+    public void The_finish_wins_the_level_with_the_run_complete_and_turns_to_the_customer()
     {
         _rig.StartRun();
         _rig.Level.StartLevel();
+        // The vehicle's front touches the finish while its centre is still short of it.
+        _rig.Player.CanMove = false;
+        _rig.Carrier.Spline = null;
+        _rig.Carrier.Transform.Position = new Vector3(0f, 0f, DeliveryRig.PathLength - 1f);
+        _rig.Input.Harness.AdvanceFrames(2);
+        Assert.True(_rig.Level.Progress < 1f);
 
+        float reported = -1f;
+        _rig.Level.OnLevelWin += () => reported = _rig.Level.Progress;
         _rig.Delivery.OnDeliveryFinished();
+        _rig.Input.Harness.AdvanceFrames(2);
 
         Assert.Equal(LevelStateType.Won, _rig.Level.LevelState);
+        Assert.Equal(1f, reported);
+        Assert.Equal(1f, _rig.Level.Progress);
         Assert.True(_rig.Delivery.Customer!.vCam!.ActiveSelf);
     }
 }
