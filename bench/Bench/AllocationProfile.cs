@@ -39,6 +39,8 @@ public static class AllocationProfile
         var frames = new int[stages.Length];
         var steadyBytes = new long[stages.Length];
         var steadyFrames = new int[stages.Length];
+        var perFrame = new List<long>[stages.Length];
+        for (int i = 0; i < perFrame.Length; i++) perFrame[i] = new List<long>(1 << 16);
         using var sampler = new Sampler();
         // When each frame began and its stage: samples arrive on the listener's thread a little later, so they
         // are placed by their time stamps.
@@ -64,6 +66,7 @@ public static class AllocationProfile
             bytes[(int)stage] += allocated;
             frames[(int)stage]++;
             if (!settled) continue;
+            perFrame[(int)stage].Add(allocated);
             steadyBytes[(int)stage] += allocated;
             steadyFrames[(int)stage]++;
         }
@@ -86,7 +89,7 @@ public static class AllocationProfile
         {
             int i = (int)stage;
             Console.WriteLine(FormattableString.Invariant(
-                $"stage={stage.ToString().ToLowerInvariant()} frames={frames[i]} alloc_bytes_per_frame={PerFrame(bytes[i], frames[i])} steady_bytes_per_frame={PerFrame(steadyBytes[i], steadyFrames[i])}"));
+                $"stage={stage.ToString().ToLowerInvariant()} frames={frames[i]} alloc_bytes_per_frame={PerFrame(bytes[i], frames[i])} steady_bytes_per_frame={PerFrame(steadyBytes[i], steadyFrames[i])} steady_median={Percentile(perFrame[i], 0.5)} steady_p90={Percentile(perFrame[i], 0.9)} steady_frames_without={Share(perFrame[i]):0%}"));
             var top = new List<(string Type, int Count)>();
             foreach (var ((s, type), count) in counts) if (s == stage) top.Add((type, count));
             top.Sort((a, b) => b.Count.CompareTo(a.Count));
@@ -96,6 +99,17 @@ public static class AllocationProfile
     }
 
     private static long PerFrame(long bytes, int frames) => frames == 0 ? 0 : bytes / frames;
+
+    private static long Percentile(List<long> values, double p)
+    {
+        if (values.Count == 0) return 0;
+        var sorted = values.ToArray();
+        Array.Sort(sorted);
+        return sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
+    }
+
+    // The share of frames that allocated nothing at all.
+    private static double Share(List<long> values) => values.Count == 0 ? 0 : (double)values.Count(v => v == 0) / values.Count;
 
     /// <summary>Collects the runtime's allocation samples: when each was taken and the type it names.</summary>
     private sealed class Sampler : EventListener
