@@ -7,8 +7,12 @@ public static class Commands
         usage: Bench <mode> [options]      (dotnet run -c Release --project bench/Bench -- <mode> ...)
 
           quick                     a fast pass over the engine scenes: microseconds and bytes per operation
-          baseline [--frames N] [--screenshot FILE]
-                                    the demo picture drawn with plain raylib calls; frame-time statistics
+          baseline [--stage NAME] [--frames N] [--at-frame K] [--screenshot FILE]
+                                    one frame of a stage copied once and drawn with plain raylib calls;
+                                    NAME is demo (the default), cooking, route or delivery (reached by the
+                                    autoplay bot, K frames into the stage); frame-time statistics
+          allocations [--levels N]  the real game played headless by the bot (10 levels unless told): bytes
+                                    allocated per frame in each stage and the types sampled there
           demo [--frames N]         the demo scene through the engine's renderer; the same statistics line
           levels [--changes N] [--stage]
                                     the game completing a level every second: median frame against the worst
@@ -18,7 +22,8 @@ public static class Commands
           --help                    show this text
 
         baseline and demo need a display and measure 600 frames unless --frames says otherwise. Compare their
-        medians with the game's own: dotnet run -c Release --project src/App -- --bench-frames 600
+        medians with the game's own: dotnet run -c Release --project src/App -- --bench-frames 600, and for a
+        stage: ... -- --bench-frames 600 --bench-stage cooking against baseline --stage cooking
         """;
 
     public static bool TryRun(string[] args, out int exitCode)
@@ -32,6 +37,9 @@ public static class Commands
                 return true;
             case "baseline":
                 exitCode = Baseline.Run(args[1..]);
+                return true;
+            case "allocations":
+                exitCode = AllocationProfile.Run(args[1..]);
                 return true;
             case "demo":
                 exitCode = DemoFrames.Run(args[1..]);

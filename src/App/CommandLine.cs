@@ -22,6 +22,8 @@ internal sealed record CommandLine
           --screenshot FILE     windowed: save a PNG at --at SECONDS of game time, then exit
           --at SECONDS          time of the screenshot (default 2)
           --bench-frames N      windowed: print frame-time statistics over N frames, then exit
+          --bench-stage NAME    with --bench-frames: measure only frames of that stage (cooking, route,
+                                delivery), which the bot reaches and plays through, level after level
           --dev                 development build: debug buttons and developer tools
           --help                show this text
         """;
@@ -37,6 +39,7 @@ internal sealed record CommandLine
     public string? Screenshot { get; init; }
     public float ScreenshotAt { get; init; } = 2f;
     public int? BenchFrames { get; init; }
+    public PlayStage? BenchStage { get; init; }
     public bool Dev { get; init; }
 
     /// <summary>Developer option left out of the usage text: show a page of the model gallery instead of the game.</summary>
@@ -76,6 +79,7 @@ internal sealed record CommandLine
                 "--screenshot" => cl with { Screenshot = Value("a file name") },
                 "--at" => cl with { ScreenshotAt = Seconds(arg, Value("a number of seconds")) },
                 "--bench-frames" => cl with { BenchFrames = Number("a number of frames", 1) },
+                "--bench-stage" => cl with { BenchStage = StageName(arg, Value("a stage name")) },
                 "--dev" => cl with { Dev = true },
                 "--gallery" => cl with { Gallery = GalleryPage(arg, Value("a gallery page")) },
                 "--dev-stage" => cl with { DevStage = DevStageName(arg, Value("a stage")) },
@@ -91,7 +95,8 @@ internal sealed record CommandLine
         if (cl.Headless && cl.BenchFrames != null) throw new UsageException("--bench-frames measures the window's frames; drop --headless");
         if (cl.Screenshot != null && cl.BenchFrames != null) throw new UsageException("--screenshot and --bench-frames each end the run; use one of them");
         if (atGiven && cl.Screenshot == null) throw new UsageException("--at sets the time of --screenshot; add --screenshot FILE");
-        if (mistakesGiven && cl.Autoplay == null) throw new UsageException("--mistakes says how the bot plays; add --autoplay N");
+        if (cl.BenchStage != null && cl.BenchFrames == null) throw new UsageException("--bench-stage picks the frames --bench-frames measures; add --bench-frames N");
+        if (mistakesGiven && cl.Autoplay == null && cl.BenchStage == null) throw new UsageException("--mistakes says how the bot plays; add --autoplay N");
         if (cl.Frames != null && cl.Autoplay != null) throw new UsageException("--frames and --autoplay each decide when the run ends; use one of them");
         if (cl.DevStage != null && cl.Gallery != null) throw new UsageException("--dev-stage plays the game; drop --gallery");
         if (cl.DevBlend != null && cl.Gallery != null) throw new UsageException("--dev-blend blends the game's skins; drop --gallery");
@@ -120,6 +125,9 @@ internal sealed record CommandLine
         try { return AutoplayOptions.ParseMistakes(text); }
         catch (FormatException e) { throw new UsageException($"{arg}: {e.Message}"); }
     }
+
+    private static PlayStage StageName(string arg, string text)
+        => PlayStages.TryParse(text, out var stage) ? stage : throw new UsageException($"{arg} needs one of {PlayStages.Names}, not '{text}'");
 
     private static float Seconds(string arg, string text)
         => float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) && s >= 0 && float.IsFinite(s)

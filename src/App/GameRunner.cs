@@ -29,7 +29,7 @@ internal static class GameRunner
         {
             if (!cl.Headless) return RunWindowed(cl);
             if (!BuildScene(cl)) return UnknownGallery(cl);
-            return cl.Autoplay is int levels ? RunAutoplay(cl, levels, bot => Autoplay.RunHeadless(bot)) : RunHeadless(cl, scene);
+            return cl.Autoplay is int levels ? RunAutoplay(cl, levels, Console.Out, bot => Autoplay.RunHeadless(bot)) : RunHeadless(cl, scene);
         }
         finally
         {
@@ -47,32 +47,43 @@ internal static class GameRunner
             return 1;
         }
         if (!BuildScene(cl)) return UnknownGallery(cl);
+        Func<bool>? benchWhile = null;
+        if (cl.BenchStage is PlayStage stage) benchWhile = () => PlayStages.Current == stage;
         using var host = new WindowHost(new WindowOptions
         {
             ScreenshotPath = cl.Screenshot,
             ScreenshotAtSeconds = cl.ScreenshotAt,
             BenchFrames = cl.BenchFrames,
+            BenchWhile = benchWhile,
         });
-        if (cl.Autoplay is not int levels) return host.Run();
-        return RunAutoplay(cl, levels, bot =>
+        // A stage is measured while the bot plays it; unless told how many levels, the bot plays until the
+        // measurement is done, and its lines go to the error stream so the output is the statistics line alone.
+        int? levels = cl.Autoplay ?? (cl.BenchStage != null ? int.MaxValue : null);
+        if (levels is not int count) return host.Run();
+        var lines = cl.Autoplay != null ? Console.Out : Console.Error;
+        return RunAutoplay(cl, count, lines, bot =>
         {
             host.Open();
             // The window installs the mouse when it opens; the bot's pointer drives the game instead, so a
             // person can watch it play.
             Input.Source = bot.Pointer;
             while (!bot.IsDone && host.RunFrame()) { }
-            if (host.Statistics is { } stats) Console.WriteLine(stats.Format());
+            if (host.Statistics is { } stats) WindowHost.PrintStatistics(stats);
+            else if (cl.BenchFrames is int frames && bot.Failure == null)
+                return $"the bot finished playing before {frames} frames{StageText(cl)} were measured";
             return bot.IsDone ? bot.Failure : null;
         });
     }
 
+    private static string StageText(CommandLine cl) => cl.BenchStage is PlayStage stage ? $" of the {stage.ToString().ToLowerInvariant()} stage" : "";
+
     /// <summary>Lets the bot play; <paramref name="play"/> runs the frames and returns the bot's failure or null.</summary>
-    private static int RunAutoplay(CommandLine cl, int levels, Func<AutoplayBot, string?> play)
+    private static int RunAutoplay(CommandLine cl, int levels, TextWriter lines, Func<AutoplayBot, string?> play)
     {
-        var bot = Autoplay.Attach(new AutoplayOptions { Levels = levels, Mistakes = cl.Mistakes }, Console.Out);
+        var bot = Autoplay.Attach(new AutoplayOptions { Levels = levels, Mistakes = cl.Mistakes }, lines);
         var clock = Stopwatch.StartNew();
         string? failure = play(bot);
-        Console.WriteLine(Autoplay.Summary(bot, clock.Elapsed));
+        lines.WriteLine(Autoplay.Summary(bot, clock.Elapsed));
         if (failure == null) return 0;
         Console.Error.WriteLine($"DishDash: {failure}");
         return 1;

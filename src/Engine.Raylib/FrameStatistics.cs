@@ -1,13 +1,17 @@
 namespace Engine.Raylib;
 
-/// <summary>Per-frame timings of a benchmark run, summarised as the one line the benchmark scripts read.</summary>
+/// <summary>
+/// Per-frame timings and allocations of a benchmark run, summarised as the one line the benchmark scripts read.
+/// Only the frames handed to <see cref="Add"/> count, so a run may measure some of its frames and skip others.
+/// </summary>
 public sealed class FrameStatistics
 {
     private readonly double[] _total;
     private readonly double[] _update;
     private readonly double[] _render;
+    private readonly double[][] _parts;
+    private int _partCount;
     private int _count;
-    private long _allocatedAtStart;
     private long _allocated;
 
     public FrameStatistics(int frames)
@@ -16,6 +20,7 @@ public sealed class FrameStatistics
         _total = new double[frames];
         _update = new double[frames];
         _render = new double[frames];
+        _parts = [new double[frames], new double[frames], new double[frames], new double[frames], new double[frames]];
     }
 
     public int Capacity => _total.Length;
@@ -24,17 +29,30 @@ public sealed class FrameStatistics
 
     public bool IsComplete => _count == _total.Length;
 
-    public void Begin() => _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
-
-    /// <summary>Records one frame in seconds: its whole time and the part spent drawing and presenting.</summary>
-    public void Add(double totalSeconds, double renderSeconds)
+    /// <summary>
+    /// Records one frame: its whole time and the part spent drawing and presenting, in seconds, and the bytes the
+    /// frame's thread allocated during it.
+    /// </summary>
+    public void Add(double totalSeconds, double renderSeconds, long allocatedBytes)
     {
         if (IsComplete) return;
         _total[_count] = totalSeconds * 1000.0;
         _render[_count] = renderSeconds * 1000.0;
         _update[_count] = (totalSeconds - renderSeconds) * 1000.0;
+        _allocated += allocatedBytes;
         _count++;
-        if (IsComplete) _allocated = GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart;
+    }
+
+    /// <summary>Records where a measured frame's drawing time went; frames drawn with no breakdown are left out of it.</summary>
+    public void AddBreakdown(in RenderTimings timings)
+    {
+        if (_partCount == _parts[0].Length) return;
+        _parts[0][_partCount] = timings.Gather * 1000.0;
+        _parts[1][_partCount] = timings.Cameras * 1000.0;
+        _parts[2][_partCount] = timings.UiLayout * 1000.0;
+        _parts[3][_partCount] = timings.UiPaint * 1000.0;
+        _parts[4][_partCount] = timings.Present * 1000.0;
+        _partCount++;
     }
 
     public double MedianMs => Percentile(_total, 0.5);
@@ -51,12 +69,23 @@ public sealed class FrameStatistics
     public string Format() => FormattableString.Invariant(
         $"frames={_count} median_ms={MedianMs:0.000} p95_ms={P95Ms:0.000} update_ms={MedianUpdateMs:0.000} render_ms={MedianRenderMs:0.000} alloc_bytes_per_frame={AllocatedBytesPerFrame:0}");
 
-    private double Percentile(double[] values, double p)
+    /// <summary>
+    /// <c>render_breakdown gather_ms=… cameras_ms=… ui_layout_ms=… ui_paint_ms=… present_ms=…</c> (medians of the
+    /// frames given to <see cref="AddBreakdown"/>), or null when there were none.
+    /// </summary>
+    public string? FormatBreakdown() => _partCount == 0 ? null : FormattableString.Invariant(
+        $"render_breakdown gather_ms={Median(_parts[0]):0.000} cameras_ms={Median(_parts[1]):0.000} ui_layout_ms={Median(_parts[2]):0.000} ui_paint_ms={Median(_parts[3]):0.000} present_ms={Median(_parts[4]):0.000}");
+
+    private double Median(double[] values) => Percentile(values, 0.5, _partCount);
+
+    private double Percentile(double[] values, double p) => Percentile(values, p, _count);
+
+    private static double Percentile(double[] values, double p, int count)
     {
-        if (_count == 0) return 0;
-        var sorted = values.AsSpan(0, _count).ToArray();
+        if (count == 0) return 0;
+        var sorted = values.AsSpan(0, count).ToArray();
         Array.Sort(sorted);
-        int index = (int)Math.Ceiling(p * _count) - 1;
-        return sorted[Math.Clamp(index, 0, _count - 1)];
+        int index = (int)Math.Ceiling(p * count) - 1;
+        return sorted[Math.Clamp(index, 0, count - 1)];
     }
 }

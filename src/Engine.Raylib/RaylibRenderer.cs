@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -50,6 +51,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
     /// <summary>Seconds spent in the last <see cref="DrawFrame"/>, presenting included.</summary>
     public double LastFrameSeconds { get; private set; }
 
+    /// <summary>The parts of <see cref="LastFrameSeconds"/>.</summary>
+    public RenderTimings LastTimings { get; private set; }
+
     public bool DrewThisFrame { get; internal set; }
 
     internal int UploadedMeshes => _meshes.Count;
@@ -59,20 +63,27 @@ public sealed unsafe class RaylibRenderer : IDisposable
     /// <summary>Gathers and draws <paramref name="scene"/>, then presents.</summary>
     public void DrawFrame(Scene scene)
     {
-        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        long start = Stopwatch.GetTimestamp();
         _list.Gather(scene);
+        long gathered = Stopwatch.GetTimestamp();
         DrawCallsLastFrame = 0;
         BeginDrawing();
         int width = GetScreenWidth(), height = GetScreenHeight();
         if (!ScreenIsCleared()) ClearBackground(new global::Raylib_cs.Color(0, 0, 0, 255));
         foreach (var view in _list.Cameras) DrawCamera(view, width, height);
+        long drawn = Stopwatch.GetTimestamp();
         _ui.Draw();
+        long painted = Stopwatch.GetTimestamp();
         Overlay?.Invoke(width, height);
         EndDrawing();
         _meshes.EndFrame();
         _textures.EndFrame();
         DrewThisFrame = true;
-        LastFrameSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds;
+        long end = Stopwatch.GetTimestamp();
+        LastFrameSeconds = Seconds(start, end);
+        double layout = _ui.LastLayoutSeconds;
+        LastTimings = new RenderTimings(Seconds(start, gathered), Seconds(gathered, drawn), layout,
+            Math.Max(0, Seconds(drawn, painted) - layout), Seconds(painted, end));
         Presented?.Invoke();
     }
 
@@ -115,15 +126,19 @@ public sealed unsafe class RaylibRenderer : IDisposable
     }
 
     private static void Clear(Camera camera, int w, int h)
+        => Clear(camera.Background, camera.BackgroundColor.ToRaylib(), RenderSettings.SkyTopColor.ToRaylib(), RenderSettings.SkyBottomColor.ToRaylib(), w, h);
+
+    /// <summary>Clears the bound target of <paramref name="w"/>×<paramref name="h"/> pixels as a camera's background says.</summary>
+    internal static void Clear(CameraBackground background, global::Raylib_cs.Color color, global::Raylib_cs.Color skyTop, global::Raylib_cs.Color skyBottom, int w, int h)
     {
-        switch (camera.Background)
+        switch (background)
         {
             case CameraBackground.Color:
-                ClearBackground(camera.BackgroundColor.ToRaylib());
+                ClearBackground(color);
                 break;
             case CameraBackground.Sky:
-                ClearBackground(RenderSettings.SkyBottomColor.ToRaylib());
-                DrawRectangleGradientV(0, 0, w, h, RenderSettings.SkyTopColor.ToRaylib(), RenderSettings.SkyBottomColor.ToRaylib());
+                ClearBackground(skyBottom);
+                DrawRectangleGradientV(0, 0, w, h, skyTop, skyBottom);
                 Rlgl.DrawRenderBatchActive();
                 break;
             case CameraBackground.DepthOnly:
@@ -138,20 +153,10 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private void Draw3D(CameraRenderList view, float aspect)
     {
         var camera = view.Camera;
-        Rlgl.DrawRenderBatchActive();
-        var savedProjection = Rlgl.GetMatrixProjection();
-        var savedModelView = Rlgl.GetMatrixModelview();
         var projection = Conversions.GlProjection(camera, aspect);
         var view3D = Conversions.GlView(camera);
-        Rlgl.SetMatrixProjection(projection.ToRaylib());
-        Rlgl.SetMatrixModelView(view3D.ToRaylib());
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableBackfaceCulling();
-        // The Z mirror keeps the picture, so our clockwise front faces stay clockwise on screen: cull GL's "front".
-        Rlgl.SetCullFace(CullFront);
+        var saved = BeginPass(projection.ToRaylib(), view3D.ToRaylib());
         SetFrameUniforms(camera);
-
-        Rlgl.DisableColorBlend();
         foreach (ref readonly var item in view.Opaque) Draw(item);
         // World-space canvases after the opaque geometry (which hides them) and before the transparent one (which blends over them).
         _ui.DrawWorld(camera, view3D * projection);
@@ -159,17 +164,46 @@ public sealed unsafe class RaylibRenderer : IDisposable
         Rlgl.SetMatrixModelView(view3D.ToRaylib());
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
+        BeginTransparent();
+        foreach (ref readonly var item in view.Transparent) Draw(item);
+        EndPass(saved);
+    }
+
+    /// <summary>
+    /// Starts a camera's 3D pass: flushes 2D batches, sets the matrices (raylib layout) and returns the ones it
+    /// replaced, turns on depth testing and culling, and turns off blending for the opaque draws.
+    /// </summary>
+    internal static (Matrix4x4 Projection, Matrix4x4 ModelView) BeginPass(Matrix4x4 projection, Matrix4x4 modelView)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var saved = (Rlgl.GetMatrixProjection(), Rlgl.GetMatrixModelview());
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(modelView);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        // The Z mirror keeps the picture, so our clockwise front faces stay clockwise on screen: cull GL's "front".
+        Rlgl.SetCullFace(CullFront);
+        Rlgl.DisableColorBlend();
+        return saved;
+    }
+
+    /// <summary>After the opaque draws: alpha blending on, depth writes off.</summary>
+    internal static void BeginTransparent()
+    {
         Rlgl.EnableColorBlend();
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.DisableDepthMask();
-        foreach (ref readonly var item in view.Transparent) Draw(item);
-        Rlgl.EnableDepthMask();
+    }
 
+    /// <summary>Ends the pass <see cref="BeginPass"/> started and puts back raylib's 2D state and matrices.</summary>
+    internal static void EndPass((Matrix4x4 Projection, Matrix4x4 ModelView) saved)
+    {
+        Rlgl.EnableDepthMask();
         Rlgl.SetCullFace(CullBack);
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
-        Rlgl.SetMatrixProjection(savedProjection);
-        Rlgl.SetMatrixModelView(savedModelView);
+        Rlgl.SetMatrixProjection(saved.Projection);
+        Rlgl.SetMatrixModelView(saved.ModelView);
     }
 
     private void SetFrameUniforms(Camera camera)
@@ -225,6 +259,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
         if (material.DoubleSided) Rlgl.EnableBackfaceCulling();
         DrawCallsLastFrame++;
     }
+
+    private static double Seconds(long from, long to) => (double)(to - from) / Stopwatch.Frequency;
 
     public void Dispose()
     {

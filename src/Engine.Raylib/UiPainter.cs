@@ -44,10 +44,15 @@ internal sealed unsafe class UiPainter : IDisposable
 
     public int ItemsLastFrame { get; private set; }
 
+    /// <summary>Seconds the last <see cref="Draw"/> spent laying out and collecting the screen-space canvases.</summary>
+    public double LastLayoutSeconds { get; private set; }
+
     /// <summary>The screen-space canvases, over the whole picture.</summary>
     public void Draw()
     {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         UiDrawList.CollectScreenSpace(_items);
+        LastLayoutSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds;
         ItemsLastFrame = _items.Count + _worldItemsThisFrame;
         _worldItemsThisFrame = 0;
         if (_items.Count == 0) return;
@@ -103,24 +108,13 @@ internal sealed unsafe class UiPainter : IDisposable
                 scissor = clip;
             }
             bool rotated = item.Rotation != 0f;
-            if (rotated)
-            {
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.PushMatrix();
-                Rlgl.Translatef(item.Pivot.X, item.Pivot.Y, 0f);
-                Rlgl.Rotatef(item.Rotation, 0f, 0f, 1f);
-                Rlgl.Translatef(-item.Pivot.X, -item.Pivot.Y, 0f);
-            }
+            if (rotated) BeginRotation(item.Pivot, item.Rotation);
             switch (item.Kind)
             {
                 case UiDrawKind.Text: DrawText(item); break;
                 default: DrawImage(item); break;
             }
-            if (rotated)
-            {
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.PopMatrix();
-            }
+            if (rotated) EndRotation();
         }
         if (scissor != null) EndScissorMode();
         Rlgl.DrawRenderBatchActive();
@@ -129,9 +123,32 @@ internal sealed unsafe class UiPainter : IDisposable
 
     private static void BeginScissor(Rect clip)
     {
+        var r = ScissorRect(clip);
+        BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
+    }
+
+    /// <summary>The whole-pixel scissor box that covers <paramref name="clip"/>.</summary>
+    internal static Rectangle ScissorRect(Rect clip)
+    {
         int x = (int)MathF.Floor(clip.X), y = (int)MathF.Floor(clip.Y);
         int right = (int)MathF.Ceiling(clip.X + clip.Width), bottom = (int)MathF.Ceiling(clip.Y + clip.Height);
-        BeginScissorMode(x, y, Math.Max(0, right - x), Math.Max(0, bottom - y));
+        return new Rectangle(x, y, Math.Max(0, right - x), Math.Max(0, bottom - y));
+    }
+
+    /// <summary>Turns what follows by <paramref name="degrees"/> clockwise about <paramref name="pivot"/> until <see cref="EndRotation"/>.</summary>
+    internal static void BeginRotation(Vector2 pivot, float degrees)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(pivot.X, pivot.Y, 0f);
+        Rlgl.Rotatef(degrees, 0f, 0f, 1f);
+        Rlgl.Translatef(-pivot.X, -pivot.Y, 0f);
+    }
+
+    internal static void EndRotation()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.PopMatrix();
     }
 
     private void DrawImage(in UiDrawItem item)
@@ -144,9 +161,7 @@ internal sealed unsafe class UiPainter : IDisposable
                 DrawPie(item, rect, Rlgl.GetTextureIdDefault(), 1, 1, new Rect(0, 0, 1, 1), color);
             else if (item.CornerRadius > 0.5f)
             {
-                float shortest = MathF.Min(rect.Width, rect.Height);
-                float roundness = shortest > 0f ? MathF.Min(1f, 2f * item.CornerRadius / shortest) : 0f;
-                int segments = Math.Clamp((int)(item.CornerRadius / 3f), 4, 16);
+                Rounding(rect, item.CornerRadius, out float roundness, out int segments);
                 DrawRectangleRounded(ToRl(rect), roundness, segments, color);
             }
             else DrawRectangleRec(ToRl(rect), color);
@@ -169,28 +184,43 @@ internal sealed unsafe class UiPainter : IDisposable
         DrawTexturePro(texture, source, ToRl(rect), Vector2.Zero, 0f, color);
     }
 
+    /// <summary>Raylib's roundness (0–1 of the shorter side) and corner segments for a corner radius in pixels.</summary>
+    internal static void Rounding(Rect rect, float cornerRadius, out float roundness, out int segments)
+    {
+        float shortest = MathF.Min(rect.Width, rect.Height);
+        roundness = shortest > 0f ? MathF.Min(1f, 2f * cornerRadius / shortest) : 0f;
+        segments = Math.Clamp((int)(cornerRadius / 3f), 4, 16);
+    }
+
     /// <summary>The GPU texture and the pixel region (bottom-left origin) a sprite or texture shows.</summary>
     private bool TryResolve(EngineObject? source, out RlTexture texture, out Rect region)
+    {
+        texture = ImageSource(source, out var shown, out region) ? _textures.Get(shown!) : default;
+        return texture.Id != 0;
+    }
+
+    /// <summary>The texture a UI image shows and its pixel region (bottom-left origin); false for a plain rectangle.</summary>
+    internal static bool ImageSource(EngineObject? source, out Texture? texture, out Rect region)
     {
         switch (source)
         {
             case Sprite s when s && s.Texture:
-                texture = _textures.Get(s.Texture);
+                texture = s.Texture;
                 region = s.Rect;
-                return texture.Id != 0;
+                return true;
             case Texture t when t:
-                texture = _textures.Get(t);
+                texture = t;
                 region = new Rect(0, 0, t.Width, t.Height);
-                return texture.Id != 0;
+                return true;
             default:
-                texture = default;
+                texture = null;
                 region = default;
                 return false;
         }
     }
 
     /// <summary>Raylib source rectangle for <paramref name="uv"/> (top-left origin) of a bottom-up pixel region, flipped.</summary>
-    private static Rectangle Source(Rect region, Rect uv)
+    internal static Rectangle Source(Rect region, Rect uv)
     {
         float x = region.X + uv.X * region.Width;
         float w = uv.Width * region.Width;
@@ -199,7 +229,7 @@ internal sealed unsafe class UiPainter : IDisposable
         return new Rectangle(x, bottom, w, -h);
     }
 
-    private static Rect Fit(Rect rect, float aspect)
+    internal static Rect Fit(Rect rect, float aspect)
     {
         float w = rect.Width, h = rect.Height;
         if (w / MathF.Max(h, 1e-6f) > aspect) w = h * aspect;
@@ -207,7 +237,7 @@ internal sealed unsafe class UiPainter : IDisposable
         return new Rect(rect.X + (rect.Width - w) * 0.5f, rect.Y + (rect.Height - h) * 0.5f, w, h);
     }
 
-    private static void DrawPie(in UiDrawItem item, Rect rect, uint textureId, int texWidth, int texHeight, Rect region, RlColor color, Rect? uvRect = null)
+    internal static void DrawPie(in UiDrawItem item, Rect rect, uint textureId, int texWidth, int texHeight, Rect region, RlColor color, Rect? uvRect = null)
     {
         var uv = uvRect ?? new Rect(0, 0, 1, 1);
         float amount = Math.Clamp(item.FillAmount, 0f, 1f);
@@ -294,7 +324,7 @@ internal sealed unsafe class UiPainter : IDisposable
         }
     }
 
-    private static Rectangle ToRl(Rect r) => new(r.X, r.Y, r.Width, r.Height);
+    internal static Rectangle ToRl(Rect r) => new(r.X, r.Y, r.Width, r.Height);
 
     public void Dispose()
     {

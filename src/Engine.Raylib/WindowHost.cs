@@ -133,8 +133,15 @@ public sealed class WindowHost : IDisposable
     {
         Open();
         while (RunFrame()) { }
-        if (Statistics is { } stats) Console.WriteLine(stats.Format());
+        if (Statistics is { } stats) PrintStatistics(stats);
         return _exitCode;
+    }
+
+    /// <summary>The statistics line, then the drawing breakdown's line when there is one.</summary>
+    public static void PrintStatistics(FrameStatistics stats)
+    {
+        Console.WriteLine(stats.Format());
+        if (stats.FormatBreakdown() is { } breakdown) Console.WriteLine(breakdown);
     }
 
     /// <summary>Runs one frame; false when the loop should end.</summary>
@@ -142,8 +149,9 @@ public sealed class WindowHost : IDisposable
     {
         if (!_open) throw new InvalidOperationException("Open the window first.");
         if (WindowShouldClose() || _closeRequested || FrameLoop.QuitRequested) return false;
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
 
-        bool fixedStep = _options.ScreenshotPath != null || _stats != null;
+        bool fixedStep = _options.FixedFrameTime || _options.ScreenshotPath != null || _stats != null;
         double real = _clock.IsRunning ? _clock.Elapsed.TotalSeconds : FrameLoop.HeadlessFrameSeconds;
         _clock.Restart();
         float dt = fixedStep ? FrameLoop.HeadlessFrameSeconds : (float)real;
@@ -160,8 +168,7 @@ public sealed class WindowHost : IDisposable
 
         _captureThisFrame = _options.ScreenshotPath != null && !_captured &&
                             Time.RealtimeSinceStartPrecise + dt >= _options.ScreenshotAtSeconds - 1e-6;
-        bool measuring = _stats != null && _frames >= _options.BenchWarmupFrames;
-        if (measuring && _stats!.Count == 0) _stats.Begin();
+        bool measuring = _stats != null && _frames >= _options.BenchWarmupFrames && (_options.BenchWhile?.Invoke() ?? true);
 
         ApplyTargetFrameRate();
         long start = Stopwatch.GetTimestamp();
@@ -180,7 +187,8 @@ public sealed class WindowHost : IDisposable
         }
         if (measuring)
         {
-            _stats!.Add(total, _renderer.DrewThisFrame ? _renderer.LastFrameSeconds : 0);
+            _stats!.Add(total, _renderer.DrewThisFrame ? _renderer.LastFrameSeconds : 0, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+            if (_renderer.DrewThisFrame) _stats.AddBreakdown(_renderer.LastTimings);
             if (_stats.IsComplete) return false;
         }
         return !_captured;

@@ -20,8 +20,15 @@ public sealed record WindowOptions
     public string? ScreenshotPath { get; init; }
     /// <summary>Simulated seconds (frames advance a fixed 1/60 s while a screenshot is pending).</summary>
     public float ScreenshotAtSeconds { get; init; }
+    /// <summary>Advance a fixed 1/60 s per frame, as screenshot and benchmark runs always do (for tools that drive the game).</summary>
+    public bool FixedFrameTime { get; init; }
     /// <summary>Run this many measured frames (after a short warm-up), print one statistics line, exit 0.</summary>
     public int? BenchFrames { get; init; }
     /// <summary>Frames run before measuring starts.</summary>
     public int BenchWarmupFrames { get; init; } = 120;
+    /// <summary>
+    /// When set, a benchmark run measures only the frames that begin while this holds (after the warm-up), and
+    /// goes on until <see cref="BenchFrames"/> such frames were measured. Asked once per frame; keep it allocation-free.
+    /// </summary>
+    public Func<bool>? BenchWhile { get; init; }
 }

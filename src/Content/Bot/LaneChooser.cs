@@ -24,21 +24,22 @@ internal static class LaneChooser
     /// </summary>
     public static float? FreeLane(float current, float min, float max, IReadOnlyList<Span> blocked, IReadOnlyList<Span> crossing)
     {
+        // Runs every frame of a run: indexed loops, since enumerating the interfaces would box their enumerators.
         float? best = null;
         Consider(Math.Clamp(current, min, max));
-        foreach (var span in blocked)
+        for (int i = 0; i < blocked.Count; i++)
         {
-            Consider(Math.Clamp(span.Min - EdgeClearance, min, max));
-            Consider(Math.Clamp(span.Max + EdgeClearance, min, max));
+            Consider(Math.Clamp(blocked[i].Min - EdgeClearance, min, max));
+            Consider(Math.Clamp(blocked[i].Max + EdgeClearance, min, max));
         }
         return best;
 
         void Consider(float x)
         {
             if (best is float b && MathF.Abs(x - current) >= MathF.Abs(b - current)) return;
-            foreach (var span in blocked) if (span.Contains(x)) return;
+            for (int i = 0; i < blocked.Count; i++) if (blocked[i].Contains(x)) return;
             // A span the vehicle is already in is one to get out of, not one to keep out of.
-            foreach (var span in crossing) if (!span.Contains(current) && span.Overlaps(current, x)) return;
+            for (int i = 0; i < crossing.Count; i++) if (!crossing[i].Contains(current) && crossing[i].Overlaps(current, x)) return;
             best = x;
         }
     }

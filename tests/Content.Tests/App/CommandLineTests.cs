@@ -24,6 +24,9 @@ public class CommandLineTests
         Assert.Equal("dishes", CommandLine.Parse(["--gallery", "dishes"]).Gallery);
         Assert.Equal("win", CommandLine.Parse(["--dev-stage", "win"]).DevStage);
         Assert.Equal(11.5f, CommandLine.Parse(["--dev-blend", "11.5"]).DevBlend);
+        var bench = CommandLine.Parse(["--bench-frames", "600", "--bench-stage", "Delivery", "--mistakes", "dish"]);
+        Assert.Equal(PlayStage.Delivery, bench.BenchStage);
+        Assert.Equal(BotMistakes.Dish, bench.Mistakes);
     }
 
     [Theory]
@@ -59,6 +62,8 @@ public class CommandLineTests
     [InlineData("--headless --bench-frames 10", "--bench-frames measures the window's frames; drop --headless")]
     [InlineData("--screenshot a.png --bench-frames 10", "--screenshot and --bench-frames each end the run; use one of them")]
     [InlineData("--frames 5", "--frames counts headless frames; add --headless")]
+    [InlineData("--bench-stage cooking", "--bench-stage picks the frames --bench-frames measures; add --bench-frames N")]
+    [InlineData("--bench-frames 10 --bench-stage kitchen", "--bench-stage needs one of cooking, route, delivery, not 'kitchen'")]
     [InlineData("--fast", "unknown option '--fast'")]
     [InlineData("--autoplay 1 --mistakes route,speeding", "--mistakes: 'speeding' is not a mistake the bot knows (route, dish, obstacles)")]
     [InlineData("--headless --mistakes dish", "--mistakes says how the bot plays; add --autoplay N")]
