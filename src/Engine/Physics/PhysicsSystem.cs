@@ -11,7 +11,8 @@ namespace Engine;
 /// <remarks>
 /// Each fixed step, after the behaviours' <c>OnFixedStep</c>: new and changed colliders get their shapes,
 /// static and kinematic transforms (and teleported dynamic ones) are pushed to the bodies, the world steps
-/// once by <see cref="Time.FixedDeltaTime"/> (single-threaded, <see cref="SubstepCount"/> substeps), dynamic
+/// once by <see cref="Time.FixedDeltaTime"/> (single-threaded, <see cref="SubstepCount"/> substeps; without a
+/// dynamic body only the kinematic bodies are carried along their velocities, see the kinematic motion), dynamic
 /// body poses are written back to their transforms, trigger overlaps are found (along each body's path in the
 /// step, so a fast body does not skip a thin trigger), and then <c>OnCollision</c>
 /// for contacts that began in the step and <c>OnTrigger</c> for new overlaps are sent, in that order, to the
@@ -82,7 +83,8 @@ public sealed partial class PhysicsSystem : ISceneSystem
         _stepTime += dt;
         PruneEndedPairs();
         BeginTravel();
-        _world.Step(dt, multiThread: false);
+        if (NeedsSimulation()) _world.Step(dt, multiThread: false);
+        else CarryKinematicBodies(dt);
 
         for (int i = 0; i < _hosts.Count; i++) SyncOut(_hosts[i]);
         EndTravel();
