@@ -5,17 +5,43 @@ namespace Engine;
 
 public sealed partial class PhysicsSystem
 {
+    // Set by every change made to the simulation's bodies since its last step (see StepNeeded).
+    private bool _disturbed = true;
+
+    /// <summary>Records a change to a body the simulation must see (a pose, velocity, setting, shape or membership).</summary>
+    internal void Disturb() => _disturbed = true;
+
     /// <summary>
-    /// Whether the step needs the simulation: some body is dynamic, or some contact the simulation reported is
-    /// still open (it has to report the end). Kinematic bodies make no contacts with static or other kinematic
-    /// ones, so without either there is nothing to solve.
+    /// What this step needs from the simulation. Kinematic bodies make no contacts with static or other kinematic
+    /// ones, so a world without dynamic bodies (and without a contact still open, whose end must be reported)
+    /// only carries its kinematic bodies. A world whose bodies all sleep, with nothing changed since the last step,
+    /// would come out of a step as it went in.
     /// </summary>
-    private bool NeedsSimulation()
+    private SimulationNeed StepNeeded()
     {
-        if (_pairTouches.Count > 0) return true;
+        bool anyDynamic = false, anyAwake = false;
         foreach (var host in CollectionsMarshal.AsSpan(_hosts))
-            if (host.IsDynamic) return true;
-        return false;
+        {
+            if (host.IsStatic) continue;
+            anyDynamic |= host.IsDynamic;
+            anyAwake |= host.Rigid.IsActive;
+        }
+        if (!anyDynamic) return _pairTouches.Count > 0 ? SimulationNeed.Step : SimulationNeed.CarryKinematic;
+        return anyAwake || _disturbed ? SimulationNeed.Step : SimulationNeed.None;
+    }
+
+    private void Simulate(float dt)
+    {
+        switch (StepNeeded())
+        {
+            case SimulationNeed.Step:
+                _world.Step(dt, multiThread: false);
+                _disturbed = false;
+                break;
+            case SimulationNeed.CarryKinematic:
+                CarryKinematicBodies(dt);
+                break;
+        }
     }
 
     /// <summary>
@@ -56,4 +82,6 @@ public sealed partial class PhysicsSystem
             : w * (MathF.Sin(0.5f * angle * h) / angle);
         return new JQuaternion(axis.X, axis.Y, axis.Z, MathF.Cos(0.5f * angle * h));
     }
+
+    private enum SimulationNeed { None, CarryKinematic, Step }
 }

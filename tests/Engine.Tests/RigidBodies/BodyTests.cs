@@ -263,6 +263,44 @@ public class BodyTests
         Assert.Same(body, hit.Body);
     }
 
+    public enum Disturbance { Velocity, Impulse, Force, Wake, FloorRemoved, FloorMoved, Lifted, MadeKinematicThenDynamic }
+
+    [Theory]
+    [InlineData(Disturbance.Velocity)]
+    [InlineData(Disturbance.Impulse)]
+    [InlineData(Disturbance.Force)]
+    [InlineData(Disturbance.Wake)]
+    [InlineData(Disturbance.FloorRemoved)]
+    [InlineData(Disturbance.FloorMoved)]
+    [InlineData(Disturbance.Lifted)]
+    [InlineData(Disturbance.MadeKinematicThenDynamic)]
+    public void A_world_that_fell_asleep_answers_the_next_change(Disturbance disturbance)
+    {
+        var floor = PhysicsScene.Floor();
+        var crate = PhysicsScene.Box("Crate", new Vector3(0f, 0.5f, 0f), body: true);
+        var body = crate.GetComponent<PhysicsBody>()!;
+        _h.AdvanceSeconds(3f);
+        Assert.True(body.IsAsleep);
+        var rest = crate.Transform.Position;
+
+        switch (disturbance)
+        {
+            case Disturbance.Velocity: body.Velocity = new Vector3(3f, 0f, 0f); break;
+            case Disturbance.Impulse: body.ApplyImpulse(new Vector3(3f, 0f, 0f)); break;
+            case Disturbance.Force: body.ApplyForce(new Vector3(150f, 0f, 0f)); break;
+            // Turning gravity round leaves a sleeping body where it is until something wakes it.
+            case Disturbance.Wake: PhysicsScene.World.Gravity = new Vector3(0f, 9.81f, 0f); body.Wake(); break;
+            case Disturbance.FloorRemoved: EngineObject.Destroy(floor); break;
+            case Disturbance.FloorMoved: floor.Transform.Position += new Vector3(0f, -2f, 0f); break;
+            case Disturbance.Lifted: crate.Transform.Position = rest + new Vector3(0f, 2f, 0f); break;
+            case Disturbance.MadeKinematicThenDynamic: body.IsKinematic = true; _h.AdvanceFrames(1); floor.Transform.Position += new Vector3(0f, -2f, 0f); body.IsKinematic = false; break;
+        }
+        var from = crate.Transform.Position;
+        _h.AdvanceSeconds(0.3f);
+
+        Assert.True(Vector3.Distance(from, crate.Transform.Position) > 0.05f, $"still at {crate.Transform.Position}");
+    }
+
     /// <summary>Moves its object by a fixed amount each fixed step until it reaches <see cref="Until"/> on X.</summary>
     public sealed class Driver : Behaviour
     {
