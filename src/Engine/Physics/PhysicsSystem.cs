@@ -103,8 +103,13 @@ public sealed partial class PhysicsSystem : ISceneSystem
         // here first, so an unchanged body costs no call.
         foreach (var host in CollectionsMarshal.AsSpan(_hosts))
         {
-            if (host.Transform.Version == host.SyncedVersion && !host.ShapesDirty && host.ChildColliderCount == 0) continue;
+            if (host.ShapesDirty || host.ChildColliderCount != 0) { SyncIn(host, 0f, stepping: false); continue; }
+            int version = host.Transform.Version;
+            if (version == host.SyncedVersion || version == host.QueriedVersion) continue;
             SyncIn(host, 0f, stepping: false);
+            // A kinematic body only reaches its moved transform in the next step; until it moves again, further
+            // queries have nothing to check.
+            if (host.IsKinematic && !host.ShapesDirty) host.QueriedVersion = version;
         }
         ApplyRehomes();
     }
