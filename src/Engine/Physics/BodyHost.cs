@@ -38,6 +38,9 @@ internal sealed class BodyHost
     /// <summary>The transform's <see cref="Transform.Version"/> when the body and transform last agreed.</summary>
     public int SyncedVersion = int.MinValue;
 
+    /// <summary>The transform's version a query last checked a kinematic body at (its shapes were up to date).</summary>
+    public int QueriedVersion = int.MinValue;
+
     /// <summary>The transform's lossy scale the shapes were made for.</summary>
     public Vector3 SyncedScale;
 

@@ -53,6 +53,7 @@ public sealed class PhysicsBody : Behaviour
             rigid.AngularVelocity = JVector.Zero;
             _velocity = _angularVelocity = Vector3.Zero;
             ApplySettings(rigid);
+            World?.Disturb();
         }
     }
 
@@ -76,7 +77,9 @@ public sealed class PhysicsBody : Behaviour
         set
         {
             _useGravity = value;
-            if (Host != null) Host.Rigid.AffectedByGravity = value;
+            if (Host == null) return;
+            Host.Rigid.AffectedByGravity = value;
+            World?.Disturb();
         }
     }
 
@@ -100,7 +103,9 @@ public sealed class PhysicsBody : Behaviour
         set
         {
             _constraints = value;
-            if (Host != null) Host.Rigid.AllowedMotion = ToMotionAxes(value);
+            if (Host == null) return;
+            Host.Rigid.AllowedMotion = ToMotionAxes(value);
+            World?.Disturb();
         }
     }
 
@@ -117,6 +122,7 @@ public sealed class PhysicsBody : Behaviour
             if (Host == null) return;
             Host.Rigid.Velocity = value;
             Host.Rigid.SetActivationState(true);
+            World?.Disturb();
         }
     }
 
@@ -130,6 +136,7 @@ public sealed class PhysicsBody : Behaviour
             if (Host == null) return;
             Host.Rigid.AngularVelocity = value;
             Host.Rigid.SetActivationState(true);
+            World?.Disturb();
         }
     }
 
@@ -139,7 +146,12 @@ public sealed class PhysicsBody : Behaviour
     /// <summary>At rest and skipped by the simulation until something touches or wakes it.</summary>
     public bool IsAsleep => Host != null && !Host.Rigid.IsActive;
 
-    public void Wake() => Host?.Rigid.SetActivationState(true);
+    public void Wake()
+    {
+        if (Host == null) return;
+        Host.Rigid.SetActivationState(true);
+        World?.Disturb();
+    }
 
     /// <summary>
     /// Pushes a dynamic body with <paramref name="force"/> (newtons) for one fixed step: the velocity change
@@ -150,6 +162,7 @@ public sealed class PhysicsBody : Behaviour
         if (!IsSimulated) return;
         JVector impulse = force * Time.FixedDeltaTime;
         Host!.Rigid.ApplyImpulse(impulse);
+        World?.Disturb();
     }
 
     /// <summary>As <see cref="ApplyForce(Vector3)"/>, at a world point, so an off-centre push also turns the body.</summary>
@@ -159,6 +172,7 @@ public sealed class PhysicsBody : Behaviour
         JVector impulse = force * Time.FixedDeltaTime;
         JVector point = worldPoint;
         Host!.Rigid.ApplyImpulse(impulse, point);
+        World?.Disturb();
     }
 
     /// <summary>Changes a dynamic body's momentum at once by <paramref name="impulse"/> (N·s).</summary>
@@ -167,6 +181,7 @@ public sealed class PhysicsBody : Behaviour
         if (!IsSimulated) return;
         JVector j = impulse;
         Host!.Rigid.ApplyImpulse(j);
+        World?.Disturb();
     }
 
     /// <summary>As <see cref="ApplyImpulse(Vector3)"/>, at a world point.</summary>
@@ -176,6 +191,7 @@ public sealed class PhysicsBody : Behaviour
         JVector j = impulse;
         JVector point = worldPoint;
         Host!.Rigid.ApplyImpulse(j, point);
+        World?.Disturb();
     }
 
     /// <summary>

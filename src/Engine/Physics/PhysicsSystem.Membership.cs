@@ -35,6 +35,7 @@ public sealed partial class PhysicsSystem
     internal void AddBody(PhysicsBody body)
     {
         if (_disposed || body.Host != null) return;
+        Disturb();
         var rigid = _world.CreateRigidBody();
         body.ApplySettings(rigid);
         var host = new BodyHost(rigid, body.Transform, body);
@@ -88,6 +89,7 @@ public sealed partial class PhysicsSystem
             if (body != null) host = body.Host!;
             else
             {
+                Disturb();
                 var rigid = _world.CreateRigidBody();
                 rigid.MotionType = MotionType.Static;
                 host = new BodyHost(rigid, c.Transform, null);
@@ -170,6 +172,8 @@ public sealed partial class PhysicsSystem
         }
         _world.Remove(host.Rigid);
         _hosts.Remove(host);
+        // Removing a body wakes those resting on it.
+        Disturb();
     }
 
     /// <summary>
@@ -184,6 +188,7 @@ public sealed partial class PhysicsSystem
         var position = t.Position;
         var rotation = t.Rotation;
 
+        Disturb();
         _builder.Clear();
         // Triggers must not weigh, and the in-place path leaves the mass to the body's shapes: a body carrying a
         // trigger always gets new shapes.

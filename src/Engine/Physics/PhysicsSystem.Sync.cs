@@ -36,6 +36,7 @@ public sealed partial class PhysicsSystem
         }
         if (!moved) return;
         // Static colliders that were moved, and dynamic bodies that were placed by hand.
+        Disturb();
         host.PushPose(t.Position, t.Rotation);
         host.MarkSynced();
         if (body != null) host.Rigid.SetActivationState(true);
@@ -80,7 +81,7 @@ public sealed partial class PhysicsSystem
     }
 
     /// <summary>A kinematic body reaches its target by velocity, so that it pushes dynamic bodies instead of tunnelling into them.</summary>
-    private static void PrepareKinematic(BodyHost host, PhysicsBody body, bool moved, float dt)
+    private void PrepareKinematic(BodyHost host, PhysicsBody body, bool moved, float dt)
     {
         var rigid = host.Rigid;
         bool fromMove = body.TakeMoveTarget(out var position, out var rotation);
@@ -95,12 +96,15 @@ public sealed partial class PhysicsSystem
             host.KinematicTargetFromMove = fromMove;
             host.KinematicTargetPosition = position;
             host.KinematicTargetRotation = rotation;
+            Disturb();
         }
         else
         {
             rigid.Velocity = body.KinematicVelocity;
             rigid.AngularVelocity = body.KinematicAngularVelocity;
             host.HasKinematicTarget = false;
+            // A body that is still does not disturb; one that was moving is awake anyway.
+            if (body.KinematicVelocity != Vector3.Zero || body.KinematicAngularVelocity != Vector3.Zero) Disturb();
         }
     }
 

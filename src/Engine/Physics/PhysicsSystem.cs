@@ -11,7 +11,9 @@ namespace Engine;
 /// <remarks>
 /// Each fixed step, after the behaviours' <c>OnFixedStep</c>: new and changed colliders get their shapes,
 /// static and kinematic transforms (and teleported dynamic ones) are pushed to the bodies, the world steps
-/// once by <see cref="Time.FixedDeltaTime"/> (single-threaded, <see cref="SubstepCount"/> substeps), dynamic
+/// once by <see cref="Time.FixedDeltaTime"/> (single-threaded, <see cref="SubstepCount"/> substeps; without a
+/// dynamic body only the kinematic bodies are carried along their velocities, and a world asleep and untouched
+/// since its last step is not stepped), dynamic
 /// body poses are written back to their transforms, trigger overlaps are found (along each body's path in the
 /// step, so a fast body does not skip a thin trigger), and then <c>OnCollision</c>
 /// for contacts that began in the step and <c>OnTrigger</c> for new overlaps are sent, in that order, to the
@@ -54,14 +56,14 @@ public sealed partial class PhysicsSystem : ISceneSystem
     public Vector3 Gravity
     {
         get => _world.Gravity;
-        set => _world.Gravity = value;
+        set { _world.Gravity = value; Disturb(); }
     }
 
     /// <summary>Solver substeps per fixed step (at least 1; 2 by default, which keeps stacks firm at 0.02 s).</summary>
     public int SubstepCount
     {
         get => _world.SubstepCount;
-        set => _world.SubstepCount = Math.Max(1, value);
+        set { _world.SubstepCount = Math.Max(1, value); Disturb(); }
     }
 
     /// <summary>Bodies in the simulation: one per active <see cref="PhysicsBody"/> and one per static collider.</summary>
@@ -82,7 +84,7 @@ public sealed partial class PhysicsSystem : ISceneSystem
         _stepTime += dt;
         PruneEndedPairs();
         BeginTravel();
-        _world.Step(dt, multiThread: false);
+        Simulate(dt);
 
         for (int i = 0; i < _hosts.Count; i++) SyncOut(_hosts[i]);
         EndTravel();
@@ -101,8 +103,13 @@ public sealed partial class PhysicsSystem : ISceneSystem
         // here first, so an unchanged body costs no call.
         foreach (var host in CollectionsMarshal.AsSpan(_hosts))
         {
-            if (host.Transform.Version == host.SyncedVersion && !host.ShapesDirty && host.ChildColliderCount == 0) continue;
+            if (host.ShapesDirty || host.ChildColliderCount != 0) { SyncIn(host, 0f, stepping: false); continue; }
+            int version = host.Transform.Version;
+            if (version == host.SyncedVersion || version == host.QueriedVersion) continue;
             SyncIn(host, 0f, stepping: false);
+            // A kinematic body only reaches its moved transform in the next step; until it moves again, further
+            // queries have nothing to check.
+            if (host.IsKinematic && !host.ShapesDirty) host.QueriedVersion = version;
         }
         ApplyRehomes();
     }

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Linq.Expressions;
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using System.Runtime.ExceptionServices;
 
 namespace Engine;
 
@@ -12,7 +13,7 @@ namespace Engine;
 internal sealed class ClonePlan
 {
     private static readonly ConcurrentDictionary<Type, ClonePlan> s_plans = new();
-    private static readonly ConcurrentDictionary<Type, Func<object>> s_factories = new();
+    private static readonly ConcurrentDictionary<Type, bool> s_constructible = new();
     private static readonly ConcurrentDictionary<Type, bool> s_plain = new();
     private static readonly MethodInfo s_remap = typeof(CloneContext).GetMethod(nameof(CloneContext.Remap))!;
     private static readonly MethodInfo s_copyValue = typeof(CloneContext).GetMethod(nameof(CloneContext.CopyValue))!;
@@ -46,13 +47,22 @@ internal sealed class ClonePlan
         return Expression.Lambda<Func<T, CloneContext, T>>(CopyStruct(value, typeof(T), ctx), value, ctx).Compile();
     }
 
+    /// <summary>
+    /// A fresh instance by its public parameterless constructor (uninitialised without one). The runtime's own
+    /// constructor cache is as fast as a compiled factory and compiles no code per type.
+    /// </summary>
     public static object NewInstance(Type type)
-        => s_factories.GetOrAdd(type, static t =>
+    {
+        if (!s_constructible.GetOrAdd(type, static t => t.GetConstructor(Type.EmptyTypes) != null))
+            return RuntimeHelpers.GetUninitializedObject(type);
+        try { return Activator.CreateInstance(type)!; }
+        catch (TargetInvocationException e) when (e.InnerException is { } inner)
         {
-            if (t.GetConstructor(Type.EmptyTypes) is { } ctor)
-                return Expression.Lambda<Func<object>>(Expression.Convert(Expression.New(ctor), typeof(object))).Compile();
-            return () => RuntimeHelpers.GetUninitializedObject(t);
-        })();
+            // The constructor's own exception, as a direct call would throw it.
+            ExceptionDispatchInfo.Capture(inner).Throw();
+            throw;
+        }
+    }
 
     /// <summary>Values copied as they are: primitives, enums, strings and structs without references inside.</summary>
     public static bool IsPlain(Type type) => s_plain.GetOrAdd(type, static t =>

@@ -97,6 +97,7 @@ public sealed class SceneObject : EngineObject
     {
         if (_activeSelf == active) return;
         _activeSelf = active;
+        LayoutChanges.StructureChanged();
         RefreshActiveInHierarchy();
     }
 
@@ -114,6 +115,7 @@ public sealed class SceneObject : EngineObject
         if (IsDestroyed) throw new InvalidOperationException($"Cannot add a component to destroyed '{Name}'.");
         component.Attach(this);
         _components.Add(component);
+        LayoutChanges.StructureChanged();
         if (runCallbacks && _activeInHierarchy && component is Behaviour b) b.HandleActivated();
         return component;
     }
@@ -197,6 +199,7 @@ public sealed class SceneObject : EngineObject
         if (!_components.Contains(component)) return;
         component.TearDown();
         _components.Remove(component);
+        LayoutChanges.StructureChanged();
     }
 
     internal void AddToRoots() => _scene?.AddRoot(this);
@@ -221,6 +224,7 @@ public sealed class SceneObject : EngineObject
         if (active != _activeInHierarchy)
         {
             _activeInHierarchy = active;
+            LayoutChanges.StructureChanged();
             var components = ListPool<Component>.Rent(_components);
             try
             {

@@ -19,6 +19,9 @@ public sealed class Transform : Component
     private bool _dirty = true;
     private int _version;
 
+    /// <summary>The rect on this object once a canvas has laid it out; its moves stale that canvas's layout.</summary>
+    internal UiRect? LaidOutRect;
+
     /// <summary>Increases whenever this transform's world pose may have changed (own or an ancestor's change).</summary>
     public int Version => _version;
 
@@ -55,6 +58,7 @@ public sealed class Transform : Component
         {
             if (_parent == null) { SceneObject.SetRootSiblingIndex(value); return; }
             var list = _parent._children;
+            LayoutChanges.StructureChanged();
             list.Remove(this);
             list.Insert(Math.Clamp(value, 0, list.Count), this);
         }
@@ -114,6 +118,7 @@ public sealed class Transform : Component
         Quaternion worldRot = default;
         if (keepWorldPose) { worldPos = Position; worldRot = Rotation; lossy = LossyScale; }
 
+        LayoutChanges.StructureChanged();
         if (_parent != null) _parent._children.Remove(this);
         else SceneObject.RemoveFromRoots();
         _parent = parent;
@@ -280,7 +285,7 @@ public sealed class Transform : Component
 
     internal void DetachForDestroy()
     {
-        if (_parent != null) { _parent._children.Remove(this); _parent = null; }
+        if (_parent != null) { _parent._children.Remove(this); _parent = null; LayoutChanges.StructureChanged(); }
     }
 
     // A clean transform implies clean ancestors, so a dirty one already has dirty descendants.
@@ -288,6 +293,7 @@ public sealed class Transform : Component
     {
         _version++;
         s_anyChange++;
+        LaidOutRect?.Moved();
         if (_dirty) return;
         _dirty = true;
         foreach (var c in _children) c.MarkDirty();

@@ -24,8 +24,9 @@ namespace Engine;
 /// the reverse order. A canvas under another canvas is not a canvas of its own: its objects are laid out and
 /// drawn as part of the outer one.</para>
 /// <para>The canvas adds a <see cref="UiRect"/> to its object if there is none, and the scene's
-/// <see cref="CanvasLayoutSystem"/> and <see cref="InputSystem"/> if there are none; it is laid out every frame at
-/// the input phase, before pointer dispatch, and again when the draw list is collected.</para>
+/// <see cref="CanvasLayoutSystem"/> and <see cref="InputSystem"/> if there are none; it is brought up to date every
+/// frame at the input phase, before pointer dispatch, and again when the draw list is collected. Its tree is walked
+/// again only when something in it moved or changed since the last walk (see <see cref="LayoutChanges"/>).</para>
 /// </remarks>
 public sealed class Canvas : Behaviour
 {
@@ -43,6 +44,10 @@ public sealed class Canvas : Behaviour
     private bool _visible;
     private float _scale = 1f;
     private Matrix3x2 _toScreen = Matrix3x2.Identity;
+    // What the cached layout in _nodes was made from: it is reused while none of it changed.
+    private bool _layoutStale = true;
+    private int _laidOutStructure;
+    private int _laidOutRootStamp;
 
     public CanvasRenderMode RenderMode
     {
@@ -122,12 +127,26 @@ public sealed class Canvas : Behaviour
     /// <summary>Brings the layout of every rect below up to date and rebuilds the draw and hit order.</summary>
     public void UpdateLayout()
     {
-        _nodes.Clear();
-        if (_system == null) return;
+        if (_system == null) { _nodes.Clear(); return; }
         RefreshRoot();
-        if (!_visible) return;
+        if (!_visible)
+        {
+            _nodes.Clear();
+            _layoutStale = true;
+            return;
+        }
+        int rootStamp = Rect.Frame.Stamp;
+        if (!_layoutStale && _laidOutStructure == LayoutChanges.Structure && _laidOutRootStamp == rootStamp) return;
+        // Cleared first: what the walk itself moves (rects placed by their anchors) stales it again for one more pass.
+        _layoutStale = false;
+        _laidOutStructure = LayoutChanges.Structure;
+        _laidOutRootStamp = rootStamp;
+        _nodes.Clear();
         Visit(SceneObject, Rect.Frame, 1f, true, null, true);
     }
+
+    /// <summary>Something below moved or changed: the next <see cref="UpdateLayout"/> walks the tree again.</summary>
+    internal void MarkLayoutStale() => _layoutStale = true;
 
     /// <summary>
     /// Lays out, then appends this canvas's drawables in draw order (it does not clear the list). Items that
@@ -172,6 +191,8 @@ public sealed class Canvas : Behaviour
         _system = scene.GetSystem<CanvasLayoutSystem>();
         _enableIndex = _system.Register(this);
         Rect.DrivingCanvas = this;
+        Transform.LaidOutRect = Rect;
+        _layoutStale = true;
     }
 
     protected override void OnDisable()
@@ -181,6 +202,7 @@ public sealed class Canvas : Behaviour
         _system = null;
         if (_rect != null && ReferenceEquals(_rect.DrivingCanvas, this)) _rect.DrivingCanvas = null;
         _nodes.Clear();
+        _layoutStale = true;
     }
 
     /// <summary>Sets the root rect from the window (screen space) or the camera (world space).</summary>

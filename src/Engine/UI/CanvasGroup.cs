@@ -8,8 +8,18 @@ namespace Engine;
 public sealed class CanvasGroup : Behaviour, IAlphaTarget
 {
     [Serialized] private float _alpha = 1f;
+    [Serialized] private bool _blocksRaycasts = true;
 
-    public bool BlocksRaycasts = true;
+    public bool BlocksRaycasts
+    {
+        get => _blocksRaycasts;
+        set
+        {
+            if (_blocksRaycasts == value) return;
+            _blocksRaycasts = value;
+            if (IsAttached) LayoutChanges.Touched(Transform);
+        }
+    }
 
     public bool Interactable = true;
 
@@ -17,7 +27,13 @@ public sealed class CanvasGroup : Behaviour, IAlphaTarget
     public float Alpha
     {
         get => _alpha;
-        set => _alpha = Mathf.Clamp01(value);
+        set
+        {
+            float alpha = Mathf.Clamp01(value);
+            if (_alpha == alpha) return;
+            _alpha = alpha;
+            if (IsAttached) LayoutChanges.Touched(Transform);
+        }
     }
 
     /// <summary>False when an enabled group on the object or an ancestor is not interactable.</summary>

@@ -45,28 +45,28 @@ public sealed class UiRect : Component, IAnchoredPositionTarget
     public Vector2 AnchorMin
     {
         get => _anchorMin;
-        set { if (_anchorMin != value) { _anchorMin = value; _dirty = true; } }
+        set { if (_anchorMin != value) { _anchorMin = value; Changed(); } }
     }
 
     /// <summary>Upper-right anchor as a fraction of the parent's rect; default (0.5, 0.5).</summary>
     public Vector2 AnchorMax
     {
         get => _anchorMax;
-        set { if (_anchorMax != value) { _anchorMax = value; _dirty = true; } }
+        set { if (_anchorMax != value) { _anchorMax = value; Changed(); } }
     }
 
     /// <summary>The point the rect is placed, scaled and rotated by, as a fraction of its size; default the centre.</summary>
     public Vector2 Pivot
     {
         get => _pivot;
-        set { if (_pivot != value) { _pivot = value; _dirty = true; } }
+        set { if (_pivot != value) { _pivot = value; Changed(); } }
     }
 
     /// <summary>Size minus the anchors' span, in canvas units; default 100×100.</summary>
     public Vector2 SizeDelta
     {
         get => _sizeDelta;
-        set { if (_sizeDelta != value) { _sizeDelta = value; _dirty = true; } }
+        set { if (_sizeDelta != value) { _sizeDelta = value; Changed(); } }
     }
 
     /// <summary>Offset of the pivot from its anchor point, in the parent's units (y up).</summary>
@@ -249,6 +249,18 @@ public sealed class UiRect : Component, IAnchoredPositionTarget
         Refresh(ParentFrame());
     }
 
+    private void Changed()
+    {
+        _dirty = true;
+        if (IsAttached) LayoutChanges.Touched(Transform);
+    }
+
+    /// <summary>Its transform moved: the canvas it is laid out in must lay out again (a rect under an inactive object is not laid out).</summary>
+    internal void Moved()
+    {
+        if (SceneObject.ActiveInHierarchy) LayoutChanges.Touched(Transform);
+    }
+
     /// <summary>Recomputes if this rect, its transform or the parent frame changed since the last layout.</summary>
     internal void Refresh(in UiFrame parent)
     {
@@ -330,5 +342,6 @@ public sealed class UiRect : Component, IAnchoredPositionTarget
         _parentStamp = parent.Stamp;
         _transformVersion = t.Version;
         _dirty = false;
+        t.LaidOutRect = this;
     }
 }

@@ -245,4 +245,29 @@ public class InstantiateTests
         Assert.False(copy.Transform.Find("child")!.SceneObject.ActiveSelf);
         Assert.False(copy.GetComponent<Holder>()!.Enabled);
     }
+    public sealed class Fussy : Component
+    {
+        public static bool Refuse;
+        public int Setting = 3;
+
+        public Fussy()
+        {
+            if (Refuse) throw new InvalidOperationException("no copies today");
+        }
+    }
+
+    [Fact]
+    public void A_copy_is_built_by_its_constructor_whose_own_failure_surfaces_unwrapped()
+    {
+        var template = SceneObject.CreateTemplate("Fussy");
+        template.AddComponent<Fussy>().Setting = 7;
+        try
+        {
+            Assert.Equal(7, EngineObject.Instantiate(template).GetComponent<Fussy>()!.Setting);
+            Fussy.Refuse = true;
+            var e = Assert.Throws<InvalidOperationException>(() => EngineObject.Instantiate(template));
+            Assert.Equal("no copies today", e.Message);
+        }
+        finally { Fussy.Refuse = false; }
+    }
 }

@@ -225,6 +225,82 @@ public class BodyTests
         Assert.Equal(0.5f, pusher.Transform.Position.Y);
     }
 
+    [Theory]
+    [InlineData(false, 0f, 0f, 0f)]
+    [InlineData(true, 0f, 0f, 0f)]
+    [InlineData(false, 0f, 1.5f, 0f)]
+    [InlineData(true, 0f, 1.5f, 0f)]
+    [InlineData(false, 0.0004f, 0f, 0f)]
+    [InlineData(false, 0.6f, -2f, 0.9f)]
+    [InlineData(true, 0.6f, -2f, 0.9f)]
+    public void A_drifting_kinematic_body_moves_and_turns_by_its_velocities_with_or_without_dynamic_bodies(
+        bool withDynamicBody, float spinX, float spinY, float spinZ)
+    {
+        // A dynamic body far away makes the world simulate; without it the kinematic body is carried alone.
+        if (withDynamicBody) PhysicsScene.Box("Crate", new Vector3(50f, 10f, 0f), body: true);
+        var mover = PhysicsScene.Box("Mover", new Vector3(1f, 2f, 3f), body: true);
+        mover.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.3f, 0.2f, 0.1f);
+        var start = mover.Transform.Rotation;
+        var body = mover.GetComponent<PhysicsBody>()!;
+        body.IsKinematic = true;
+        _h.AdvanceFrames(1);
+        var from = mover.Transform.Position;
+        var velocity = new Vector3(2f, 0.5f, -1f);
+        var spin = new Vector3(spinX, spinY, spinZ);
+        body.Velocity = velocity;
+        body.AngularVelocity = spin;
+
+        const int steps = 50;
+        for (int i = 0; i < steps; i++) PhysicsScene.World.Step(Time.FixedDeltaTime);
+
+        float seconds = steps * Time.FixedDeltaTime;
+        var expected = from + velocity * seconds;
+        Assert.True(Vector3.Distance(expected, mover.Transform.Position) < 1e-3f, $"at {mover.Transform.Position}, expected {expected}");
+        var turn = spin == Vector3.Zero ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.Normalize(spin), spin.Length() * seconds);
+        float alignment = MathF.Abs(Quaternion.Dot(turn * start, mover.Transform.Rotation));
+        Assert.True(alignment > 1f - 1e-6f, $"rotation {mover.Transform.Rotation}, expected {turn * start}");
+        Assert.True(Physics.RayCast(new Vector3(expected.X, 20f, expected.Z), -Vector3.UnitY, out var hit));
+        Assert.Same(body, hit.Body);
+    }
+
+    public enum Disturbance { Velocity, Impulse, Force, Wake, FloorRemoved, FloorMoved, Lifted, MadeKinematicThenDynamic }
+
+    [Theory]
+    [InlineData(Disturbance.Velocity)]
+    [InlineData(Disturbance.Impulse)]
+    [InlineData(Disturbance.Force)]
+    [InlineData(Disturbance.Wake)]
+    [InlineData(Disturbance.FloorRemoved)]
+    [InlineData(Disturbance.FloorMoved)]
+    [InlineData(Disturbance.Lifted)]
+    [InlineData(Disturbance.MadeKinematicThenDynamic)]
+    public void A_world_that_fell_asleep_answers_the_next_change(Disturbance disturbance)
+    {
+        var floor = PhysicsScene.Floor();
+        var crate = PhysicsScene.Box("Crate", new Vector3(0f, 0.5f, 0f), body: true);
+        var body = crate.GetComponent<PhysicsBody>()!;
+        _h.AdvanceSeconds(3f);
+        Assert.True(body.IsAsleep);
+        var rest = crate.Transform.Position;
+
+        switch (disturbance)
+        {
+            case Disturbance.Velocity: body.Velocity = new Vector3(3f, 0f, 0f); break;
+            case Disturbance.Impulse: body.ApplyImpulse(new Vector3(3f, 0f, 0f)); break;
+            case Disturbance.Force: body.ApplyForce(new Vector3(150f, 0f, 0f)); break;
+            // Turning gravity round leaves a sleeping body where it is until something wakes it.
+            case Disturbance.Wake: PhysicsScene.World.Gravity = new Vector3(0f, 9.81f, 0f); body.Wake(); break;
+            case Disturbance.FloorRemoved: EngineObject.Destroy(floor); break;
+            case Disturbance.FloorMoved: floor.Transform.Position += new Vector3(0f, -2f, 0f); break;
+            case Disturbance.Lifted: crate.Transform.Position = rest + new Vector3(0f, 2f, 0f); break;
+            case Disturbance.MadeKinematicThenDynamic: body.IsKinematic = true; _h.AdvanceFrames(1); floor.Transform.Position += new Vector3(0f, -2f, 0f); body.IsKinematic = false; break;
+        }
+        var from = crate.Transform.Position;
+        _h.AdvanceSeconds(0.3f);
+
+        Assert.True(Vector3.Distance(from, crate.Transform.Position) > 0.05f, $"still at {crate.Transform.Position}");
+    }
+
     /// <summary>Moves its object by a fixed amount each fixed step until it reaches <see cref="Until"/> on X.</summary>
     public sealed class Driver : Behaviour
     {

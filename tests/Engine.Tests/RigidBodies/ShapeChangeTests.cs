@@ -54,6 +54,21 @@ public class ShapeChangeTests
         Assert.Equal(6f, wall.GetComponent<BoxCollider>()!.Bounds.Size.X, 1e-3f);
     }
 
+    [Fact]
+    public void A_moved_kinematic_body_scaled_between_two_queries_is_found_at_its_new_size()
+    {
+        var pack = PhysicsScene.Box("Pack", Vector3.Zero, body: true);
+        pack.GetComponent<PhysicsBody>()!.IsKinematic = true;
+        _h.AdvanceFrames(1);
+
+        pack.Transform.Position = new Vector3(0f, 0f, 1f);
+        Assert.False(Physics.RayCast(new Vector3(2f, 10f, 1f), -Vector3.UnitY, out _));
+        pack.Transform.LocalScale = new Vector3(6f, 1f, 1f);
+
+        Assert.True(Physics.RayCast(new Vector3(2f, 10f, 1f), -Vector3.UnitY, out var hit));
+        Assert.Equal(0.5f, hit.Point.Y, 1e-3f);
+    }
+
     /// <summary>Changes its body's shapes a little every fixed step once <see cref="Running"/>, like a punch-scale tween.</summary>
     public sealed class Wobble : Behaviour
     {

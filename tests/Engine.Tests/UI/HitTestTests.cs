@@ -94,4 +94,47 @@ public class HitTestTests : UiFixture
         panel.SceneObject.SetActive(false);
         Assert.Equal("back", HitAt(Px(540, 960)));
     }
+    public enum Change { None, Moved, Resized, ParentMoved, ParentScaled, Hidden, GraphicOff, GroupPassesHits, Lowered, Reparented, Added, ScreenHalved }
+
+    [Theory]
+    [InlineData(Change.None, 540, 960, "target")]
+    [InlineData(Change.Moved, 840, 960, "target")]
+    [InlineData(Change.Resized, 840, 960, "target")]
+    [InlineData(Change.ParentMoved, 840, 960, "target")]
+    [InlineData(Change.ParentScaled, 840, 960, "target")]
+    [InlineData(Change.Hidden, 540, 960, "under")]
+    [InlineData(Change.GraphicOff, 540, 960, "under")]
+    [InlineData(Change.GroupPassesHits, 540, 960, null)]
+    [InlineData(Change.Lowered, 540, 960, "under")]
+    [InlineData(Change.Reparented, 540, 960, "under")]
+    [InlineData(Change.Added, 540, 960, "added")]
+    [InlineData(Change.ScreenHalved, 270, 480, "target")]
+    public void A_layout_kept_over_idle_frames_follows_the_next_change(Change change, float x, float y, string? expected)
+    {
+        var canvas = NewCanvas();
+        var half = new Vector2(0.5f, 0.5f);
+        var group = Node(canvas, "group", half, half, half, Vector2.Zero, new(1080, 1920));
+        var groupSettings = group.AddComponent<CanvasGroup>();
+        Box(group.GetComponent<UiRect>()!, "under", Vector2.Zero, new(200, 200));
+        var target = Box(group.GetComponent<UiRect>()!, "target", Vector2.Zero, new(200, 200));
+        H.AdvanceFrames(3);
+
+        var groupRect = group.GetComponent<UiRect>()!;
+        switch (change)
+        {
+            case Change.Moved: target.Rect.AnchoredPosition = new Vector2(300f, 0f); break;
+            case Change.Resized: target.Rect.SizeDelta = new Vector2(800f, 200f); break;
+            case Change.ParentMoved: groupRect.AnchoredPosition = new Vector2(300f, 0f); break;
+            case Change.ParentScaled: group.Transform.LocalScale = new Vector3(4f, 1f, 1f); break;
+            case Change.Hidden: target.SceneObject.SetActive(false); break;
+            case Change.GraphicOff: target.Enabled = false; break;
+            case Change.GroupPassesHits: groupSettings.BlocksRaycasts = false; break;
+            case Change.Lowered: target.Transform.SetAsFirstSibling(); break;
+            case Change.Reparented: target.Transform.SetParent(null); break;
+            case Change.Added: Box(groupRect, "added", Vector2.Zero, new(200, 200)); break;
+            case Change.ScreenHalved: H.ConfigureScreen(540, 960); break;
+        }
+
+        Assert.Equal(expected, HitAt(new Vector2(x, y)));
+    }
 }
