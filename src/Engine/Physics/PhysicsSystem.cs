@@ -34,7 +34,7 @@ public sealed partial class PhysicsSystem : ISceneSystem
     {
         _scene = scene;
         _world = new World { SubstepCount = 2 };
-        _world.BroadPhaseFilter = new TriggerPairFilter(this);
+        _world.BroadPhaseFilter = new ContactPairFilter(this);
         _onBeginCollide = OnBeginCollide;
         _onEndCollide = OnEndCollide;
         _rayFilter = AcceptRayCandidate;
