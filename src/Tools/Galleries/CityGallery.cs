@@ -1,7 +1,8 @@
 using System.Numerics;
+using Content.Models;
 using Engine;
 
-namespace Content.Models;
+namespace Tools.Galleries;
 
 /// <summary>
 /// A developer view: the city models laid out on a grid under the game's light, seen by an

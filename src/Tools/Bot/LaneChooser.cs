@@ -1,4 +1,4 @@
-namespace Content.Bot;
+namespace Tools.Bot;
 
 /// <summary>
 /// The sideways choice of the bot's steering: the nearest x that keeps the vehicle out of the obstacles ahead

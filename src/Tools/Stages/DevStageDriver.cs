@@ -2,7 +2,7 @@ using System.Collections;
 using Engine;
 using Ririvududad.Core;
 
-namespace App;
+namespace Tools.Stages;
 
 /// <summary>
 /// Developer shortcut to a stage of the first level, for screenshots: it presses the game's own public operations
@@ -11,21 +11,18 @@ namespace App;
 /// <see cref="blendAt"/> starts the next skin's blend at that much game time, as a level change would, so a
 /// screenshot can catch a blend halfway.
 /// </summary>
-internal sealed class DevStageDriver : Behaviour
+public sealed class DevStageDriver : Behaviour
 {
-    public const string Route = "route", Delivery = "delivery", Win = "win";
-
-    public static readonly string[] Stages = [Route, Delivery, Win];
-
     /// <summary>Path fraction the courier is moved to for the win: past the obstacles, before the remove-control zone.</summary>
     private const float NearFinish = 0.7f;
 
-    public string? stage;
+    /// <summary>The stage to play to; <see cref="PlayStage.None"/> plays nothing.</summary>
+    public PlayStage stage;
     public float blendAt = -1f;
 
     protected override void OnStart()
     {
-        if (stage != null) StartRoutine(Drive());
+        if (stage != PlayStage.None) StartRoutine(Drive());
         if (blendAt >= 0f) StartRoutine(Blend());
     }
 
@@ -38,22 +35,36 @@ internal sealed class DevStageDriver : Behaviour
     private IEnumerator Drive()
     {
         var game = GameController.Instance;
-        while (!game.startPanel.IsOpen) yield return null;
-        game.startPanel.OnInputStart(default);
-        yield return null;
-        game.OnAllRecipesComplete();
-        var routes = RouteSelectionController.Instance;
-        while (!routes.SceneObject.ActiveInHierarchy || game.blackScreenPanel.RaycastTarget) yield return null;
-        if (stage == Route) yield break;
+        yield return StartLevel(game);
+        if (stage == PlayStage.Cooking) yield break;
+        yield return ServeDishes(game);
+        if (stage == PlayStage.Route) yield break;
 
         yield return Wait.Seconds(1f);
         // The right route, so a screenshot of the rating can show every star.
+        var routes = RouteSelectionController.Instance;
         routes.routeIndex = Math.Max(0, Array.FindIndex(routes.routes, r => r.isTruePath));
         game.OnRouteSelectionComplete();
         var player = DeliveryController.Instance.player;
         while (!player.CanMove) yield return null;
-        if (stage != Win) yield break;
+        if (stage != PlayStage.Win) yield break;
         player.splineController.Position = NearFinish;
         player.splineController.Speed = player.moveSpeedForward;
+    }
+
+    /// <summary>Starts the level once its start panel is up, as the first touch does; ends the frame after.</summary>
+    public static IEnumerator StartLevel(GameController game)
+    {
+        while (!game.startPanel.IsOpen) yield return null;
+        game.startPanel.OnInputStart(default);
+        yield return null;
+    }
+
+    /// <summary>Serves every dish at once; ends when the route map is up and the black screen lets taps through.</summary>
+    public static IEnumerator ServeDishes(GameController game)
+    {
+        game.OnAllRecipesComplete();
+        var routes = RouteSelectionController.Instance;
+        while (!routes.SceneObject.ActiveInHierarchy || game.blackScreenPanel.RaycastTarget) yield return null;
     }
 }

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Content.Demo;
+namespace Bench.Demo;
 
 /// <summary>The bright, warm colours of the demonstration scene.</summary>
 internal static class DemoPalette

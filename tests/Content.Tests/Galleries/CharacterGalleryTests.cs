@@ -1,8 +1,8 @@
-using Content.Characters;
 using Engine;
 using Engine.Testing;
+using Tools.Galleries;
 
-namespace Content.Tests.Characters;
+namespace Content.Tests.Galleries;
 
 public class CharacterGalleryTests
 {

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 
-namespace Content.Bot;
+namespace Tools.Bot;
 
 // The run: one long press on the input surface, dragged sideways each frame towards a free lane.
 public sealed partial class AutoplayBot

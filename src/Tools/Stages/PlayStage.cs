@@ -1,4 +1,4 @@
-namespace Content.Bot;
+namespace Tools.Stages;
 
 /// <summary>The part of a level on show, as frame-time measurements pick it out.</summary>
 public enum PlayStage

@@ -1,4 +1,4 @@
-namespace Content.Bot;
+namespace Tools.Bot;
 
 /// <summary>Mistakes the autoplay bot makes on purpose, to check that the rating notices them.</summary>
 [Flags]

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Content.Demo;
+namespace Bench.Demo;
 
 /// <summary>Circles its object around a centre in the horizontal plane.</summary>
 public sealed class Orbit : Behaviour

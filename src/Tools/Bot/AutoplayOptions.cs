@@ -1,4 +1,4 @@
-namespace Content.Bot;
+namespace Tools.Bot;
 
 /// <summary>How the autoplay bot plays: how many levels, which mistakes, and when it gives up.</summary>
 public sealed record AutoplayOptions

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Content.Characters;
 using Engine;
 
-namespace Content.Characters;
+namespace Tools.Galleries;
 
 /// <summary>
 /// A developer page that shows the characters on a sunny stage in their moves, for judging how they look:

@@ -1,8 +1,6 @@
-using Content.Characters;
-using Content.Generation;
 using Content.Models;
 
-namespace Content;
+namespace Tools.Galleries;
 
 /// <summary>
 /// The developer pages that show the game's models instead of the game (<c>--gallery PAGE</c>): the food and

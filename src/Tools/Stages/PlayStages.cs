@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Content.Bot;
+namespace Tools.Stages;
 
 /// <summary>Tells which <see cref="PlayStage"/> the running game is in, from its singletons; allocation-free.</summary>
 public static class PlayStages

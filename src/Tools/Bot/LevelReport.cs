@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Content.Bot;
+namespace Tools.Bot;
 
 /// <summary>What one level played by the bot came to; <see cref="ToString"/> is the line the bot prints.</summary>
 public readonly record struct LevelReport(int Level, int Stars, int Hits, bool RightRecipe, bool RightRoute, double Seconds)

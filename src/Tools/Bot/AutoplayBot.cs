@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 
-namespace Content.Bot;
+namespace Tools.Bot;
 
 /// <summary>
 /// Plays whole levels the way a person does, through the pointer only: it taps the start, the packs the recipe

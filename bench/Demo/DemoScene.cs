@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Content.Demo;
+namespace Bench.Demo;
 
 /// <summary>
 /// A small bright scene that exercises the renderer: lit low-poly primitives on a lawn with fog and a gradient

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Content.Models;
 using Engine;
 
-namespace Content.Models;
+namespace Tools.Galleries;
 
 /// <summary>
 /// A developer view of the models: each page lays its models out in rows under the kitchen's kind of light and

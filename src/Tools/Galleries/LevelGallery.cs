@@ -1,7 +1,8 @@
 using System.Numerics;
+using Content;
 using Engine;
 
-namespace Content.Generation;
+namespace Tools.Galleries;
 
 /// <summary>
 /// A developer view of the level dressings (<c>--gallery levels[:VIEW]</c>, with <c>--level N</c> for the level):

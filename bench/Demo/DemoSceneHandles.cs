@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Content.Demo;
+namespace Bench.Demo;
 
 /// <summary>What <see cref="DemoScene.Build"/> made that callers and tests reach for.</summary>
 public sealed record DemoSceneHandles(Camera MainCamera, Camera PreviewCamera, RenderTexture PreviewTexture, SceneObject Courier,

@@ -1,6 +1,7 @@
 using Engine;
+using Tools.Stages;
 
-namespace Content.Generation;
+namespace Tools.Galleries;
 
 /// <summary>
 /// Plays the level straight to its delivery run: starts it once the start panel is up, serves the dishes at once, confirms the route map as
@@ -15,12 +16,8 @@ public class LevelGalleryDirector : Behaviour
     private System.Collections.IEnumerator ToDeliveryRun()
     {
         var game = GameController.Instance;
-        while (!game.startPanel.IsOpen) yield return null;
-        game.startPanel.OnInputStart(default);
-        yield return null;
-        game.OnAllRecipesComplete();
-        var routes = RouteSelectionController.Instance;
-        while (!routes.SceneObject.ActiveInHierarchy || game.blackScreenPanel.RaycastTarget) yield return null;
+        yield return DevStageDriver.StartLevel(game);
+        yield return DevStageDriver.ServeDishes(game);
         game.OnRouteSelectionComplete();
         var delivery = DeliveryController.Instance;
         while (!delivery.SceneObject.ActiveInHierarchy) yield return null;

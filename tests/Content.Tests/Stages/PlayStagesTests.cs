@@ -1,13 +1,14 @@
-using Content.Bot;
 using Engine;
 using Engine.Testing;
+using Tools.Bot;
+using Tools.Stages;
 
-namespace Content.Tests.Bot;
+namespace Content.Tests.Stages;
 
 public class PlayStagesTests
 {
     [Fact]
-    public void A_real_level_passes_through_cooking_route_and_delivery_once_each_and_in_order()
+    public void A_real_level_passes_through_cooking_route_delivery_and_win_once_each_and_in_order()
     {
         using var h = new SceneHarness { AnalyticsClient = new RecordingAnalyticsClient() };
         GameContent.Build();
@@ -24,7 +25,7 @@ public class PlayStagesTests
         }
 
         Assert.Null(bot.Failure);
-        Assert.Equal([PlayStage.None, PlayStage.Cooking, PlayStage.Route, PlayStage.Delivery, PlayStage.None], runs.Select(r => r.Stage));
+        Assert.Equal([PlayStage.None, PlayStage.Cooking, PlayStage.Route, PlayStage.Delivery, PlayStage.Win, PlayStage.None], runs.Select(r => r.Stage));
         // Long enough to be measured: a stage that flickered in and out would show as a few frames.
         Assert.All(runs.Skip(1).SkipLast(1), r => Assert.True(r.Frames > 60, $"{r.Stage} lasted {r.Frames} frames"));
     }

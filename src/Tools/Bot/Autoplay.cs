@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine;
 
-namespace Content.Bot;
+namespace Tools.Bot;
 
 /// <summary>Puts the autoplay bot into the current scene and, headless, runs the scene until it is done.</summary>
 public static class Autoplay

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Content.Bot;
+namespace Tools.Bot;
 
 // Where to tap: screen points checked against what a press there would reach, the interface first, then the world.
 public sealed partial class AutoplayBot

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Content.Demo;
+namespace Bench.Demo;
 
 /// <summary>Turns its object about the world Y axis and bobs it, so the demonstration scene is alive.</summary>
 public sealed class Spin : Behaviour
