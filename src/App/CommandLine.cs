@@ -74,7 +74,7 @@ internal sealed record CommandLine
                 "--mistakes" => cl with { Mistakes = MistakeList(arg, Value("a list of mistakes")) },
                 "--seed" => cl with { Seed = Number("a whole number", int.MinValue) },
                 "--level" => cl with { Level = Number("a level number", 1, MaxLevel) },
-                "--data-dir" => cl with { DataDir = Value("a folder") },
+                "--data-dir" => cl with { DataDir = Folder(arg, Value("a folder")) },
                 "--dump-scene" => cl with { DumpScene = Value("a file name") },
                 "--screenshot" => cl with { Screenshot = Value("a file name") },
                 "--at" => cl with { ScreenshotAt = Seconds(arg, Value("a number of seconds")) },
@@ -101,6 +101,8 @@ internal sealed record CommandLine
         if (cl.DevStage != null && cl.Gallery != null) throw new UsageException("--dev-stage plays the game; drop --gallery");
         if (cl.DevBlend != null && cl.Gallery != null) throw new UsageException("--dev-blend blends the game's skins; drop --gallery");
         if (cl.Frames != null && !cl.Headless && cl.Autoplay == null) throw new UsageException("--frames counts headless frames; add --headless");
+        if (cl.Gallery != null && cl.Autoplay != null) throw new UsageException("--gallery shows models, which the bot cannot play; drop --autoplay");
+        if (cl.DevStage != null && cl.Autoplay != null) throw new UsageException("--dev-stage plays level 1 by itself; drop --autoplay");
         return cl;
     }
 
@@ -122,9 +124,15 @@ internal sealed record CommandLine
 
     private static BotMistakes MistakeList(string arg, string text)
     {
-        try { return AutoplayOptions.ParseMistakes(text); }
+        BotMistakes mistakes;
+        try { mistakes = AutoplayOptions.ParseMistakes(text); }
         catch (FormatException e) { throw new UsageException($"{arg}: {e.Message}"); }
+        return mistakes != BotMistakes.None ? mistakes : throw new UsageException($"{arg} needs at least one of {AutoplayOptions.MistakeNames}");
     }
+
+    // An empty value would quietly mean the player's own folder.
+    private static string Folder(string arg, string text)
+        => !string.IsNullOrWhiteSpace(text) ? text : throw new UsageException($"{arg} needs a folder, not an empty name");
 
     private static PlayStage StageName(string arg, string text)
         => PlayStages.TryParse(text, out var stage) ? stage : throw new UsageException($"{arg} needs one of {PlayStages.Names}, not '{text}'");

@@ -68,6 +68,10 @@ public class CommandLineTests
     [InlineData("--autoplay 1 --mistakes route,speeding", "--mistakes: 'speeding' is not a mistake the bot knows (route, dish, obstacles)")]
     [InlineData("--headless --mistakes dish", "--mistakes says how the bot plays; add --autoplay N")]
     [InlineData("--headless --autoplay 1 --frames 10", "--frames and --autoplay each decide when the run ends; use one of them")]
+    [InlineData("--headless --data-dir", "--data-dir needs a folder after it")]
+    [InlineData("--headless --autoplay 1 --mistakes ,", "--mistakes needs at least one of route, dish, obstacles")]
+    [InlineData("--gallery city --autoplay 1", "--gallery shows models, which the bot cannot play; drop --autoplay")]
+    [InlineData("--headless --dev-stage win --autoplay 2", "--dev-stage plays level 1 by itself; drop --autoplay")]
     public void A_usage_error_says_what_is_wrong_then_shows_the_usage_and_exits_2(string line, string message)
     {
         var (output, errors) = (new StringWriter(), new StringWriter());
@@ -79,6 +83,18 @@ public class CommandLineTests
         Assert.False(played);
         Assert.Equal($"DishDash: {message}{Environment.NewLine}{CommandLine.Usage}{Environment.NewLine}", errors.ToString());
         Assert.Empty(output.ToString());
+    }
+
+    [Theory]
+    [InlineData("--data-dir", "", "--data-dir needs a folder, not an empty name")]
+    [InlineData("--data-dir", "  ", "--data-dir needs a folder, not an empty name")]
+    [InlineData("--mistakes", "", "--mistakes needs at least one of route, dish, obstacles")]
+    public void An_empty_value_is_a_usage_error(string option, string value, string message)
+    {
+        var errors = new StringWriter();
+        int code = Launcher.Run(["--headless", "--autoplay", "1", option, value], new StringWriter(), errors, _ => 0);
+        Assert.Equal(2, code);
+        Assert.StartsWith($"DishDash: {message}{Environment.NewLine}", errors.ToString());
     }
 
     [Theory]
