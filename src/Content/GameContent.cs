@@ -103,7 +103,7 @@ public static class GameContent
         return couriers;
     }
 
-    private static GameController Controller(Transform parent, CookingMenu menu, CookingUi.Parts ui, CourierBehaviour[] couriers)
+    private static GameController Controller(Transform parent, CookingMenu menu, CookingUiHandles ui, CourierBehaviour[] couriers)
     {
         var game = new SceneObject("GameController", parent).AddComponent<GameController>();
         game.orders = menu.Orders;
@@ -118,7 +118,7 @@ public static class GameContent
         return game;
     }
 
-    private static void Sounds(Transform parent, SoundSet sounds, CookingUi.Parts ui)
+    private static void Sounds(Transform parent, SoundSet sounds, CookingUiHandles ui)
     {
         var hooks = new SceneObject("Cooking Sounds", parent).AddComponent<CookingSounds>();
         hooks.Throw = sounds.Tap;
