@@ -124,6 +124,7 @@ public sealed class WindowHost : IDisposable
         _audioMs = Stopwatch.GetElapsedTime(_openedAt).TotalMilliseconds - _windowMs - _shadersMs - _fontMs;
         Input.Source = new RaylibPointerSource();
         Input.KeySource = new RaylibKeySource();
+        Input.GamepadSource = new RaylibGamepadSource();
         _open = true;
         ConfigureScreen();
         if (_options.BenchFrames is int n) _stats = new FrameStatistics(Math.Max(1, n));
@@ -294,6 +295,7 @@ public sealed class WindowHost : IDisposable
         _open = false;
         if (Input.Source is RaylibPointerSource) Input.Source = null;
         if (Input.KeySource is RaylibKeySource) Input.KeySource = null;
+        if (Input.GamepadSource is RaylibGamepadSource) Input.GamepadSource = null;
         if (_audio != null)
         {
             if (ReferenceEquals(Audio.Backend, _audio)) Audio.Backend = null!;

@@ -17,7 +17,7 @@ public static class DeliveryContent
     /// <summary>Lateral swing of the reshaped path's odd points, metres either side of the centre line.</summary>
     public const float PathSwing = 1f;
 
-    public static DeliveryContentParts Build(Transform parent, SoundSet sounds, DebugLogManager? console = null)
+    public static DeliveryHandles Build(Transform parent, SoundSet sounds, DebugLogManager? console = null)
     {
         ArgumentNullException.ThrowIfNull(sounds);
         var kit = new DeliveryKit();
@@ -61,6 +61,6 @@ public static class DeliveryContent
         feedback.win = sounds.WinFanfare;
 
         if (console != null) LevelConsoleCommands.Build(console, results.Win, results.Lose);
-        return new DeliveryContentParts(routes, delivery, player, results.Win, results.Stars, results.Lose, strip, score);
+        return new DeliveryHandles(routes, delivery, player, results.Win, results.Stars, results.Lose, strip, score);
     }
 }

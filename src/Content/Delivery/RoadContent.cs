@@ -31,16 +31,7 @@ internal static class RoadContent
     public const string ObstacleTag = "DeliveryStageObstacle";
     public const string RemoveControlTag = "RemoveControll";
 
-    public sealed record Parts(
-        Transform[] PathPoints,
-        Spline Path,
-        Transform Finish,
-        ObstacleBehaviour[] Obstacles,
-        SceneObject[] EnvironmentMarkers,
-        Transform[] CustomerSpawns,
-        SceneObject FollowCamera);
-
-    public static Parts Build(Transform stage, DeliveryKit kit)
+    public static RoadHandles Build(Transform stage, DeliveryKit kit)
     {
         var pathObject = new SceneObject("Delivery Path", stage);
         var spline = pathObject.AddComponent<Spline>();
@@ -65,7 +56,7 @@ internal static class RoadContent
         }
 
         var environments = EnvironmentContent.Build(stage, kit);
-        return new Parts(points, spline, finish, obstacles, environments, spawns, FollowCamera(stage));
+        return new RoadHandles(points, spline, finish, obstacles, environments, spawns, FollowCamera(stage));
     }
 
     /// <summary>The obstacle kinds, laid out in turn along the street.</summary>

@@ -29,6 +29,29 @@ public class CommandLineTests
         Assert.Equal(BotMistakes.Dish, bench.Mistakes);
     }
 
+    [Fact]
+    public void Values_can_be_joined_with_an_equals_sign_and_a_double_dash_ends_the_options()
+    {
+        var cl = CommandLine.Parse(["--headless", "--autoplay=3", "--data-dir=/tmp/a=b", "--seed=-4", "--"]);
+        Assert.Equal(3, cl.Autoplay);
+        Assert.Equal("/tmp/a=b", cl.DataDir);
+        Assert.Equal(-4, cl.Seed);
+        Assert.Equal("--odd", CommandLine.Parse(["--data-dir=--odd"]).DataDir);
+    }
+
+    [Fact]
+    public void Version_prints_the_solution_version_and_plays_nothing()
+    {
+        var (output, errors) = (new StringWriter(), new StringWriter());
+        bool played = false;
+
+        int code = Launcher.Run(["--version"], output, errors, _ => { played = true; return 0; });
+
+        Assert.Equal(0, code);
+        Assert.False(played);
+        Assert.Matches(@"^DishDash \d+\.\d+\.\d+\r?\n$", output.ToString());
+    }
+
     [Theory]
     [InlineData("--bogus")]
     [InlineData("--frames")]
@@ -65,6 +88,9 @@ public class CommandLineTests
     [InlineData("--bench-stage cooking", "--bench-stage picks the frames --bench-frames measures; add --bench-frames N")]
     [InlineData("--bench-frames 10 --bench-stage kitchen", "--bench-stage needs one of cooking, route, delivery, not 'kitchen'")]
     [InlineData("--fast", "unknown option '--fast'")]
+    [InlineData("--headless=yes", "--headless takes no value, not 'yes'")]
+    [InlineData("--headless -- 3", "unexpected argument '3'")]
+    [InlineData("levels", "unexpected argument 'levels'")]
     [InlineData("--autoplay 1 --mistakes route,speeding", "--mistakes: 'speeding' is not a mistake the bot knows (route, dish, obstacles)")]
     [InlineData("--headless --mistakes dish", "--mistakes says how the bot plays; add --autoplay N")]
     [InlineData("--headless --autoplay 1 --frames 10", "--frames and --autoplay each decide when the run ends; use one of them")]

@@ -1,4 +1,4 @@
-namespace Content;
+namespace Engine;
 
 /// <summary>White noise from a seed (xorshift32): the same seed gives the same samples on every run.</summary>
 public struct NoiseSource

@@ -1,4 +1,4 @@
-namespace Content;
+namespace Engine;
 
 public enum Waveform
 {

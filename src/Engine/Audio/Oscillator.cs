@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Content;
+namespace Engine;
 
 /// <summary>
 /// The waveforms, by phase in [0, 1). Square and saw are band-limited with a polynomial step correction,

@@ -1,7 +1,6 @@
 using System.Runtime.CompilerServices;
-using Engine;
 
-namespace Content;
+namespace Engine;
 
 /// <summary>
 /// A mono mixing buffer that sounds are synthesized into, then cleaned up and turned into an

@@ -1,4 +1,4 @@
-namespace Content;
+namespace Engine;
 
 /// <summary>
 /// A two-pole filter (trapezoidal state-variable form) that stays stable while its cutoff moves; used as a

@@ -1,4 +1,4 @@
-namespace Content;
+namespace Engine;
 
 /// <summary>Equal-tempered pitches (A4 = 440 Hz) by note name, e.g. "C5", "F#3", "Bb4".</summary>
 public static class Pitch

@@ -1,4 +1,4 @@
-namespace Content;
+namespace Engine;
 
 /// <summary>
 /// Attack, decay and release in seconds, sustain as a level in [0, 1]. The decay and release curves reach

@@ -1,4 +1,4 @@
-namespace Content;
+namespace Engine;
 
 /// <summary>
 /// One synthesized note: an oscillator with a pitch sweep and vibrato, shaped by an envelope and passed
