@@ -40,13 +40,15 @@ public static class GameContent
         var controller = Controller(root.Transform, menu, ui, Couriers());
         Sounds(root.Transform, sounds, ui);
         var devTools = DevToolsContent.Build(null);
+        // A player's console shows the log alone: the level and skin commands come with --dev only.
+        var commandConsole = DevBuild.Enabled ? devTools.LogConsole : null;
         PauseContent.Build(root.Transform);
 
         // The delivery stage: route selection, road, vehicles, customers and the win panel.
-        var delivery = DeliveryContent.Build(root.Transform, sounds, devTools.LogConsole);
+        var delivery = DeliveryContent.Build(root.Transform, sounds, commandConsole);
         // Level generation: each level's dressing and the street's roadside blocks (checked as they are built).
         GenerationContent.Build(root.Transform);
-        SkinsContent.Build(root.Transform, camera, kitchen.Transform, ui, delivery, devTools.LogConsole);
+        SkinsContent.Build(root.Transform, camera, kitchen.Transform, ui, delivery, commandConsole);
 
         CookingContentRules.Validate(controller, kitchen, previews.Manager, ui.OrderUi);
         KitchenContent.Open(kitchen);
