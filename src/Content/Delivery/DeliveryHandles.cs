@@ -3,7 +3,7 @@ using Engine;
 namespace Content.Delivery;
 
 /// <summary>What <see cref="DeliveryContent.Build"/> made.</summary>
-public sealed record DeliveryContentParts(
+public sealed record DeliveryHandles(
     RouteSelectionController RouteSelection,
     DeliveryController Delivery,
     DeliveryPlayerController Player,

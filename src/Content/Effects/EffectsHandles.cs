@@ -4,7 +4,7 @@ using Ririvududad.Effects;
 namespace Content;
 
 /// <summary>What <see cref="EffectsContent.Build"/> made, for the scene builder to wire or inspect.</summary>
-public sealed record EffectsContentParts(
+public sealed record EffectsHandles(
     EffectsManager Effects,
     PopUpManager PopUps,
     RewardMachine Rewards,
