@@ -83,6 +83,9 @@ public static class GameContent
         var light = sun.AddComponent<Light>();
         light.Color = new Color(1f, 0.97f, 0.9f);
         light.Intensity = 0.7f;
+        // Food is lit by this first light whatever a skin makes of the sun and the ambient.
+        RenderSettings.OwnLightColor = light.Color * light.Intensity;
+        RenderSettings.OwnAmbientColor = RenderSettings.AmbientColor;
 
         var eye = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         eye.Transform.Position = KitchenContent.ViewPosition;

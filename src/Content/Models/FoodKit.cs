@@ -12,6 +12,7 @@ internal static class FoodKit
     private static readonly Dictionary<string, Mesh> s_meshes = new();
     private static readonly Dictionary<Color, Material> s_materials = new();
     private static readonly Dictionary<Color, Material> s_glowing = new();
+    private static readonly Dictionary<Material, Material> s_ownLight = new();
 
     /// <summary>The mesh cached under <paramref name="key"/>, made by <paramref name="make"/> on first use.</summary>
     public static Mesh Mesh(string key, Func<Mesh> make)
@@ -36,6 +37,26 @@ internal static class FoodKit
         if (glow) material.SetColor(MaterialProperty.EmissionColor, color * 0.55f);
         cache[color] = material;
         return material;
+    }
+
+    /// <summary>
+    /// Gives every part under <paramref name="root"/> the twin of its material that is lit by the scene's own
+    /// neutral light: food keeps its colours whatever a skin does to the sun and the ambient light.
+    /// </summary>
+    public static SceneObject KeepOwnColours(SceneObject root)
+    {
+        foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            if (renderer.SharedMaterial is { } material) renderer.SharedMaterial = OwnLight(material);
+        return root;
+    }
+
+    private static Material OwnLight(Material material)
+    {
+        if (material.ShaderName != ShaderNames.Lit) return material;
+        if (s_ownLight.TryGetValue(material, out var twin) && twin) return twin;
+        twin = new Material(material) { ShaderName = ShaderNames.LitOwnLight };
+        s_ownLight[material] = twin;
+        return twin;
     }
 
     // Common shapes, shared by name across the families. Beads are for tiny details only (seeds, grains, crumbs),
