@@ -39,6 +39,7 @@ public static class GameContent
         OrderPreviewContent.SwitchWithPictures(previews, ui.OrderUi.renderers, ui.RecipePictures);
         var controller = Controller(root.Transform, menu, ui, Couriers());
         Sounds(root.Transform, sounds, ui);
+        WrongDishContent.Build(root.Transform);
         var devTools = DevToolsContent.Build(null);
         // A player's console shows the log alone: the level and skin commands come with --dev only.
         var commandConsole = DevBuild.Enabled ? devTools.LogConsole : null;
