@@ -20,12 +20,11 @@ public static class DeliveryContent
     public static DeliveryHandles Build(Transform parent, SoundSet sounds, DebugLogManager? console = null)
     {
         ArgumentNullException.ThrowIfNull(sounds);
-        var kit = new DeliveryKit();
-        var routes = PhoneMapContent.Build(parent, kit, sounds);
+        var routes = PhoneMapContent.Build(parent, sounds);
 
         var stageObject = new SceneObject("Delivery Stage", parent);
         var delivery = stageObject.AddComponent<DeliveryController>();
-        var road = RoadContent.Build(stageObject.Transform, kit);
+        var road = RoadContent.Build(stageObject.Transform);
         StreetLife.Build(stageObject.Transform);
         var player = VehicleContent.Build(stageObject.Transform, road.Path, sounds, out var vehicles);
         delivery.followCamera = road.FollowCamera;
