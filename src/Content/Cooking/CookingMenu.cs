@@ -124,6 +124,7 @@ public sealed class CookingMenu
         crate.IsKinematic = true;
         crate.Collides = false;
         var pack = template.AddComponent<FoodPackBehaviour>();
+        template.AddComponent<PackPress>();
         for (int i = 0; i < template.Transform.ChildCount; i++)
             if (template.Transform.GetChild(i).SceneObject.GetComponent<PhysicsBody>() is { } body)
             {

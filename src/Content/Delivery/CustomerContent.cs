@@ -30,7 +30,7 @@ internal static class CustomerContent
         // Pulled back a little from the face point and raised, so the customer shows from the waist up; aimed
         // low, so he stands in the top part of the picture, clear of the win panel over the lower part.
         cameraPoint.Transform.LocalPosition += new Vector3(0.6f, 0.35f, 1.6f);
-        var look = DeliveryKit.Point("Camera Look", template.Transform, new Vector3(0f, FinishLookHeight, 0f));
+        var look = AssetKit.Point("Camera Look", template.Transform, new Vector3(0f, FinishLookHeight, 0f));
         var cam = cameraPoint.AddComponent<VirtualCamera>();
         cam.Priority = DeliveryCameras.CustomerPriority;
         cam.FieldOfView = 50f;

@@ -17,15 +17,14 @@ public static class DeliveryContent
     /// <summary>Lateral swing of the reshaped path's odd points, metres either side of the centre line.</summary>
     public const float PathSwing = 1f;
 
-    public static DeliveryContentParts Build(Transform parent, SoundSet sounds, DebugLogManager? console = null)
+    public static DeliveryHandles Build(Transform parent, SoundSet sounds, DebugLogManager? console = null)
     {
         ArgumentNullException.ThrowIfNull(sounds);
-        var kit = new DeliveryKit();
-        var routes = PhoneMapContent.Build(parent, kit, sounds);
+        var routes = PhoneMapContent.Build(parent, sounds);
 
         var stageObject = new SceneObject("Delivery Stage", parent);
         var delivery = stageObject.AddComponent<DeliveryController>();
-        var road = RoadContent.Build(stageObject.Transform, kit);
+        var road = RoadContent.Build(stageObject.Transform);
         StreetLife.Build(stageObject.Transform);
         var player = VehicleContent.Build(stageObject.Transform, road.Path, sounds, out var vehicles);
         delivery.followCamera = road.FollowCamera;
@@ -61,6 +60,6 @@ public static class DeliveryContent
         feedback.win = sounds.WinFanfare;
 
         if (console != null) LevelConsoleCommands.Build(console, results.Win, results.Lose);
-        return new DeliveryContentParts(routes, delivery, player, results.Win, results.Stars, results.Lose, strip, score);
+        return new DeliveryHandles(routes, delivery, player, results.Win, results.Stars, results.Lose, strip, score);
     }
 }

@@ -19,15 +19,13 @@ internal static class RatingContent
 
     private static readonly Color Dim = new(0.1f, 0.07f, 0.18f, 0.35f);
 
-    public sealed record Parts(WinPanel Win, StarSystemController Stars, LosePanel Lose);
-
-    public static Parts Build(Transform parent, SoundSet sounds)
+    public static RatingHandles Build(Transform parent, SoundSet sounds)
     {
         var canvasObject = new SceneObject("Result Screens", parent);
         canvasObject.AddComponent<Canvas>().SortOrder = CanvasSortOrder;
         var (win, stars) = BuildWin(canvasObject.Transform, sounds);
         var lose = BuildLose(canvasObject.Transform, sounds);
-        return new Parts(win, stars, lose);
+        return new RatingHandles(win, stars, lose);
     }
 
     private static (WinPanel, StarSystemController) BuildWin(Transform canvas, SoundSet sounds)

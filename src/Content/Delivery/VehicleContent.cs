@@ -74,7 +74,7 @@ internal static class VehicleContent
         rig.rightFoot = model.FindDeep(VehicleAnchors.PedalRight)!;
         rig.lookAt = model.FindDeep(VehicleAnchors.LookTarget)!;
         rig.seat = model.FindDeep(VehicleAnchors.Seat)!;
-        rig.riderOrigin = DeliveryKit.Point("Rider Origin", rig.seat, Vector3.Zero);
+        rig.riderOrigin = AssetKit.Point("Rider Origin", rig.seat, Vector3.Zero);
         return so;
     }
 }

@@ -31,7 +31,7 @@ public static class EffectsContent
     /// they register); the containers go on <paramref name="canvas"/>, or on a new root screen canvas when none
     /// is given (a screen canvas must be a root for UI world positions to be screen pixels).
     /// </summary>
-    public static EffectsContentParts Build(Transform? servicesParent = null, Canvas? canvas = null)
+    public static EffectsHandles Build(Transform? servicesParent = null, Canvas? canvas = null)
     {
         var holder = new SceneObject("Effects", servicesParent);
         holder.SetActive(false);
@@ -97,7 +97,7 @@ public static class EffectsContent
 
         ownCanvas?.SetActive(true);
         holder.SetActive(true);
-        return new EffectsContentParts(effects, popUps, rewards, canvas, popUpContainer, rewardContainer, rewardTarget,
+        return new EffectsHandles(effects, popUps, rewards, canvas, popUpContainer, rewardContainer, rewardTarget,
             defaultPopUp, coin, confettis);
     }
 

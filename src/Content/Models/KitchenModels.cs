@@ -101,20 +101,14 @@ public static class KitchenModels
         return root;
     }
 
-    private static Material? s_sky;
-
     /// <summary>The view's sky: a vertical gradient, shared like the other materials.</summary>
-    private static Material SkyMaterial
+    private static Material SkyMaterial => AssetKit.Get("Window Sky", static () =>
     {
-        get
-        {
-            if (s_sky) return s_sky!;
-            s_sky = new Material(ShaderNames.Gradient, "Window Sky");
-            s_sky.SetColor(MaterialProperty.TopColor, Palette.SkyTop);
-            s_sky.SetColor(MaterialProperty.BottomColor, Palette.SkyBottom);
-            return s_sky;
-        }
-    }
+        var sky = new Material(ShaderNames.Gradient, "Window Sky");
+        sky.SetColor(MaterialProperty.TopColor, Palette.SkyTop);
+        sky.SetColor(MaterialProperty.BottomColor, Palette.SkyBottom);
+        return sky;
+    });
 
     /// <summary>A floor of warm checkered tiles, <paramref name="width"/> × <paramref name="depth"/> metres, its top at y = 0.</summary>
     public static SceneObject TiledFloor(float width = 6f, float depth = 6f)

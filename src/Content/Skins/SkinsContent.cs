@@ -25,9 +25,7 @@ public static class SkinsContent
     /// <summary>Distance of the sky quad in front of the camera: inside the far plane, behind the whole street.</summary>
     public const float SkyDistance = 190f;
 
-    public sealed record Parts(SkinsManager Manager, SkinsSerializeManager Serializer, SpriteRenderer Sky, Material City, Material Road);
-
-    public static Parts Build(Transform root, Camera camera, Transform kitchen, CookingUi.Parts ui, DeliveryContentParts delivery, DebugLogManager? console = null)
+    public static SkinsHandles Build(Transform root, Camera camera, Transform kitchen, CookingUiHandles ui, DeliveryHandles delivery, DebugLogManager? console = null)
     {
         ArgumentNullException.ThrowIfNull(camera);
         var skinsObject = new SceneObject("Skins", root);
@@ -63,7 +61,7 @@ public static class SkinsContent
         Trails(delivery.Player.Transform);
 
         if (console != null) SkinsConsoleCommands.Build(console);
-        return new Parts(manager, serializer, sky, city, road);
+        return new SkinsHandles(manager, serializer, sky, city, road);
     }
 
     /// <summary>
@@ -129,7 +127,7 @@ public static class SkinsContent
         return (city, road);
     }
 
-    private static void Interface(Transform root, CookingUi.Parts ui, CanvasGroup strip)
+    private static void Interface(Transform root, CookingUiHandles ui, CanvasGroup strip)
     {
         foreach (var button in root.GetComponentsInChildren<Button>(includeInactive: true))
         {

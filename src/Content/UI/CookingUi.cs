@@ -23,10 +23,7 @@ public static class CookingUi
     private static readonly Color Card = new(1f, 1f, 1f, 0.96f);
     private static readonly Color Sunny = new(1f, 0.8f, 0.25f);
 
-    public sealed record Parts(Canvas Canvas, InputPanel Input, SceneObject OrderPreview, OrderUiBehaviour OrderUi,
-        SceneObject RecipePreview, SceneObject[] RecipePictures, SceneObject ReadyButton, Button Ready, StartPanel StartPanel, Image BlackScreen);
-
-    public static Parts Build(Transform parent, OrderPreviewContent.Slots slots, int mostDishes, int mostIngridients)
+    public static CookingUiHandles Build(Transform parent, OrderPreviewHandles slots, int mostDishes, int mostIngridients)
     {
         var root = new SceneObject("Game UI", parent);
         var canvas = root.AddComponent<Canvas>();
@@ -45,10 +42,10 @@ public static class CookingUi
         blackRoot.AddComponent<Canvas>().SortOrder = BlackScreenSortOrder;
         var black = Ui.Stretch("Black Screen Panel", blackRoot.Transform).AddFill(new Color(0.05f, 0.03f, 0.08f, 0f), raycastTarget: false);
 
-        return new Parts(canvas, input, orderPreview, orderUi, recipePreview, recipePictures, readyObject, ready, start, black);
+        return new CookingUiHandles(canvas, input, orderPreview, orderUi, recipePreview, recipePictures, readyObject, ready, start, black);
     }
 
-    private static (SceneObject, OrderUiBehaviour) OrderCard(Transform parent, OrderPreviewContent.Slots slots, int pictures)
+    private static (SceneObject, OrderUiBehaviour) OrderCard(Transform parent, OrderPreviewHandles slots, int pictures)
     {
         var card = Ui.Rect("Order Preview", parent, new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(1000f, 500f));
         card.Pivot = new Vector2(0.5f, 1f);
@@ -65,7 +62,7 @@ public static class CookingUi
         return (card.SceneObject, ui);
     }
 
-    private static (SceneObject, SceneObject[]) RecipeStrip(Transform parent, OrderPreviewContent.Slots slots, int count)
+    private static (SceneObject, SceneObject[]) RecipeStrip(Transform parent, OrderPreviewHandles slots, int count)
     {
         var strip = Ui.Rect("Recipe Preview", parent, new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(1020f, 330f));
         strip.Pivot = new Vector2(0.5f, 1f);
@@ -76,8 +73,21 @@ public static class CookingUi
         row.Pivot = new Vector2(0.5f, 0.5f);
         row.SceneObject.AddComponent<RowLayout>().Spacing = 196f;
         var pictures = new SceneObject[count];
-        for (int i = 0; i < count; i++) pictures[i] = Picture(row.Transform, $"Ingredient Picture {i}", slots.Textures[i], 186f);
-        strip.SceneObject.AddComponent<RecipePreviewUi>().pictures = pictures;
+        var badges = new Image[count];
+        var counts = new Label[count];
+        for (int i = 0; i < count; i++)
+        {
+            pictures[i] = Picture(row.Transform, $"Ingredient Picture {i}", slots.Textures[i], 186f);
+            // How many are still needed, in the picture's top-right corner.
+            var badge = Ui.Rect("Count", pictures[i].Transform, Vector2.One, new Vector2(-6f, -6f), new Vector2(74f, 74f));
+            badge.Pivot = new Vector2(0.5f, 0.5f);
+            badges[i] = badge.AddPill(Coral, raycastTarget: false);
+            counts[i] = Ui.Stretch("Label", badge.Transform).AddLabel("1", 50f, Color.White).WithOutline(Ink.WithAlpha(0.4f), 3f);
+        }
+        var preview = strip.SceneObject.AddComponent<RecipePreviewUi>();
+        preview.pictures = pictures;
+        preview.badges = badges;
+        preview.counts = counts;
         strip.SceneObject.SetActive(false);
         return (strip.SceneObject, pictures);
     }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Content.Bot;
+using Tools.Bot;
 using Content.Kitchen;
 using Engine;
 using Engine.Testing;

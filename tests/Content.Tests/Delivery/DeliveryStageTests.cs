@@ -85,7 +85,7 @@ public class DeliveryStageTests
     [InlineData("next level", LevelStateType.NotPlaying, 2)]
     public void The_console_level_commands_end_or_step_the_level(string command, LevelStateType state, int level)
     {
-        using var f = new DeliveryStageFixture();
+        using var f = new DeliveryStageFixture(dev: true);
         f.Level.StartLevel();
         var console = Find<DebugLogManager>();
         console.SceneObject.SetActive(true);
@@ -97,6 +97,22 @@ public class DeliveryStageTests
         Assert.Equal(level, f.Level.Level);
         if (state == LevelStateType.Lost) Assert.True(Find<LosePanel>().IsOpen);
         if (state == LevelStateType.Won) Assert.True(Find<WinPanel>().IsOpen);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_console_has_command_buttons_only_in_a_dev_build(bool dev)
+    {
+        using var f = new DeliveryStageFixture(dev);
+        var console = Find<DebugLogManager>();
+        console.SceneObject.SetActive(true);
+        f.H.AdvanceFrames();
+        string[] commands = ["win level", "lose level", "next level", "previous level", "save skins", "reset skin", "reset all skins"];
+        foreach (var command in commands)
+            Assert.Equal(dev, console.Transform.FindDeep(command) != null);
+        // The log itself is there in either build.
+        Assert.NotNull(console.Transform.Find("Console"));
     }
 
     [Fact]

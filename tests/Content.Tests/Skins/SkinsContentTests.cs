@@ -11,9 +11,10 @@ public class SkinsContentTests
 
     private sealed class Game : IDisposable
     {
-        public Game(int level = 1, MemorySettingsStore? store = null)
+        public Game(int level = 1, MemorySettingsStore? store = null, bool dev = false)
         {
             H = new SceneHarness();
+            DevBuild.Enabled = dev;
             if (store != null) H.SettingsStore = store;
             H.ConfigureScreen(540, 960);
             Settings.SetInt(LevelTracker.LEVEL_SETTINGS_KEY, level);
@@ -31,7 +32,11 @@ public class SkinsContentTests
 
         public SpriteRenderer Sky => Camera.Transform.Find("Sky")!.GetComponent<SpriteRenderer>()!;
 
-        public void Dispose() => H.Dispose();
+        public void Dispose()
+        {
+            DevBuild.Enabled = false;
+            H.Dispose();
+        }
     }
 
     private static void Near(Color expected, Color actual, float tolerance = 0.002f)
@@ -164,13 +169,13 @@ public class SkinsContentTests
     {
         var store = new MemorySettingsStore();
         var changed = new Color(0.1f, 0.9f, 0.1f, 1f);
-        using (var game = new Game(store: store))
+        using (var game = new Game(store: store, dev: true))
         {
             game.Skins.Skins[0].SetColor(GameSkinTags.KitchenWalls, changed);
             Press("save skins");
             Assert.Equal(5, Settings.GetInt("SkinCount", 0));
         }
-        using (var game = new Game(store: store))
+        using (var game = new Game(store: store, dev: true))
         {
             // The saved set is the one played with.
             Near(changed, game.Shared("Kitchen Walls").GetColor(BaseColor));

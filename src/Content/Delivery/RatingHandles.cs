@@ -1,0 +1,4 @@
+namespace Content.Delivery;
+
+/// <summary>What <see cref="RatingContent.Build"/> made.</summary>
+public sealed record RatingHandles(WinPanel Win, StarSystemController Stars, LosePanel Lose);

@@ -1,0 +1,13 @@
+using Engine;
+
+namespace Content.Delivery;
+
+/// <summary>What <see cref="RoadContent.Build"/> made.</summary>
+public sealed record RoadHandles(
+    Transform[] PathPoints,
+    Spline Path,
+    Transform Finish,
+    ObstacleBehaviour[] Obstacles,
+    SceneObject[] EnvironmentMarkers,
+    Transform[] CustomerSpawns,
+    SceneObject FollowCamera);
