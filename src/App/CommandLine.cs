@@ -1,6 +1,7 @@
 using System.Globalization;
 using Content;
 using Content.Bot;
+using Ririvududad.Core;
 
 namespace App;
 
@@ -57,7 +58,7 @@ internal sealed record CommandLine
     public bool Version { get; init; }
 
     /// <summary>Highest level <c>--level</c> accepts.</summary>
-    public const int MaxLevel = 100_000;
+    public const int MaxLevel = LevelTracker.MAX_LEVEL;
 
     public static CommandLine Parse(IReadOnlyList<string> args)
     {
