@@ -74,8 +74,21 @@ public static class CookingUi
         row.Pivot = new Vector2(0.5f, 0.5f);
         row.SceneObject.AddComponent<RowLayout>().Spacing = 196f;
         var pictures = new SceneObject[count];
-        for (int i = 0; i < count; i++) pictures[i] = Picture(row.Transform, $"Ingredient Picture {i}", slots.Textures[i], 186f);
-        strip.SceneObject.AddComponent<RecipePreviewUi>().pictures = pictures;
+        var badges = new Image[count];
+        var counts = new Label[count];
+        for (int i = 0; i < count; i++)
+        {
+            pictures[i] = Picture(row.Transform, $"Ingredient Picture {i}", slots.Textures[i], 186f);
+            // How many are still needed, in the picture's top-right corner.
+            var badge = Ui.Rect("Count", pictures[i].Transform, Vector2.One, new Vector2(-6f, -6f), new Vector2(74f, 74f));
+            badge.Pivot = new Vector2(0.5f, 0.5f);
+            badges[i] = badge.AddPill(Coral, raycastTarget: false);
+            counts[i] = Ui.Stretch("Label", badge.Transform).AddLabel("1", 50f, Color.White).WithOutline(Ink.WithAlpha(0.4f), 3f);
+        }
+        var preview = strip.SceneObject.AddComponent<RecipePreviewUi>();
+        preview.pictures = pictures;
+        preview.badges = badges;
+        preview.counts = counts;
         strip.SceneObject.SetActive(false);
         return (strip.SceneObject, pictures);
     }

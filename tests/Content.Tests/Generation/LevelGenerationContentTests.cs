@@ -1,9 +1,9 @@
 using System.Numerics;
-using Content.Bot;
 using Content.Generation;
 using Engine;
 using Engine.Testing;
 using Ririvududad.Core;
+using Tools.Bot;
 
 namespace Content.Tests.Generation;
 
