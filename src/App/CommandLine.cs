@@ -1,7 +1,8 @@
 using System.Globalization;
-using Content;
-using Content.Bot;
 using Ririvududad.Core;
+using Tools.Bot;
+using Tools.Galleries;
+using Tools.Stages;
 
 namespace App;
 
@@ -24,7 +25,7 @@ internal sealed record CommandLine
           --at SECONDS          time of the screenshot (default 2)
           --bench-frames N      windowed: print frame-time statistics over N frames, then exit
           --bench-stage NAME    with --bench-frames: measure only frames of that stage (cooking, route,
-                                delivery), which the bot reaches and plays through, level after level
+                                delivery, win), which the bot reaches and plays through, level after level
           --dev                 development build: debug buttons and developer tools
           --version             print the game's version
           --help                show this text
@@ -50,7 +51,7 @@ internal sealed record CommandLine
     public string? Gallery { get; init; }
 
     /// <summary>Developer option left out of the usage text: play the first level straight to this stage.</summary>
-    public string? DevStage { get; init; }
+    public PlayStage? DevStage { get; init; }
 
     /// <summary>Developer option left out of the usage text: start the next skin's blend at this much game time.</summary>
     public float? DevBlend { get; init; }
@@ -94,7 +95,7 @@ internal sealed record CommandLine
                 "--bench-stage" => cl with { BenchStage = StageName(arg, Value("a stage name")) },
                 "--dev" => cl with { Dev = true },
                 "--gallery" => cl with { Gallery = GalleryPage(arg, Value("a gallery page")) },
-                "--dev-stage" => cl with { DevStage = DevStageName(arg, Value("a stage")) },
+                "--dev-stage" => cl with { DevStage = StageName(arg, Value("a stage name")) },
                 "--dev-blend" => cl with { DevBlend = Seconds(arg, Value("a number of seconds")) },
                 "--help" or "-h" => cl with { Help = true },
                 "--version" => cl with { Version = true },
@@ -141,9 +142,6 @@ internal sealed record CommandLine
 
     private static string GalleryPage(string arg, string page)
         => Galleries.Has(page) ? page : throw new UsageException($"{arg} needs one of: {string.Join(", ", Galleries.Pages)}");
-
-    private static string DevStageName(string arg, string stage)
-        => Array.IndexOf(DevStageDriver.Stages, stage) >= 0 ? stage : throw new UsageException($"{arg} needs one of: {string.Join(", ", DevStageDriver.Stages)}");
 
     private static int WholeNumber(string arg, string text, string wanted, int min, int max)
     {

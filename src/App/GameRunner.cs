@@ -1,9 +1,11 @@
 using System.Diagnostics;
 using Content;
-using Content.Bot;
 using Engine;
 using Engine.Raylib;
 using Ririvududad.Core;
+using Tools.Bot;
+using Tools.Galleries;
+using Tools.Stages;
 
 namespace App;
 
@@ -130,7 +132,7 @@ internal static class GameRunner
         });
     }
 
-    private static string StageText(CommandLine cl) => cl.BenchStage is PlayStage stage ? $" of the {stage.ToString().ToLowerInvariant()} stage" : "";
+    private static string StageText(CommandLine cl) => cl.BenchStage is PlayStage stage ? $" of the {PlayStages.Name(stage)} stage" : "";
 
     /// <summary>Lets the bot play; <paramref name="play"/> runs the frames and returns the bot's failure or null.</summary>
     private static int RunAutoplay(CommandLine cl, int levels, TextWriter lines, Func<AutoplayBot, string?> play)
@@ -153,7 +155,7 @@ internal static class GameRunner
             if (cl.DevStage != null || cl.DevBlend != null)
             {
                 var driver = game.AddComponent<DevStageDriver>();
-                driver.stage = cl.DevStage;
+                driver.stage = cl.DevStage ?? PlayStage.None;
                 driver.blendAt = cl.DevBlend ?? -1f;
             }
             return true;

@@ -1,5 +1,6 @@
 using App;
-using Content.Bot;
+using Tools.Bot;
+using Tools.Stages;
 
 namespace Content.Tests.App;
 
@@ -22,7 +23,7 @@ public class CommandLineTests
         Assert.Equal(BotMistakes.Route | BotMistakes.Obstacles, bot.Mistakes);
         Assert.Equal("city", CommandLine.Parse(["--gallery", "city"]).Gallery);
         Assert.Equal("dishes", CommandLine.Parse(["--gallery", "dishes"]).Gallery);
-        Assert.Equal("win", CommandLine.Parse(["--dev-stage", "win"]).DevStage);
+        Assert.Equal(PlayStage.Win, CommandLine.Parse(["--dev-stage", "win"]).DevStage);
         Assert.Equal(11.5f, CommandLine.Parse(["--dev-blend", "11.5"]).DevBlend);
         var bench = CommandLine.Parse(["--bench-frames", "600", "--bench-stage", "Delivery", "--mistakes", "dish"]);
         Assert.Equal(PlayStage.Delivery, bench.BenchStage);
@@ -86,7 +87,8 @@ public class CommandLineTests
     [InlineData("--screenshot a.png --bench-frames 10", "--screenshot and --bench-frames each end the run; use one of them")]
     [InlineData("--frames 5", "--frames counts headless frames; add --headless")]
     [InlineData("--bench-stage cooking", "--bench-stage picks the frames --bench-frames measures; add --bench-frames N")]
-    [InlineData("--bench-frames 10 --bench-stage kitchen", "--bench-stage needs one of cooking, route, delivery, not 'kitchen'")]
+    [InlineData("--bench-frames 10 --bench-stage kitchen", "--bench-stage needs one of cooking, route, delivery, win, not 'kitchen'")]
+    [InlineData("--dev-stage kitchen", "--dev-stage needs one of cooking, route, delivery, win, not 'kitchen'")]
     [InlineData("--fast", "unknown option '--fast'")]
     [InlineData("--headless=yes", "--headless takes no value, not 'yes'")]
     [InlineData("--headless -- 3", "unexpected argument '3'")]
