@@ -1,5 +1,6 @@
 using System.Numerics;
 using Content.Cooking;
+using Content.Skins;
 using Engine;
 using Ririvududad.Core;
 
@@ -125,6 +126,7 @@ public static class CookingUi
         rect.Pivot = new Vector2(0.5f, 0.5f);
         var button = rect.AddButton(Coral, 110f);
         Ui.Stretch("Label", rect.Transform).AddLabel("Cook!", 110f, Color.White).WithOutline(new Color(0.55f, 0.16f, 0.12f), 7f);
+        Skinning.Button(button);
         var grow = rect.SceneObject.AddComponent<UIAnimationComponent>();
         grow.doScaleDuration = 0.35f;
         rect.SceneObject.AddComponent<Pulse>().Amount = 0.04f;
@@ -143,13 +145,14 @@ public static class CookingUi
 
         var tap = Ui.Rect("Tap To Start", view.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 560f), new Vector2(900f, 170f));
         tap.Pivot = new Vector2(0.5f, 0.5f);
-        tap.AddLabel("Tap to start", 120f, Color.White).WithOutline(Ink, 9f);
+        Skinning.Text(tap.AddLabel("Tap to start", 120f, Color.White).WithOutline(Ink, 9f), SkinTag.Text, GameSkinTags.TextOutline);
         tap.SceneObject.AddComponent<Pulse>();
         var best = Ui.Rect("Best Score", view.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 430f), new Vector2(600f, 90f));
         best.Pivot = new Vector2(0.5f, 0.5f);
         best.AddPill(new Color(0.22f, 0.16f, 0.32f, 0.55f), raycastTarget: false);
         var bestText = Ui.Stretch("Label", best.Transform).AddLabel("Best: 0", 54f, Color.White);
         panel.BestScoreText = bestText;
+        Skinning.Text(bestText, SkinTag.Text, GameSkinTags.TextOutline);
 
         SoundToggleContent.AddPair(view.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 170f));
         var labels = view.SceneObject.AddComponent<LevelLabel>();
