@@ -156,6 +156,27 @@ public class DeliveryStageTests
     }
 
     [Fact]
+    public void Every_run_starts_with_the_progress_strip_empty()
+    {
+        using var f = new DeliveryStageFixture();
+        var strip = Find<Ririvududad.Core.StageProgressSlider>();
+        for (int level = 1; level <= 2; level++)
+        {
+            f.ToRun();
+            f.H.AdvanceSeconds(0.5f);
+            Assert.All(strip.GetComponentsInChildren<Ririvududad.Core.StageIndicatorBehaviour>(), m => Assert.True(m.stageCompletionMark.FillAmount < 0.01f,
+                $"level {level}: {m.SceneObject.Name} is {m.stageCompletionMark.FillAmount:0.00} full as the run starts"));
+
+            Assert.True(f.H.AdvanceUntil(() => f.Level.LevelState == LevelStateType.Won, 3000), $"level {level} was never won");
+            f.H.AdvanceSeconds(0.5f);
+            Assert.All(strip.GetComponentsInChildren<Ririvududad.Core.StageIndicatorBehaviour>(), m => Assert.True(m.stageCompletionMark.FillAmount > 0.99f));
+            f.H.AdvanceSeconds(2f);
+            Find<StarSystemController>().winPanel.OnCloseClick();
+            f.H.AdvanceSeconds(1f);
+        }
+    }
+
+    [Fact]
     public void The_win_panel_shows_the_customers_face_only_once_the_rating_has_chosen_it()
     {
         using var f = new DeliveryStageFixture();
