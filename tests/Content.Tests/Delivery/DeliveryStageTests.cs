@@ -156,6 +156,37 @@ public class DeliveryStageTests
     }
 
     [Fact]
+    public void The_win_card_opens_on_this_levels_rating_not_the_last_ones()
+    {
+        using var f = new DeliveryStageFixture();
+        var rating = Find<StarSystemController>();
+        var win = Find<WinPanel>();
+        int[] hits = [0, 5];
+        for (int level = 0; level < 2; level++)
+        {
+            f.Level.StartLevel();
+            f.H.AdvanceFrames(2);
+            f.Delivery.obstacleHitCount = hits[level];
+            f.Game.IsTrueRecipe = level == 0;
+            f.Routes.routeIndex = Array.FindIndex(f.Routes.routes, r => r.isTruePath == (level == 0));
+            int before = ScoreManager.Instance.Score;
+            f.Level.WinLevel();
+            f.H.AdvanceFrames();
+
+            Assert.Equal(PanelState.Opening, win.State);
+            Assert.All(rating.stars, s => Assert.False(s.Enabled && s.Transform.LocalScale.X > 0f, $"level {level + 1}: a star shows as the card opens"));
+            Assert.Equal("", rating.message.Text);
+            Assert.Equal(before.ToString(), win.ScoreText.Text);
+
+            f.H.AdvanceSeconds(3f);
+            Assert.Equal(level == 0 ? 3 : 0, rating.stars.Count(s => s.Enabled && s.Transform.LocalScale.X > 0.5f));
+            Assert.Equal(level == 0, rating.message.Text.Length > 0);
+            win.OnCloseClick();
+            f.H.AdvanceSeconds(3f);
+        }
+    }
+
+    [Fact]
     public void Every_run_starts_with_the_progress_strip_empty()
     {
         using var f = new DeliveryStageFixture();
