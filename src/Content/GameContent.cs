@@ -39,6 +39,7 @@ public static class GameContent
         OrderPreviewContent.SwitchWithPictures(previews, ui.OrderUi.renderers, ui.RecipePictures);
         var controller = Controller(root.Transform, menu, ui, Couriers());
         Sounds(root.Transform, sounds, ui);
+        WrongDishContent.Build(root.Transform);
         var devTools = DevToolsContent.Build(null);
         // A player's console shows the log alone: the level and skin commands come with --dev only.
         var commandConsole = DevBuild.Enabled ? devTools.LogConsole : null;
@@ -48,7 +49,7 @@ public static class GameContent
         var delivery = DeliveryContent.Build(root.Transform, sounds, commandConsole);
         // Level generation: each level's dressing and the street's roadside blocks (checked as they are built).
         GenerationContent.Build(root.Transform);
-        SkinsContent.Build(root.Transform, camera, kitchen.Transform, ui, delivery, commandConsole);
+        SkinsContent.Build(root.Transform, camera, commandConsole);
 
         CookingContentRules.Validate(controller, kitchen, previews.Manager, ui.OrderUi);
         KitchenContent.Open(kitchen);
@@ -83,6 +84,9 @@ public static class GameContent
         var light = sun.AddComponent<Light>();
         light.Color = new Color(1f, 0.97f, 0.9f);
         light.Intensity = 0.7f;
+        // Food is lit by this first light whatever a skin makes of the sun and the ambient.
+        RenderSettings.OwnLightColor = light.Color * light.Intensity;
+        RenderSettings.OwnAmbientColor = RenderSettings.AmbientColor;
 
         var eye = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         eye.Transform.Position = KitchenContent.ViewPosition;

@@ -120,6 +120,7 @@ public sealed class CookingMenu
         var template = Templates.From(FoodPacks.Pack(ingridient, FoodModels.Factory(ingridient)));
         template.Transform.LocalScale = new Vector3(PackScale);
         var pack = template.AddComponent<FoodPackBehaviour>();
+        template.AddComponent<PackPress>();
         for (int i = 0; i < template.Transform.ChildCount; i++)
             if (template.Transform.GetChild(i).SceneObject.GetComponent<PhysicsBody>() is { } body) pack.ingredients.Add(body);
         return _packs[ingridient] = pack;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content.Skins;
 using Engine;
 
 namespace Content.Delivery;
@@ -143,11 +144,12 @@ internal static class RatingContent
     private static void Button(UiRect card, string text, Color face, Color outline, Vector2 at, SoundSet sounds, Action onClick)
     {
         var rect = Ui.Centered(text + " Button", card.Transform, new Vector2(560f, 170f), at);
-        rect.AddButton(face, 85f, () =>
+        var button = rect.AddButton(face, 85f, () =>
         {
             AudioManager.Instance?.PlayOneShot(sounds.ButtonClick, AudioManager.AudioType.SFX);
             onClick();
         });
         Ui.Centered("Label", rect.Transform, new Vector2(540f, 160f)).AddLabel(text, 84f, Color.White).WithOutline(outline, 6f);
+        Skinning.Button(button);
     }
 }

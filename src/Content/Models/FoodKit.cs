@@ -18,6 +18,22 @@ internal static class FoodKit
     /// <summary>A lit material that also glows in its own colour: bulbs, the sun, highlights.</summary>
     public static Material Glowing(Color color) => AssetKit.Glow(color);
 
+    /// <summary>
+    /// Gives every part under <paramref name="root"/> the twin of its material that is lit by the scene's own
+    /// neutral light: food keeps its colours whatever a skin does to the sun and the ambient light.
+    /// </summary>
+    public static SceneObject KeepOwnColours(SceneObject root)
+    {
+        foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            if (renderer.SharedMaterial is { } material) renderer.SharedMaterial = OwnLight(material);
+        return root;
+    }
+
+    // The kit's materials are named by their colour, so the twin is kept under that name.
+    private static Material OwnLight(Material material)
+        => material.ShaderName != ShaderNames.Lit ? material
+            : AssetKit.Get("Own light " + material.Name, () => new Material(material) { ShaderName = ShaderNames.LitOwnLight, Name = "Own light " + material.Name });
+
     // Common shapes, shared by name across the families. Beads are for tiny details only (seeds, grains, crumbs),
     // where more segments would not show.
     public static Mesh Sphere => Mesh("Sphere16", () => MeshFactory.Sphere(0.5f, 16));

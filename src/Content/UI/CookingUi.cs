@@ -1,5 +1,6 @@
 using System.Numerics;
 using Content.Cooking;
+using Content.Skins;
 using Engine;
 using Ririvududad.Core;
 
@@ -73,8 +74,21 @@ public static class CookingUi
         row.Pivot = new Vector2(0.5f, 0.5f);
         row.SceneObject.AddComponent<RowLayout>().Spacing = 196f;
         var pictures = new SceneObject[count];
-        for (int i = 0; i < count; i++) pictures[i] = Picture(row.Transform, $"Ingredient Picture {i}", slots.Textures[i], 186f);
-        strip.SceneObject.AddComponent<RecipePreviewUi>().pictures = pictures;
+        var badges = new Image[count];
+        var counts = new Label[count];
+        for (int i = 0; i < count; i++)
+        {
+            pictures[i] = Picture(row.Transform, $"Ingredient Picture {i}", slots.Textures[i], 186f);
+            // How many are still needed, in the picture's top-right corner.
+            var badge = Ui.Rect("Count", pictures[i].Transform, Vector2.One, new Vector2(-6f, -6f), new Vector2(74f, 74f));
+            badge.Pivot = new Vector2(0.5f, 0.5f);
+            badges[i] = badge.AddPill(Coral, raycastTarget: false);
+            counts[i] = Ui.Stretch("Label", badge.Transform).AddLabel("1", 50f, Color.White).WithOutline(Ink.WithAlpha(0.4f), 3f);
+        }
+        var preview = strip.SceneObject.AddComponent<RecipePreviewUi>();
+        preview.pictures = pictures;
+        preview.badges = badges;
+        preview.counts = counts;
         strip.SceneObject.SetActive(false);
         return (strip.SceneObject, pictures);
     }
@@ -95,6 +109,7 @@ public static class CookingUi
         rect.Pivot = new Vector2(0.5f, 0.5f);
         var button = rect.AddButton(Coral, 110f);
         Ui.Stretch("Label", rect.Transform).AddLabel("Cook!", 110f, Color.White).WithOutline(new Color(0.55f, 0.16f, 0.12f), 7f);
+        Skinning.Button(button);
         var grow = rect.SceneObject.AddComponent<UIAnimationComponent>();
         grow.doScaleDuration = 0.35f;
         rect.SceneObject.AddComponent<Pulse>().Amount = 0.04f;
@@ -113,13 +128,14 @@ public static class CookingUi
 
         var tap = Ui.Rect("Tap To Start", view.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 560f), new Vector2(900f, 170f));
         tap.Pivot = new Vector2(0.5f, 0.5f);
-        tap.AddLabel("Tap to start", 120f, Color.White).WithOutline(Ink, 9f);
+        Skinning.Text(tap.AddLabel("Tap to start", 120f, Color.White).WithOutline(Ink, 9f), SkinTag.Text, GameSkinTags.TextOutline);
         tap.SceneObject.AddComponent<Pulse>();
         var best = Ui.Rect("Best Score", view.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 430f), new Vector2(600f, 90f));
         best.Pivot = new Vector2(0.5f, 0.5f);
         best.AddPill(new Color(0.22f, 0.16f, 0.32f, 0.55f), raycastTarget: false);
         var bestText = Ui.Stretch("Label", best.Transform).AddLabel("Best: 0", 54f, Color.White);
         panel.BestScoreText = bestText;
+        Skinning.Text(bestText, SkinTag.Text, GameSkinTags.TextOutline);
 
         SoundToggleContent.AddPair(view.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 170f));
         var labels = view.SceneObject.AddComponent<LevelLabel>();

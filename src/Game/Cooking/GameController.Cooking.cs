@@ -38,6 +38,12 @@ public partial class GameController
     /// <summary>Raised when the ready button appears.</summary>
     public event Action OnRecipeReady = delegate { };
 
+    /// <summary>
+    /// Raised when a dish is checked at the press of the ready button: true when the ingredients that landed are
+    /// the recipe's. Every dish is judged on its own here, also after an earlier wrong one.
+    /// </summary>
+    public event Action<bool> OnDishChecked = delegate { };
+
     /// <summary>Raised when the cooking tool reaches the dish and the cooking effects start.</summary>
     public event Action OnCookingStarted = delegate { };
 
@@ -227,14 +233,13 @@ public partial class GameController
     // spoils the order, and later dishes are not compared.
     private void CheckRecipe()
     {
-        if (IsTrueRecipe)
-        {
-            rightRecipe.Sort(StringComparer.Ordinal);
-            currentRecipeIngredients.Sort(StringComparer.Ordinal);
-            if (!rightRecipe.SequenceEqual(currentRecipeIngredients, StringComparer.Ordinal)) IsTrueRecipe = false;
-        }
+        rightRecipe.Sort(StringComparer.Ordinal);
+        currentRecipeIngredients.Sort(StringComparer.Ordinal);
+        bool right = rightRecipe.SequenceEqual(currentRecipeIngredients, StringComparer.Ordinal);
+        if (IsTrueRecipe && !right) IsTrueRecipe = false;
         rightRecipe.Clear();
         currentRecipeIngredients.Clear();
+        OnDishChecked(right);
     }
 
     private void CleanUpRenderedPool()
