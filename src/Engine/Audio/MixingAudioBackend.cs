@@ -12,6 +12,7 @@ public sealed class MixingAudioBackend : IAudioBackend
     private readonly List<Voice> _voices = new();
     private readonly Limiter? _limiter;
     private float[] _output = new float[1 << 16];
+    private float[] _unlimited = [];
     private int _length;
     private int _next;
     private readonly double _startTime = Time.RealtimeSinceStartPrecise;
@@ -32,6 +33,9 @@ public sealed class MixingAudioBackend : IAudioBackend
 
     /// <summary>Everything rendered so far, from the moment the backend was made.</summary>
     public ReadOnlySpan<float> Output => _output.AsSpan(0, _length);
+
+    /// <summary>The same span before the limiter: the bare sum of the voices (equal to <see cref="Output"/> without a limiter).</summary>
+    public ReadOnlySpan<float> Unlimited => _limiter == null ? Output : _unlimited.AsSpan(0, _length);
 
     /// <summary>Seconds rendered so far.</summary>
     public double Seconds => _length / (double)SampleRate;
@@ -80,6 +84,7 @@ public sealed class MixingAudioBackend : IAudioBackend
     private void Render(int frames)
     {
         if (_length + frames > _output.Length) Array.Resize(ref _output, Math.Max(_output.Length * 2, _length + frames));
+        if (_limiter != null && _unlimited.Length < _output.Length) Array.Resize(ref _unlimited, _output.Length);
         var block = _output.AsSpan(_length, frames);
         block.Clear();
         for (int v = _voices.Count - 1; v >= 0; v--)
@@ -87,7 +92,11 @@ public sealed class MixingAudioBackend : IAudioBackend
             var voice = _voices[v];
             if (voice.Clip.IsDestroyed || !voice.MixInto(block)) _voices.RemoveAt(v);
         }
-        _limiter?.Process(block);
+        if (_limiter != null)
+        {
+            block.CopyTo(_unlimited.AsSpan(_length));
+            _limiter.Process(block);
+        }
         _length += frames;
     }
 
