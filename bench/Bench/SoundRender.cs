@@ -1,6 +1,6 @@
 using System.Globalization;
 using Content;
-using Content.Bot;
+using Tools.Bot;
 using Engine;
 
 namespace Bench;

@@ -5,7 +5,8 @@ namespace Engine;
 
 /// <summary>
 /// The pointer and key state of the current frame, built by the scene's <see cref="InputSystem"/> at
-/// <see cref="FramePhase.Input"/> from what <see cref="Source"/> and <see cref="KeySource"/> report; valid from
+/// <see cref="FramePhase.Input"/> from what <see cref="Source"/>, <see cref="KeySource"/> and
+/// <see cref="GamepadSource"/> report; valid from
 /// then until the next frame's input phase (so during <c>OnUpdate</c>, routines and <c>OnLateUpdate</c>).
 /// </summary>
 /// <remarks>
@@ -25,18 +26,35 @@ public static class Input
     private static readonly bool[] s_keyHeld = new bool[s_keyCount];
     private static readonly bool[] s_keyDown = new bool[s_keyCount];
     private static readonly bool[] s_keyUp = new bool[s_keyCount];
+    private static readonly List<GamepadEvent> s_padEvents = new();
+    private static readonly int s_buttonCount = Enum.GetValues<GamepadButton>().Length;
+    private static readonly int s_axisCount = Enum.GetValues<GamepadAxis>().Length;
+    private static readonly bool[] s_padConnected = new bool[MaxGamepads];
+    private static readonly bool[] s_buttonHeld = new bool[MaxGamepads * s_buttonCount];
+    private static readonly bool[] s_buttonDown = new bool[s_buttonCount];
+    private static readonly bool[] s_buttonUp = new bool[s_buttonCount];
+    private static readonly float[] s_axes = new float[MaxGamepads * s_axisCount];
     private static int s_primaryFinger = -1;
     private static IPointerSource s_source = NoInput.Instance;
     private static IKeySource s_keySource = NoInput.Instance;
+    private static IGamepadSource s_gamepadSource = NoInput.Instance;
 
-    /// <summary>Reports nothing: the stand-in while no pointer or keyboard is installed.</summary>
-    private sealed class NoInput : IPointerSource, IKeySource
+    /// <summary>Pads beyond this many are ignored.</summary>
+    public const int MaxGamepads = 4;
+
+    /// <summary>A stick further than this from centre counts as the player using the pad.</summary>
+    public const float StickUseThreshold = 0.5f;
+
+    /// <summary>Reports nothing: the stand-in while no pointer, keyboard or gamepad is installed.</summary>
+    private sealed class NoInput : IPointerSource, IKeySource, IGamepadSource
     {
         public static readonly NoInput Instance = new();
 
         public void Poll(List<PointerEvent> into) { }
 
         public void Poll(List<KeyEvent> into) { }
+
+        public void Poll(List<GamepadEvent> into) { }
     }
 
     /// <summary>Set by the host (window backend) or a test. Never null: setting null installs a source with no pointer.</summary>
@@ -54,6 +72,20 @@ public static class Input
         get => s_keySource;
         set => s_keySource = value ?? NoInput.Instance;
     }
+
+    /// <summary>Set by the host or a test. Never null: setting null installs a source with no gamepad.</summary>
+    [AllowNull]
+    public static IGamepadSource GamepadSource
+    {
+        get => s_gamepadSource;
+        set => s_gamepadSource = value ?? NoInput.Instance;
+    }
+
+    /// <summary>
+    /// The device of the latest press: a finger down, a key down, a pad button down or a stick pushed past
+    /// <see cref="StickUseThreshold"/>. <see cref="InputDevice.Pointer"/> until anything is pressed.
+    /// </summary>
+    public static InputDevice LastDevice { get; private set; }
 
     /// <summary>The fingers of this frame, in the order they went down.</summary>
     public static IReadOnlyList<Touch> Touches => s_touches;
@@ -89,6 +121,46 @@ public static class Input
     /// <summary>The key is held at the end of the frame's events.</summary>
     public static bool IsKeyHeld(Key key) => s_keyHeld[(int)key];
 
+    /// <summary>This frame's gamepad events in arrival order.</summary>
+    public static IReadOnlyList<GamepadEvent> GamepadEvents => s_padEvents;
+
+    /// <summary>Some pad is plugged in.</summary>
+    public static bool AnyGamepadConnected
+    {
+        get
+        {
+            foreach (bool c in s_padConnected) if (c) return true;
+            return false;
+        }
+    }
+
+    public static bool IsGamepadConnected(int pad) => (uint)pad < MaxGamepads && s_padConnected[pad];
+
+    /// <summary>The button went down on some pad this frame.</summary>
+    public static bool WasButtonPressed(GamepadButton button) => s_buttonDown[(int)button];
+
+    /// <summary>The button went up on some pad this frame.</summary>
+    public static bool WasButtonReleased(GamepadButton button) => s_buttonUp[(int)button];
+
+    /// <summary>The button is held on some pad at the end of the frame's events.</summary>
+    public static bool IsButtonHeld(GamepadButton button)
+    {
+        for (int p = 0; p < MaxGamepads; p++) if (s_buttonHeld[p * s_buttonCount + (int)button]) return true;
+        return false;
+    }
+
+    /// <summary>The axis of the pad that pushes it furthest (0 with no pad).</summary>
+    public static float GetAxis(GamepadAxis axis)
+    {
+        float best = 0f;
+        for (int p = 0; p < MaxGamepads; p++)
+        {
+            float v = s_axes[p * s_axisCount + (int)axis];
+            if (MathF.Abs(v) > MathF.Abs(best)) best = v;
+        }
+        return best;
+    }
+
     /// <summary>Polls the sources and rebuilds the frame state; run by the input system once per frame.</summary>
     internal static void BeginFrame()
     {
@@ -114,8 +186,52 @@ public static class Input
         {
             int i = (int)k.Key;
             if ((uint)i >= (uint)s_keyCount) continue;
-            if (k.IsDown) { s_keyDown[i] = true; s_keyHeld[i] = true; }
+            if (k.IsDown) { s_keyDown[i] = true; s_keyHeld[i] = true; LastDevice = InputDevice.Keyboard; }
             else { s_keyUp[i] = true; s_keyHeld[i] = false; }
+        }
+
+        Array.Clear(s_buttonDown);
+        Array.Clear(s_buttonUp);
+        s_padEvents.Clear();
+        s_gamepadSource.Poll(s_padEvents);
+        foreach (var e in s_padEvents) Apply(e);
+    }
+
+    private static void Apply(GamepadEvent e)
+    {
+        if ((uint)e.Pad >= MaxGamepads) return;
+        int b = (int)e.Button;
+        switch (e.Kind)
+        {
+            case GamepadEventKind.Connected:
+                s_padConnected[e.Pad] = true;
+                break;
+            case GamepadEventKind.Disconnected:
+                s_padConnected[e.Pad] = false;
+                for (int i = 0; i < s_buttonCount; i++)
+                {
+                    ref bool held = ref s_buttonHeld[e.Pad * s_buttonCount + i];
+                    if (held) s_buttonUp[i] = true;
+                    held = false;
+                }
+                Array.Clear(s_axes, e.Pad * s_axisCount, s_axisCount);
+                break;
+            case GamepadEventKind.ButtonDown when (uint)b < (uint)s_buttonCount:
+                s_padConnected[e.Pad] = true;
+                s_buttonDown[b] = true;
+                s_buttonHeld[e.Pad * s_buttonCount + b] = true;
+                LastDevice = InputDevice.Gamepad;
+                break;
+            case GamepadEventKind.ButtonUp when (uint)b < (uint)s_buttonCount:
+                s_buttonUp[b] = true;
+                s_buttonHeld[e.Pad * s_buttonCount + b] = false;
+                break;
+            case GamepadEventKind.AxisMoved when (uint)e.Axis < (uint)s_axisCount:
+                s_padConnected[e.Pad] = true;
+                float v = float.IsFinite(e.Value) ? Math.Clamp(e.Value, -1f, 1f) : 0f;
+                s_axes[e.Pad * s_axisCount + (int)e.Axis] = v;
+                if (MathF.Abs(v) > StickUseThreshold) LastDevice = InputDevice.Gamepad;
+                break;
         }
     }
 
@@ -127,6 +243,13 @@ public static class Input
         Array.Clear(s_keyHeld);
         Array.Clear(s_keyDown);
         Array.Clear(s_keyUp);
+        s_padEvents.Clear();
+        Array.Clear(s_padConnected);
+        Array.Clear(s_buttonHeld);
+        Array.Clear(s_buttonDown);
+        Array.Clear(s_buttonUp);
+        Array.Clear(s_axes);
+        LastDevice = InputDevice.Pointer;
         s_primaryFinger = -1;
         PointerPosition = Vector2.Zero;
         PointerHeld = PointerDownThisFrame = PointerUpThisFrame = false;
@@ -139,6 +262,7 @@ public static class Input
         {
             case PointerPhase.Down:
                 PointerDownThisFrame = true;
+                LastDevice = InputDevice.Pointer;
                 // A second Down without an Up (a lost release) restarts the finger.
                 if (i >= 0) s_touches.RemoveAt(i);
                 s_touches.Add(new Touch(e.FingerId, e.Position, Vector2.Zero, TouchPhase.Pressed));

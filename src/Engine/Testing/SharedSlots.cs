@@ -8,6 +8,7 @@ internal sealed record SharedSlots(
     ISettingsStore Store,
     IPointerSource? Pointer,
     IKeySource? Keys,
+    IGamepadSource? Gamepads,
     int ScreenWidth,
     int ScreenHeight,
     float ScreenDpi,
@@ -23,11 +24,11 @@ internal sealed record SharedSlots(
 {
     /// <summary>What a headless process starts with, over a fresh <paramref name="store"/>.</summary>
     public static SharedSlots Defaults(MemorySettingsStore store) => new(
-        store, null, null, 540, 960, Screen.DefaultDpi, null, 1f, Engine.Audio.BusLevels.Unity, null, null,
+        store, null, null, null, 540, 960, Screen.DefaultDpi, null, 1f, Engine.Audio.BusLevels.Unity, null, null,
         Log.StandardError, true, LogLevel.Info, false);
 
     public static SharedSlots Capture() => new(
-        Settings.Store, Input.Source, Input.KeySource, Screen.Width, Screen.Height, Screen.Dpi, Engine.Audio.Backend,
+        Settings.Store, Input.Source, Input.KeySource, Input.GamepadSource, Screen.Width, Screen.Height, Screen.Dpi, Engine.Audio.Backend,
         Engine.Audio.MasterVolume, Engine.Audio.Buses, Engine.Haptics.Device, Engine.Analytics.Client, Log.Output, Log.WriteToConsole,
         Log.ConsoleLevel, FrameLoop.RethrowCallbackExceptions);
 
@@ -37,6 +38,7 @@ internal sealed record SharedSlots(
         Settings.Store = Store;
         Input.Source = Pointer;
         Input.KeySource = Keys;
+        Input.GamepadSource = Gamepads;
         Screen.Configure(ScreenWidth, ScreenHeight, ScreenDpi);
         Engine.Audio.Backend = Audio;
         Engine.Audio.MasterVolume = MasterVolume;

@@ -1,4 +1,4 @@
-using Content.Bot;
+using Tools.Bot;
 using Engine;
 using Engine.Testing;
 
