@@ -1,0 +1,96 @@
+namespace Engine;
+
+/// <summary>
+/// Plays an <see cref="InputRecording"/> back. Installed as <see cref="FrameLoop.Tape"/> in a scene built from
+/// the recording's seed, settings and options, it gives every frame the recorded length and screen and feeds
+/// the input system the recorded events in place of the host's sources. At each recorded state check it
+/// compares the scene's digest; the first difference ends the replay with <see cref="Failure"/> naming the
+/// frame. It asks the host to quit once the recorded last frame has run.
+/// </summary>
+public sealed class InputReplay : IFrameTape
+{
+    private readonly InputRecording _recording;
+    private readonly ReplayPointer _pointer = new();
+    private readonly ReplayKeys _keys = new();
+    private int _next;
+    private float _seconds;
+    private RecordedFrame? _current;
+
+    public InputReplay(InputRecording recording)
+    {
+        _recording = recording;
+        _seconds = recording.FrameSeconds;
+        recording.Screen.Apply();
+    }
+
+    /// <summary>The recording ran to its end, or it stopped on a difference.</summary>
+    public bool IsDone { get; private set; }
+
+    /// <summary>Why the replay stopped early, or null.</summary>
+    public string? Failure { get; private set; }
+
+    /// <summary>State checks that matched so far.</summary>
+    public int ChecksPassed { get; private set; }
+
+    public float BeginFrame(float hostSeconds)
+    {
+        Input.Source = _pointer;
+        Input.KeySource = _keys;
+        int frame = Time.FrameCount + 1;
+        _current = _next < _recording.Frames.Count && _recording.Frames[_next].Frame == frame ? _recording.Frames[_next++] : null;
+        _pointer.Events = _current?.Pointer;
+        _keys.Events = _current?.Keys;
+        if (_current?.Seconds is float dt) _seconds = dt;
+        _current?.Screen?.Apply();
+        return _seconds;
+    }
+
+    public void EndFrame()
+    {
+        if (IsDone) return;
+        int frame = Time.FrameCount;
+        if (_current?.Check is ulong check) Verify(frame, check);
+        if (!IsDone && frame >= _recording.EndFrame) Verify(frame, _recording.EndCheck, last: true);
+    }
+
+    private void Verify(int frame, ulong expected, bool last = false)
+    {
+        if (SceneHash.Of(Scene.Current) != expected)
+        {
+            Failure = string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"the replay no longer matches the recording at frame {frame} ({Time.RealtimeSinceStartPrecise:0.00} s in)");
+            Stop();
+            return;
+        }
+        ChecksPassed++;
+        if (last) Stop();
+    }
+
+    private void Stop()
+    {
+        IsDone = true;
+        FrameLoop.RequestQuit();
+    }
+
+    private sealed class ReplayPointer : IPointerSource
+    {
+        public List<PointerEvent>? Events;
+
+        public void Poll(List<PointerEvent> into)
+        {
+            if (Events != null) into.AddRange(Events);
+            Events = null;
+        }
+    }
+
+    private sealed class ReplayKeys : IKeySource
+    {
+        public List<KeyEvent>? Events;
+
+        public void Poll(List<KeyEvent> into)
+        {
+            if (Events != null) into.AddRange(Events);
+            Events = null;
+        }
+    }
+}
