@@ -82,6 +82,7 @@ public sealed class InputRecording
         if (lines.Count == 0 && cut) lines.Add((start, bytes.Length - start));
         if (lines.Count == 0) throw new RecordingException("it is empty");
 
+        if (cut && lines.Count == 1 && bytes.AsSpan().IndexOf("\"dishdash-input\""u8) > 0) throw new RecordingException("it is cut short: the last line is incomplete");
         var header = ParseLine(bytes, lines[0], 1, foreignIfBad: true);
         if (!header.TryGetProperty("recording", out var kind) || kind.ValueKind != JsonValueKind.String || kind.GetString() != FormatName)
             throw new RecordingException("it is not a Dish Dash input recording");

@@ -14,13 +14,15 @@ public sealed class InputReplay : IFrameTape
     private readonly ReplayKeys _keys = new();
     private int _next;
     private float _seconds;
+    private ScreenSize _screen;
     private RecordedFrame? _current;
 
     public InputReplay(InputRecording recording)
     {
         _recording = recording;
         _seconds = recording.FrameSeconds;
-        recording.Screen.Apply();
+        _screen = recording.Screen;
+        _screen.Apply();
     }
 
     /// <summary>The recording ran to its end, or it stopped on a difference.</summary>
@@ -41,7 +43,9 @@ public sealed class InputReplay : IFrameTape
         _pointer.Events = _current?.Pointer;
         _keys.Events = _current?.Keys;
         if (_current?.Seconds is float dt) _seconds = dt;
-        _current?.Screen?.Apply();
+        if (_current?.Screen is ScreenSize screen) _screen = screen;
+        // Every frame: a window host sets its own size before the tick.
+        _screen.Apply();
         return _seconds;
     }
 
