@@ -19,10 +19,7 @@ public sealed class InputRecorder : IFrameTape, IDisposable
     private readonly int _seed;
     private readonly IReadOnlyDictionary<string, string> _options;
     private readonly IReadOnlyDictionary<string, SettingEntry> _settings;
-    private readonly PointerTap _pointer;
-    private readonly KeyTap _keys;
-    private readonly List<PointerEvent> _pointerEvents = new();
-    private readonly List<KeyEvent> _keyEvents = new();
+    private readonly Taps _taps = new();
     private bool _started, _finished;
     private float _seconds;
     private float? _newSeconds;
@@ -39,15 +36,12 @@ public sealed class InputRecorder : IFrameTape, IDisposable
         _settings = Settings.Store is SettingsStoreBase store
             ? new Dictionary<string, SettingEntry>(store.CurrentEntries, StringComparer.Ordinal)
             : new Dictionary<string, SettingEntry>();
-        _pointer = new PointerTap(_pointerEvents);
-        _keys = new KeyTap(_keyEvents);
     }
 
     public float BeginFrame(float hostSeconds)
     {
         if (_finished) return hostSeconds;
-        if (!ReferenceEquals(Input.Source, _pointer)) { _pointer.Inner = Input.Source; Input.Source = _pointer; }
-        if (!ReferenceEquals(Input.KeySource, _keys)) { _keys.Inner = Input.KeySource; Input.KeySource = _keys; }
+        _taps.Install();
         var screen = ScreenSize.Current;
         if (!_started)
         {
@@ -67,16 +61,17 @@ public sealed class InputRecorder : IFrameTape, IDisposable
         int frame = Time.FrameCount;
         _lastFrame = frame;
         bool check = frame % InputRecording.CheckEveryFrames == 0;
-        if (_newSeconds == null && _newScreen == null && _pointerEvents.Count == 0 && _keyEvents.Count == 0 && !check) return;
+        var frameInput = _taps.Recorded;
+        if (_newSeconds == null && _newScreen == null && frameInput.IsEmpty && !check) return;
         using (var w = StartLine())
         {
             w.WriteNumber("frame", frame);
             if (_newSeconds is float dt) { w.WritePropertyName("dt"); JsonNumbers.WriteSingle(w, dt); }
             if (_newScreen is ScreenSize s) WriteScreen(w, s);
-            if (_pointerEvents.Count > 0)
+            if (frameInput.Pointer.Count > 0)
             {
                 w.WriteStartArray("pointer");
-                foreach (var e in _pointerEvents)
+                foreach (var e in frameInput.Pointer)
                 {
                     w.WriteStartArray();
                     w.WriteNumberValue(e.FingerId);
@@ -87,14 +82,32 @@ public sealed class InputRecorder : IFrameTape, IDisposable
                 }
                 w.WriteEndArray();
             }
-            if (_keyEvents.Count > 0)
+            if (frameInput.Keys.Count > 0)
             {
                 w.WriteStartArray("keys");
-                foreach (var e in _keyEvents)
+                foreach (var e in frameInput.Keys)
                 {
                     w.WriteStartArray();
                     w.WriteStringValue(e.Key.ToString());
                     w.WriteStringValue(e.IsDown ? "down" : "up");
+                    w.WriteEndArray();
+                }
+                w.WriteEndArray();
+            }
+            if (frameInput.Gamepad.Count > 0)
+            {
+                w.WriteStartArray("gamepad");
+                foreach (var e in frameInput.Gamepad)
+                {
+                    w.WriteStartArray();
+                    w.WriteNumberValue(e.Pad);
+                    w.WriteStringValue(InputRecording.GamepadKindName(e.Kind));
+                    if (e.Kind is GamepadEventKind.ButtonDown or GamepadEventKind.ButtonUp) w.WriteStringValue(e.Button.ToString());
+                    if (e.Kind == GamepadEventKind.AxisMoved)
+                    {
+                        w.WriteStringValue(e.Axis.ToString());
+                        JsonNumbers.WriteSingle(w, e.Value);
+                    }
                     w.WriteEndArray();
                 }
                 w.WriteEndArray();
@@ -105,8 +118,9 @@ public sealed class InputRecorder : IFrameTape, IDisposable
         EndLine(flush: check);
         _newSeconds = null;
         _newScreen = null;
-        _pointerEvents.Clear();
-        _keyEvents.Clear();
+        frameInput.Pointer.Clear();
+        frameInput.Keys.Clear();
+        frameInput.Gamepad.Clear();
     }
 
     /// <summary>Writes the closing line (the last frame ticked and the scene's digest then) and puts the hosts' sources back.</summary>
@@ -129,8 +143,7 @@ public sealed class InputRecorder : IFrameTape, IDisposable
         }
         EndLine(flush: true);
         _finished = true;
-        if (ReferenceEquals(Input.Source, _pointer)) Input.Source = _pointer.Inner;
-        if (ReferenceEquals(Input.KeySource, _keys)) Input.KeySource = _keys.Inner;
+        _taps.Uninstall();
     }
 
     public void Dispose()
@@ -189,27 +202,41 @@ public sealed class InputRecorder : IFrameTape, IDisposable
         if (flush) _file.Flush();
     }
 
-    private sealed class PointerTap(List<PointerEvent> into) : IPointerSource
+    /// <summary>Stands between the input system and the host's sources, keeping a copy of what each poll returns.</summary>
+    private sealed class Taps : IPointerSource, IKeySource, IGamepadSource
     {
-        public IPointerSource Inner = null!;
+        private IPointerSource _pointer = null!;
+        private IKeySource _keys = null!;
+        private IGamepadSource _pads = null!;
 
-        public void Poll(List<PointerEvent> events)
+        public RecordedFrame Recorded { get; } = new();
+
+        /// <summary>Taps the sources installed now, unless they are already tapped.</summary>
+        public void Install()
         {
-            int from = events.Count;
-            Inner.Poll(events);
-            for (int i = from; i < events.Count; i++) into.Add(events[i]);
+            if (!ReferenceEquals(Input.Source, this)) { _pointer = Input.Source; Input.Source = this; }
+            if (!ReferenceEquals(Input.KeySource, this)) { _keys = Input.KeySource; Input.KeySource = this; }
+            if (!ReferenceEquals(Input.GamepadSource, this)) { _pads = Input.GamepadSource; Input.GamepadSource = this; }
         }
-    }
 
-    private sealed class KeyTap(List<KeyEvent> into) : IKeySource
-    {
-        public IKeySource Inner = null!;
-
-        public void Poll(List<KeyEvent> events)
+        public void Uninstall()
         {
-            int from = events.Count;
-            Inner.Poll(events);
-            for (int i = from; i < events.Count; i++) into.Add(events[i]);
+            if (ReferenceEquals(Input.Source, this)) Input.Source = _pointer;
+            if (ReferenceEquals(Input.KeySource, this)) Input.KeySource = _keys;
+            if (ReferenceEquals(Input.GamepadSource, this)) Input.GamepadSource = _pads;
+        }
+
+        public void Poll(List<PointerEvent> into) => Copy(_pointer.Poll, into, Recorded.Pointer);
+
+        public void Poll(List<KeyEvent> into) => Copy(_keys.Poll, into, Recorded.Keys);
+
+        public void Poll(List<GamepadEvent> into) => Copy(_pads.Poll, into, Recorded.Gamepad);
+
+        private static void Copy<T>(Action<List<T>> poll, List<T> into, List<T> record)
+        {
+            int from = into.Count;
+            poll(into);
+            for (int i = from; i < into.Count; i++) record.Add(into[i]);
         }
     }
 }

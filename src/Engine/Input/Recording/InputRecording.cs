@@ -13,7 +13,8 @@ namespace Engine;
 /// The file is JSON lines. The first line is the header,
 /// <c>{"recording":"dishdash-input","version":1,"seed":11,"dt":0.016666668,"screen":[540,960,96],"options":{…},"settings":{…}}</c>
 /// (settings as the settings file writes them). Each frame line holds what changed in that frame:
-/// <c>{"frame":42,"dt":…,"screen":[w,h,dpi],"pointer":[[finger,"down",x,y],…],"keys":[["Space","down"],…],"check":"hex"}</c>.
+/// <c>{"frame":42,"dt":…,"screen":[w,h,dpi],"pointer":[[finger,"down",x,y],…],"keys":[["Space","down"],…],
+/// "gamepad":[[pad,"connected"],[pad,"down","South"],[pad,"axis","LeftX",0.5],…],"check":"hex"}</c>.
 /// The last line, <c>{"end":frame,"check":"hex","digest":"hex"}</c>, says where the run stopped, the scene's
 /// digest then, and a digest of every byte before it, so a damaged or cut file is refused instead of played
 /// wrongly. Floats are written so that they read back bit for bit.
@@ -102,7 +103,7 @@ public sealed class InputRecording
             {
                 if (n != lines.Count - 1) throw Damaged(n + 1, "lines follow the closing line");
                 if (!end.TryGetInt32(out int endFrame) || endFrame < previous) throw Damaged(n + 1, "the closing line's frame is wrong");
-                if (!TryHex(line, "digest", out ulong expected) || expected != digest.Value) throw Damaged(n + 1, "its contents do not match their digest");
+                if (!TryHex(line, "digest", out ulong expected) || expected != digest.Value) throw new RecordingException("it is damaged: its contents do not match their digest");
                 if (!TryHex(line, "check", out ulong check)) throw Damaged(n + 1, "the closing line has no state check");
                 recording.EndFrame = endFrame;
                 recording.EndCheck = check;
@@ -184,6 +185,11 @@ public sealed class InputRecording
                     foreach (var e in value.EnumerateArray())
                         frame.Keys.Add(TryKey(e, out var k) ? k : throw Damaged(number, "a key event is not [key, \"down\" or \"up\"]"));
                     break;
+                case "gamepad":
+                    if (value.ValueKind != JsonValueKind.Array) throw Damaged(number, "its gamepad events are not a list");
+                    foreach (var e in value.EnumerateArray())
+                        frame.Gamepad.Add(TryGamepad(e, out var g) ? g : throw Damaged(number, "a gamepad event is not [pad, kind, …]"));
+                    break;
                 case "check":
                     if (!TryHex(line, "check", out ulong check)) throw Damaged(number, "its state check is not a digest");
                     frame.Check = check;
@@ -224,12 +230,47 @@ public sealed class InputRecording
     private static bool TryKey(JsonElement e, out KeyEvent key)
     {
         key = default;
-        if (e.ValueKind != JsonValueKind.Array || e.GetArrayLength() != 2 || e[0].ValueKind != JsonValueKind.String || e[1].ValueKind != JsonValueKind.String) return false;
-        if (!Enum.TryParse(e[0].GetString(), ignoreCase: false, out Key k) || !Enum.IsDefined(k) || int.TryParse(e[0].GetString(), out _)) return false;
+        if (e.ValueKind != JsonValueKind.Array || e.GetArrayLength() != 2 || !TryName(e[0], out Key k) || e[1].ValueKind != JsonValueKind.String) return false;
         string? state = e[1].GetString();
         if (state != "down" && state != "up") return false;
         key = new KeyEvent(k, state == "down");
         return true;
+    }
+
+    internal static string GamepadKindName(GamepadEventKind kind) => kind switch
+    {
+        GamepadEventKind.Connected => "connected",
+        GamepadEventKind.Disconnected => "disconnected",
+        GamepadEventKind.ButtonDown => "down",
+        GamepadEventKind.ButtonUp => "up",
+        _ => "axis",
+    };
+
+    private static bool TryGamepad(JsonElement e, out GamepadEvent pad)
+    {
+        pad = default;
+        if (e.ValueKind != JsonValueKind.Array || e.GetArrayLength() < 2 || !e[0].TryGetInt32(out int index) || e[1].ValueKind != JsonValueKind.String) return false;
+        int length = e.GetArrayLength();
+        switch (e[1].GetString())
+        {
+            case "connected" when length == 2: pad = GamepadEvent.Connected(index); return true;
+            case "disconnected" when length == 2: pad = GamepadEvent.Disconnected(index); return true;
+            case "down" or "up" when length == 3 && TryName(e[2], out GamepadButton button):
+                pad = e[1].GetString() == "down" ? GamepadEvent.ButtonDown(index, button) : GamepadEvent.ButtonUp(index, button);
+                return true;
+            case "axis" when length == 4 && TryName(e[2], out GamepadAxis axis) && JsonNumbers.TryReadSingle(e[3], out float v):
+                pad = GamepadEvent.AxisMoved(index, axis, v);
+                return true;
+            default: return false;
+        }
+    }
+
+    /// <summary>An enum member by its exact name (numbers are not names).</summary>
+    private static bool TryName<T>(JsonElement e, out T value) where T : struct, Enum
+    {
+        value = default;
+        return e.ValueKind == JsonValueKind.String && e.GetString() is { } text && !int.TryParse(text, out _)
+               && Enum.TryParse(text, ignoreCase: false, out value) && Enum.IsDefined(value);
     }
 
     private static bool TryHex(JsonElement line, string name, out ulong value)

@@ -10,8 +10,7 @@ namespace Engine;
 public sealed class InputReplay : IFrameTape
 {
     private readonly InputRecording _recording;
-    private readonly ReplayPointer _pointer = new();
-    private readonly ReplayKeys _keys = new();
+    private readonly ReplaySources _sources = new();
     private int _next;
     private float _seconds;
     private ScreenSize _screen;
@@ -36,12 +35,12 @@ public sealed class InputReplay : IFrameTape
 
     public float BeginFrame(float hostSeconds)
     {
-        Input.Source = _pointer;
-        Input.KeySource = _keys;
+        Input.Source = _sources;
+        Input.KeySource = _sources;
+        Input.GamepadSource = _sources;
         int frame = Time.FrameCount + 1;
         _current = _next < _recording.Frames.Count && _recording.Frames[_next].Frame == frame ? _recording.Frames[_next++] : null;
-        _pointer.Events = _current?.Pointer;
-        _keys.Events = _current?.Keys;
+        _sources.Frame = _current;
         if (_current?.Seconds is float dt) _seconds = dt;
         if (_current?.Screen is ScreenSize screen) _screen = screen;
         // Every frame: a window host sets its own size before the tick.
@@ -51,6 +50,7 @@ public sealed class InputReplay : IFrameTape
 
     public void EndFrame()
     {
+        _sources.Frame = null;
         if (IsDone) return;
         int frame = Time.FrameCount;
         if (_current?.Check is ulong check) Verify(frame, check);
@@ -76,25 +76,15 @@ public sealed class InputReplay : IFrameTape
         FrameLoop.RequestQuit();
     }
 
-    private sealed class ReplayPointer : IPointerSource
+    /// <summary>Gives the input system's polls the events recorded for the frame being played.</summary>
+    private sealed class ReplaySources : IPointerSource, IKeySource, IGamepadSource
     {
-        public List<PointerEvent>? Events;
+        public RecordedFrame? Frame;
 
-        public void Poll(List<PointerEvent> into)
-        {
-            if (Events != null) into.AddRange(Events);
-            Events = null;
-        }
-    }
+        public void Poll(List<PointerEvent> into) { if (Frame != null) into.AddRange(Frame.Pointer); }
 
-    private sealed class ReplayKeys : IKeySource
-    {
-        public List<KeyEvent>? Events;
+        public void Poll(List<KeyEvent> into) { if (Frame != null) into.AddRange(Frame.Keys); }
 
-        public void Poll(List<KeyEvent> into)
-        {
-            if (Events != null) into.AddRange(Events);
-            Events = null;
-        }
+        public void Poll(List<GamepadEvent> into) { if (Frame != null) into.AddRange(Frame.Gamepad); }
     }
 }

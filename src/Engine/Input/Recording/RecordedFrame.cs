@@ -18,7 +18,9 @@ public sealed class RecordedFrame
 
     public List<KeyEvent> Keys { get; } = new();
 
+    public List<GamepadEvent> Gamepad { get; } = new();
+
     public ulong? Check { get; set; }
 
-    internal bool IsEmpty => Seconds == null && Screen == null && Pointer.Count == 0 && Keys.Count == 0 && Check == null;
+    internal bool IsEmpty => Seconds == null && Screen == null && Pointer.Count == 0 && Keys.Count == 0 && Gamepad.Count == 0 && Check == null;
 }
