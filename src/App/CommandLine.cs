@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ririvududad.Core;
 using Tools.Bot;
 using Tools.Galleries;
 using Tools.Stages;
@@ -64,7 +65,7 @@ internal sealed record CommandLine
     public bool Version { get; init; }
 
     /// <summary>Highest level <c>--level</c> accepts.</summary>
-    public const int MaxLevel = 100_000;
+    public const int MaxLevel = LevelTracker.MAX_LEVEL;
 
     public static CommandLine Parse(IReadOnlyList<string> args)
     {

@@ -49,7 +49,7 @@ public static class GameContent
         var delivery = DeliveryContent.Build(root.Transform, sounds, commandConsole);
         // Level generation: each level's dressing and the street's roadside blocks (checked as they are built).
         GenerationContent.Build(root.Transform);
-        SkinsContent.Build(root.Transform, camera, kitchen.Transform, ui, delivery, commandConsole);
+        SkinsContent.Build(root.Transform, camera, commandConsole);
 
         CookingContentRules.Validate(controller, kitchen, previews.Manager, ui.OrderUi);
         KitchenContent.Open(kitchen);

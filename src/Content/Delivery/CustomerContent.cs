@@ -1,5 +1,6 @@
 using System.Numerics;
 using Content.Characters;
+using Content.Skins;
 using Engine;
 
 namespace Content.Delivery;
@@ -41,6 +42,7 @@ internal static class CustomerContent
 
         var particles = template.Transform.Find(Customers.ParticlesName)!.SceneObject;
         customer.winParticle = Confetti(particles);
+        Skinning.Confetti(customer.winParticle);
         particles.SetActive(false);
     }
 

@@ -1,3 +1,5 @@
+using Content.Models;
+using Content.Skins;
 using Engine;
 
 namespace Content.Delivery;
@@ -51,6 +53,8 @@ public static class DeliveryContent
         score.winPanel = results.Win;
         score.rating = results.Stars;
         score.player = player;
+        score.pointsText = results.Points;
+        score.partsText = results.PointsParts;
         var feedback = ratingObject.AddComponent<DeliveryFeedback>();
         feedback.winPanel = results.Win;
         feedback.rating = results.Stars;
@@ -59,7 +63,23 @@ public static class DeliveryContent
         feedback.cheer = sounds.Cheer;
         feedback.win = sounds.WinFanfare;
 
+        StreetSkins(parent, stageObject.Transform, road.Surface);
         if (console != null) LevelConsoleCommands.Build(console, results.Win, results.Lose);
         return new DeliveryHandles(routes, delivery, player, results.Win, results.Stars, results.Lose, strip, score);
+    }
+
+    // The city models share one painted material; the street's buildings and road each take a copy of it, so
+    // their tints stay in this scene. Their setters stand beside the stage, which is switched off between runs.
+    private static void StreetSkins(Transform parent, Transform stage, RoadSurface surface)
+    {
+        var painted = CityMaterials.Painted;
+        var city = new Material(painted);
+        foreach (var renderer in stage.GetComponentsInChildren<Renderer>(includeInactive: true))
+            if (ReferenceEquals(renderer.SharedMaterial, painted)) renderer.SharedMaterial = city;
+        var road = new Material(painted);
+        surface.material = road;
+        var skins = new SceneObject("Street Skins", parent).Transform;
+        Skinning.Share(skins, "City Buildings", city, GameSkinTags.BuildingsAccent);
+        Skinning.Share(skins, "Road", road, GameSkinTags.Road);
     }
 }

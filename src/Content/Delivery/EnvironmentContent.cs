@@ -1,6 +1,8 @@
 using System.Numerics;
 using Content.Models;
+using Content.Skins;
 using Engine;
+using Ririvududad.Core;
 
 namespace Content.Delivery;
 
@@ -37,11 +39,12 @@ internal static class EnvironmentContent
         return markers;
     }
 
-    private static void Ground(Transform parent, Color left, Color right)
+    // Each side's ground takes its tint from the skin: pavement, grass or sand.
+    private static void Ground(Transform parent, (Color Color, SkinTag Tag) left, (Color Color, SkinTag Tag) right)
     {
         var mesh = AssetKit.Plane(80f, To - From);
-        AssetKit.Part(parent, "Ground Left", mesh, AssetKit.Lit(left), new Vector3(-Side - 39.5f, 0.02f, (From + To) * 0.5f));
-        AssetKit.Part(parent, "Ground Right", mesh, AssetKit.Lit(right), new Vector3(Side + 39.5f, 0.02f, (From + To) * 0.5f));
+        Skinning.Paint(AssetKit.Part(parent, "Ground Left", mesh, AssetKit.Lit(left.Color), new Vector3(-Side - 39.5f, 0.02f, (From + To) * 0.5f)), left.Tag);
+        Skinning.Paint(AssetKit.Part(parent, "Ground Right", mesh, AssetKit.Lit(right.Color), new Vector3(Side + 39.5f, 0.02f, (From + To) * 0.5f)), right.Tag);
     }
 
     /// <summary>A model placed on the ground facing the road from side <paramref name="side"/> (-1 left, +1 right).</summary>
@@ -55,7 +58,7 @@ internal static class EnvironmentContent
 
     private static void City(Transform parent)
     {
-        Ground(parent, CityPalette.Sidewalk, CityPalette.Sidewalk);
+        Ground(parent, (CityPalette.Sidewalk, GameSkinTags.Ground), (CityPalette.Sidewalk, GameSkinTags.Ground));
         int n = 0;
         for (float z = From; z < To; z += 8f, n++)
         for (int s = -1; s <= 1; s += 2)
@@ -76,7 +79,7 @@ internal static class EnvironmentContent
 
     private static void Park(Transform parent)
     {
-        Ground(parent, CityPalette.Grass, CityPalette.Grass);
+        Ground(parent, (CityPalette.Grass, GameSkinTags.Grass), (CityPalette.Grass, GameSkinTags.Grass));
         Func<SceneObject>[] trees = [CityPark.RoundTree, CityPark.PineTree, CityPark.PoplarTree];
         int n = 0;
         for (float z = From; z < To; z += 6f, n++)
@@ -96,7 +99,7 @@ internal static class EnvironmentContent
 
     private static void Seaside(Transform parent)
     {
-        Ground(parent, CityPalette.Sidewalk, Color.FromHex("#FFE1A8"));
+        Ground(parent, (CityPalette.Sidewalk, GameSkinTags.Ground), (Color.FromHex("#FFE1A8"), GameSkinTags.Sand));
         for (int i = -1; i <= 1; i++)
         {
             var sea = CitySeaside.Water(120f).Transform;

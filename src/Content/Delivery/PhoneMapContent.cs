@@ -1,5 +1,6 @@
 using System.Numerics;
 using Content.Models;
+using Content.Skins;
 using Engine;
 
 namespace Content.Delivery;
@@ -234,13 +235,14 @@ internal static class PhoneMapContent
         selector.tutorialPanel = hint;
 
         var go = Ui.Rect("Lets Go", root, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(620f, 190f));
-        go.AddButton(DeliveryPalette.Mint, 95f, () =>
+        var goButton = go.AddButton(DeliveryPalette.Mint, 95f, () =>
         {
             AudioManager.Instance?.PlayOneShot(sounds.ButtonClick, AudioManager.AudioType.SFX);
             GameController.Instance.OnRouteSelectionComplete();
         });
         Ui.Centered("Label", go.Transform, new Vector2(600f, 180f)).AddLabel("Let's go!", 90f, Color.White)
             .WithOutline(Color.FromHex("#1F8A6E"), 6f);
+        Skinning.Button(goButton);
         selector.letsGoButton = go.SceneObject.AddComponent<CanvasGroup>();
     }
 }

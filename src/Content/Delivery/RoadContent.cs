@@ -41,7 +41,8 @@ internal static class RoadContent
                 new Vector3(0f, 0f, StartZ + i * (EndZ - StartZ) / (PathPointCount - 1)));
         spline.Points = points;
 
-        new SceneObject("Road", stage).AddComponent<RoadSurface>().path = spline;
+        var surface = new SceneObject("Road", stage).AddComponent<RoadSurface>();
+        surface.path = spline;
 
         var obstacles = BuildObstacles(stage);
         var finish = BuildFinish(stage);
@@ -56,7 +57,7 @@ internal static class RoadContent
         }
 
         var environments = EnvironmentContent.Build(stage);
-        return new RoadHandles(points, spline, finish, obstacles, environments, spawns, FollowCamera(stage));
+        return new RoadHandles(points, spline, surface, finish, obstacles, environments, spawns, FollowCamera(stage));
     }
 
     /// <summary>The obstacle kinds, laid out in turn along the street.</summary>

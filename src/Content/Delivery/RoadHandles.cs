@@ -6,6 +6,7 @@ namespace Content.Delivery;
 public sealed record RoadHandles(
     Transform[] PathPoints,
     Spline Path,
+    RoadSurface Surface,
     Transform Finish,
     ObstacleBehaviour[] Obstacles,
     SceneObject[] EnvironmentMarkers,

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content.Skins;
 using Engine;
 using Ririvududad.Effects;
 
@@ -87,6 +88,9 @@ public static class EffectsContent
         effects.rewardMachineOptions.defaultTemplate = coin;
         effects.rewardMachineOptions.customTemplates = [star];
         effects.confettis = confettis;
+        foreach (var confetti in confettis)
+            foreach (var particles in confetti.template.GetComponentsInChildren<ParticleSystem>(includeInactive: true))
+                Skinning.Confetti(particles);
 
         var popUps = new SceneObject("PopUpManager", holder.Transform).AddComponent<PopUpManager>();
         popUps.container = popUpContainer;

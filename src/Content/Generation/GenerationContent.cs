@@ -61,6 +61,7 @@ public static class GenerationContent
         amount.NumberOfTemplates = BlocksPerLevel;
         amount.GenerateFinish = true;
         owner.AddComponent<StageDressing>().pieces = manager;
+        owner.AddComponent<LevelMarks>().pieces = manager;
         return manager;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Content.Cooking;
+using Content.Skins;
 using Engine;
 using Ririvududad.Core;
 
@@ -75,6 +76,7 @@ public static class CookingUi
         var pictures = new SceneObject[count];
         var badges = new Image[count];
         var counts = new Label[count];
+        var ticks = new SceneObject[count];
         for (int i = 0; i < count; i++)
         {
             pictures[i] = Picture(row.Transform, $"Ingredient Picture {i}", slots.Textures[i], 186f);
@@ -83,13 +85,29 @@ public static class CookingUi
             badge.Pivot = new Vector2(0.5f, 0.5f);
             badges[i] = badge.AddPill(Coral, raycastTarget: false);
             counts[i] = Ui.Stretch("Label", badge.Transform).AddLabel("1", 50f, Color.White).WithOutline(Ink.WithAlpha(0.4f), 3f);
+            ticks[i] = Tick(badge.Transform);
         }
         var preview = strip.SceneObject.AddComponent<RecipePreviewUi>();
         preview.pictures = pictures;
         preview.badges = badges;
         preview.counts = counts;
+        preview.ticks = ticks;
         strip.SceneObject.SetActive(false);
         return (strip.SceneObject, pictures);
+    }
+
+    // A tick drawn from two bars, so it shows in any font.
+    private static SceneObject Tick(Transform badge)
+    {
+        var tick = Ui.Centered("Tick", badge, new Vector2(60f, 60f));
+        var shortArm = Ui.Centered("Short", tick.Transform, new Vector2(26f, 11f), new Vector2(-11f, -3f));
+        shortArm.AddPill(Color.White, raycastTarget: false);
+        shortArm.Transform.LocalEulerAngles = new Vector3(0f, 0f, -45f);
+        var longArm = Ui.Centered("Long", tick.Transform, new Vector2(44f, 11f), new Vector2(7f, 4f));
+        longArm.AddPill(Color.White, raycastTarget: false);
+        longArm.Transform.LocalEulerAngles = new Vector3(0f, 0f, 50f);
+        tick.SceneObject.SetActive(false);
+        return tick.SceneObject;
     }
 
     private static SceneObject Picture(Transform parent, string name, RenderTexture texture, float size)
@@ -108,6 +126,7 @@ public static class CookingUi
         rect.Pivot = new Vector2(0.5f, 0.5f);
         var button = rect.AddButton(Coral, 110f);
         Ui.Stretch("Label", rect.Transform).AddLabel("Cook!", 110f, Color.White).WithOutline(new Color(0.55f, 0.16f, 0.12f), 7f);
+        Skinning.Button(button);
         var grow = rect.SceneObject.AddComponent<UIAnimationComponent>();
         grow.doScaleDuration = 0.35f;
         rect.SceneObject.AddComponent<Pulse>().Amount = 0.04f;
@@ -126,13 +145,14 @@ public static class CookingUi
 
         var tap = Ui.Rect("Tap To Start", view.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 560f), new Vector2(900f, 170f));
         tap.Pivot = new Vector2(0.5f, 0.5f);
-        tap.AddLabel("Tap to start", 120f, Color.White).WithOutline(Ink, 9f);
+        Skinning.Text(tap.AddLabel("Tap to start", 120f, Color.White).WithOutline(Ink, 9f), SkinTag.Text, GameSkinTags.TextOutline);
         tap.SceneObject.AddComponent<Pulse>();
         var best = Ui.Rect("Best Score", view.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 430f), new Vector2(600f, 90f));
         best.Pivot = new Vector2(0.5f, 0.5f);
         best.AddPill(new Color(0.22f, 0.16f, 0.32f, 0.55f), raycastTarget: false);
         var bestText = Ui.Stretch("Label", best.Transform).AddLabel("Best: 0", 54f, Color.White);
         panel.BestScoreText = bestText;
+        Skinning.Text(bestText, SkinTag.Text, GameSkinTags.TextOutline);
 
         SoundToggleContent.AddPair(view.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 170f));
         var labels = view.SceneObject.AddComponent<LevelLabel>();

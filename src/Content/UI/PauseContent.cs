@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content.Skins;
 using Content.UI;
 using Engine;
 
@@ -37,6 +38,7 @@ public static class PauseContent
         var resumeButton = resume.AddButton(Button, 85f);
         Ui.Centered("Label", resume.Transform, new Vector2(500f, 160f)).AddLabel("Resume", 84f, Color.White)
             .WithOutline(new Color(0.12f, 0.42f, 0.28f), 5f);
+        Skinning.Button(resumeButton);
         Ui.Centered("Hint", card.Transform, new Vector2(760f, 90f), new Vector2(0f, -280f))
             .AddLabel("Press Esc again to quit", 50f, new Color(0.45f, 0.42f, 0.55f));
 
