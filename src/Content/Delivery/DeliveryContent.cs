@@ -53,6 +53,8 @@ public static class DeliveryContent
         score.winPanel = results.Win;
         score.rating = results.Stars;
         score.player = player;
+        score.pointsText = results.Points;
+        score.partsText = results.PointsParts;
         var feedback = ratingObject.AddComponent<DeliveryFeedback>();
         feedback.winPanel = results.Win;
         feedback.rating = results.Stars;

@@ -76,6 +76,7 @@ public static class CookingUi
         var pictures = new SceneObject[count];
         var badges = new Image[count];
         var counts = new Label[count];
+        var ticks = new SceneObject[count];
         for (int i = 0; i < count; i++)
         {
             pictures[i] = Picture(row.Transform, $"Ingredient Picture {i}", slots.Textures[i], 186f);
@@ -84,13 +85,29 @@ public static class CookingUi
             badge.Pivot = new Vector2(0.5f, 0.5f);
             badges[i] = badge.AddPill(Coral, raycastTarget: false);
             counts[i] = Ui.Stretch("Label", badge.Transform).AddLabel("1", 50f, Color.White).WithOutline(Ink.WithAlpha(0.4f), 3f);
+            ticks[i] = Tick(badge.Transform);
         }
         var preview = strip.SceneObject.AddComponent<RecipePreviewUi>();
         preview.pictures = pictures;
         preview.badges = badges;
         preview.counts = counts;
+        preview.ticks = ticks;
         strip.SceneObject.SetActive(false);
         return (strip.SceneObject, pictures);
+    }
+
+    // A tick drawn from two bars, so it shows in any font.
+    private static SceneObject Tick(Transform badge)
+    {
+        var tick = Ui.Centered("Tick", badge, new Vector2(60f, 60f));
+        var shortArm = Ui.Centered("Short", tick.Transform, new Vector2(26f, 11f), new Vector2(-11f, -3f));
+        shortArm.AddPill(Color.White, raycastTarget: false);
+        shortArm.Transform.LocalEulerAngles = new Vector3(0f, 0f, -45f);
+        var longArm = Ui.Centered("Long", tick.Transform, new Vector2(44f, 11f), new Vector2(7f, 4f));
+        longArm.AddPill(Color.White, raycastTarget: false);
+        longArm.Transform.LocalEulerAngles = new Vector3(0f, 0f, 50f);
+        tick.SceneObject.SetActive(false);
+        return tick.SceneObject;
     }
 
     private static SceneObject Picture(Transform parent, string name, RenderTexture texture, float size)

@@ -39,11 +39,14 @@ public sealed class CookingFeedbackTests : IDisposable
         Assert.All(Enumerable.Range(0, n), i => Assert.Equal("1", card.counts[i].Text));
 
         // The same crate twice: its picture is ticked at once, the second throw changes nothing else.
+        Assert.All(Enumerable.Range(0, n), i => Assert.False(card.ticks[i].ActiveSelf));
         _k.TapPack(0);
-        Assert.Equal("✓", card.counts[0].Text);
+        Assert.True(card.ticks[0].ActiveSelf);
+        Assert.Equal("", card.counts[0].Text);
         _k.TapPack(0);
-        Assert.Equal("✓", card.counts[0].Text);
+        Assert.True(card.ticks[0].ActiveSelf);
         Assert.All(Enumerable.Range(1, n - 1), i => Assert.Equal("1", card.counts[i].Text));
+        Assert.All(Enumerable.Range(1, n - 1), i => Assert.False(card.ticks[i].ActiveSelf));
         Assert.NotEqual(card.badges[0].Color, card.badges[1].Color);
     }
 

@@ -115,6 +115,46 @@ public class DeliveryStageTests
         Assert.NotNull(console.Transform.Find("Console"));
     }
 
+    [Theory]
+    [InlineData(0, true, true)]
+    [InlineData(3, true, false)]
+    [InlineData(2, false, true)]
+    [InlineData(5, false, false)]
+    public void The_win_card_opens_with_chips_that_say_why_and_this_deliverys_points(int hits, bool rightDish, bool rightRoute)
+    {
+        using var f = new DeliveryStageFixture();
+        var chips = Find<RatingChips>();
+        var score = Find<DeliveryScore>();
+        ScoreManager.Instance.Score = 120;
+        f.Level.StartLevel();
+        f.H.AdvanceFrames(2);
+        f.Delivery.obstacleHitCount = hits;
+        f.Game.IsTrueRecipe = rightDish;
+        var routes = f.Routes.routes;
+        int index = Array.FindIndex(routes, r => r.isTruePath == rightRoute);
+        f.Routes.routeIndex = index;
+        f.Level.WinLevel();
+        f.H.AdvanceFrames();
+
+        // Already right while the card fades in, before the rating runs.
+        Assert.Equal(hits <= 2, chips.IsLit(0));
+        Assert.Equal(rightDish, chips.IsLit(1));
+        Assert.Equal(rightRoute, chips.IsLit(2));
+        int stars = (hits <= 2 ? 1 : 0) + (rightDish ? 1 : 0) + (rightRoute ? 1 : 0);
+        Assert.Equal(stars * score.pointsPerStar, score.LastStarPoints);
+        Assert.Equal(score.LastStarPoints + score.LastQuickRunBonus, score.LastAward);
+        Assert.Equal("+" + score.LastAward, score.pointsText!.Text);
+        Assert.StartsWith(score.LastStarPoints + " for stars", score.partsText!.Text);
+
+        f.H.AdvanceSeconds(2.5f);
+        Assert.Equal(stars, Find<StarSystemController>().StarsCount);
+        // The score box holds the running total; best is the best running total, as stored.
+        var win = Find<WinPanel>();
+        Assert.Equal((120 + score.LastAward).ToString(), win.ScoreText.Text);
+        Assert.Equal(ScoreManager.Instance.BestScore.ToString(), win.BestScoreText.Text);
+        Assert.Equal(120 + score.LastAward, Settings.GetInt("BestScore", 0));
+    }
+
     [Fact]
     public void The_win_panel_shows_the_customers_face_only_once_the_rating_has_chosen_it()
     {

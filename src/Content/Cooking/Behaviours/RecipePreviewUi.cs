@@ -5,8 +5,8 @@ namespace Content.Cooking;
 
 /// <summary>
 /// The recipe preview's pictures: while it is shown, one picture per ingredient of the dish being cooked (the rest
-/// are hidden), each with a badge that counts how many of that ingredient are still to be thrown and turns into
-/// a tick once none are, so the player sees what is missing before "Cook!" comes.
+/// are hidden), each with a badge that counts how many of that ingredient are still to be thrown and shows a
+/// tick once none are, so the player sees what is missing before "Cook!" comes.
 /// </summary>
 public sealed class RecipePreviewUi : Behaviour
 {
@@ -15,6 +15,9 @@ public sealed class RecipePreviewUi : Behaviour
     /// <summary>One per picture: the badge's face and its text.</summary>
     public Image[] badges = [];
     public Label[] counts = [];
+
+    /// <summary>One per picture: shown instead of the count once none is needed.</summary>
+    public SceneObject[] ticks = [];
 
     public Color neededColor = new(1f, 0.42f, 0.36f);
     public Color doneColor = new(0.2f, 0.72f, 0.45f);
@@ -82,7 +85,8 @@ public sealed class RecipePreviewUi : Behaviour
         for (int i = 0; i < _shown && i < counts.Length; i++)
         {
             int left = Remaining(i);
-            counts[i].Text = left > 0 ? left.ToString(CultureInfo.InvariantCulture) : "✓";
+            counts[i].Text = left > 0 ? left.ToString(CultureInfo.InvariantCulture) : "";
+            if (i < ticks.Length) ticks[i].SetActive(left == 0);
             badges[i].Color = left > 0 ? neededColor : doneColor;
         }
     }
