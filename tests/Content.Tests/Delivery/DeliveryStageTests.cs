@@ -155,6 +155,67 @@ public class DeliveryStageTests
         Assert.Equal(120 + score.LastAward, Settings.GetInt("BestScore", 0));
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(270, 480)]
+    [InlineData(300, 760)]
+    [InlineData(1366, 768)]
+    public void A_comfortable_drag_crosses_the_road_and_no_drag_takes_the_courier_off_it_or_out_of_the_picture(int width, int height)
+    {
+        using var f = new DeliveryStageFixture();
+        f.H.ConfigureScreen(width, height);
+        f.ToRun();
+        foreach (var obstacle in f.Delivery.Obstacles) obstacle.Transform.Parent!.SceneObject.SetActive(false);
+        float lane = f.Player.playerMoveXOffset.Y, inch = Screen.Dpi;
+        var start = new Vector2(width * 0.5f, height * 0.7f);
+
+        Drag(f, start, 0.64f * inch);
+        Assert.Equal(lane, f.Player.Transform.Position.X, 0.15f);
+        Drag(f, start, -1.3f * inch);
+        Assert.Equal(-lane, f.Player.Transform.Position.X, 0.15f);
+        Drag(f, start, 4f * inch);
+        Drag(f, start, -4f * inch);
+        Assert.Equal(-lane, f.Player.Transform.Position.X, 0.01f);
+    }
+
+    // Six pixels a frame, then the finger stays down for half a second: at every frame the courier is on the
+    // asphalt and all of him is in the picture.
+    private static void Drag(DeliveryStageFixture f, Vector2 from, float pixels)
+    {
+        f.Pointer.Down(from);
+        f.H.AdvanceFrames();
+        var at = from;
+        for (float done = 0f; done < MathF.Abs(pixels); done += 6f)
+        {
+            at.X += MathF.CopySign(MathF.Min(6f, MathF.Abs(pixels) - done), pixels);
+            f.Pointer.Move(at);
+            f.H.AdvanceFrames();
+            AssertOnRoadAndInPicture(f);
+        }
+        for (int i = 0; i < 30; i++)
+        {
+            f.H.AdvanceFrames();
+            AssertOnRoadAndInPicture(f);
+        }
+        f.Pointer.Up(at);
+        f.H.AdvanceFrames();
+    }
+
+    private static void AssertOnRoadAndInPicture(DeliveryStageFixture f)
+    {
+        var vehicle = f.Player.Transform;
+        float x = vehicle.Position.X, middle = f.Player.splineController.Transform.Position.X;
+        Assert.InRange(MathF.Abs(x - middle) + 0.45f, 0f, RoadWidth / 2f);
+        var camera = Camera.Main!;
+        foreach (float side in new[] { -0.45f, 0.45f })
+        {
+            var p = camera.WorldToScreenPoint(vehicle.Position + new Vector3(side, 0.6f, 0f));
+            Assert.True(p.X >= 0f && p.X <= Screen.Width, $"the courier's side at {x + side:0.00} m shows at x = {p.X:0} of {Screen.Width} px");
+        }
+    }
+
+    private const float RoadWidth = 9.6f;
+
     [Fact]
     public void The_win_card_opens_on_this_levels_rating_not_the_last_ones()
     {
