@@ -40,13 +40,15 @@ public static class GameContent
         var controller = Controller(root.Transform, menu, ui, Couriers());
         Sounds(root.Transform, sounds, ui);
         var devTools = DevToolsContent.Build(null);
-        PauseContent.Build(root.Transform);
+        var pause = PauseContent.Build(root.Transform);
 
         // The delivery stage: route selection, road, vehicles, customers and the win panel.
         var delivery = DeliveryContent.Build(root.Transform, sounds, devTools.LogConsole);
         // Level generation: each level's dressing and the street's roadside blocks (checked as they are built).
         GenerationContent.Build(root.Transform);
         SkinsContent.Build(root.Transform, camera, kitchen.Transform, ui, delivery, devTools.LogConsole);
+        KeyControlsContent.Build(root.Transform, pause, pause.pausePanel!,
+            root.GetComponentInChildren<WinPanel>(includeInactive: true)!, root.GetComponentInChildren<LosePanel>(includeInactive: true)!);
 
         CookingContentRules.Validate(controller, kitchen, previews.Manager, ui.OrderUi);
         KitchenContent.Open(kitchen);

@@ -71,7 +71,8 @@ public static class CookingUi
         strip.Pivot = new Vector2(0.5f, 1f);
         strip.AddRounded(Card, 50f, raycastTarget: false);
         Ui.Rect("Title", strip.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(900f, 90f))
-            .AddLabel("Tap the crates!", 62f, Ink);
+            .AddLabel("Tap the crates!", 62f, Ink)
+            .WithDeviceHints("Keys 1-4 or arrows and Space take crates", "D-pad and A take crates");
         var row = Ui.Rect("Ingredients", strip.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 125f), new Vector2(1000f, 200f));
         row.Pivot = new Vector2(0.5f, 0.5f);
         row.SceneObject.AddComponent<RowLayout>().Spacing = 196f;
@@ -116,7 +117,7 @@ public static class CookingUi
 
         var tap = Ui.Rect("Tap To Start", view.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 560f), new Vector2(900f, 170f));
         tap.Pivot = new Vector2(0.5f, 0.5f);
-        tap.AddLabel("Tap to start", 120f, Color.White).WithOutline(Ink, 9f);
+        tap.AddLabel("Tap to start", 120f, Color.White).WithOutline(Ink, 9f).WithDeviceHints("Space to start", "A to start");
         tap.SceneObject.AddComponent<Pulse>();
         var best = Ui.Rect("Best Score", view.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 430f), new Vector2(600f, 90f));
         best.Pivot = new Vector2(0.5f, 0.5f);

@@ -38,7 +38,8 @@ public static class PauseContent
         Ui.Centered("Label", resume.Transform, new Vector2(500f, 160f)).AddLabel("Resume", 84f, Color.White)
             .WithOutline(new Color(0.12f, 0.42f, 0.28f), 5f);
         Ui.Centered("Hint", card.Transform, new Vector2(760f, 90f), new Vector2(0f, -280f))
-            .AddLabel("Press Esc again to quit", 50f, new Color(0.45f, 0.42f, 0.55f));
+            .AddLabel("Press Esc again to quit", 50f, new Color(0.45f, 0.42f, 0.55f))
+            .WithDeviceHints("Press Esc again to quit", "Start resumes");
 
         // The mute key's note, above the view so it shows while paused too.
         var note = Ui.Rect("Mute Note", root.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -520f), new Vector2(560f, 130f));

@@ -132,4 +132,23 @@ public static class Ui
         if (onClick != null) button.OnClick.AddListener(onClick);
         return button;
     }
+
+    /// <summary>
+    /// A frame of four bars <paramref name="thickness"/> wide just inside the rect's edges, in
+    /// <paramref name="color"/>; the bars take no presses. Returns the bars' images.
+    /// </summary>
+    public static Image[] AddFrame(this UiRect rect, Color color, float thickness)
+    {
+        var t = rect.Transform;
+        var bars = new[]
+        {
+            Rect("Top", t, new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, thickness)),
+            Rect("Bottom", t, Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, thickness)),
+            Rect("Left", t, Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(thickness, 0f)),
+            Rect("Right", t, new Vector2(1f, 0f), Vector2.One, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(thickness, 0f)),
+        };
+        var images = new Image[bars.Length];
+        for (int i = 0; i < bars.Length; i++) images[i] = bars[i].AddRounded(color, thickness * 0.5f, raycastTarget: false);
+        return images;
+    }
 }
