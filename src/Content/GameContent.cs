@@ -41,13 +41,15 @@ public static class GameContent
         Sounds(root.Transform, sounds, ui);
         var devTools = DevToolsContent.Build(null);
         var pause = PauseContent.Build(root.Transform);
+        var settings = SettingsContent.Build(root.Transform);
+        pause.settingsPanel = settings;
 
         // The delivery stage: route selection, road, vehicles, customers and the win panel.
         var delivery = DeliveryContent.Build(root.Transform, sounds, devTools.LogConsole);
         // Level generation: each level's dressing and the street's roadside blocks (checked as they are built).
         GenerationContent.Build(root.Transform);
         SkinsContent.Build(root.Transform, camera, kitchen.Transform, ui, delivery, devTools.LogConsole);
-        KeyControlsContent.Build(root.Transform, pause, pause.pausePanel!,
+        KeyControlsContent.Build(root.Transform, pause, settings.resetConfirm, settings, pause.pausePanel!,
             root.GetComponentInChildren<WinPanel>(includeInactive: true)!, root.GetComponentInChildren<LosePanel>(includeInactive: true)!);
 
         CookingContentRules.Validate(controller, kitchen, previews.Manager, ui.OrderUi);

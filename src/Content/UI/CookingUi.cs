@@ -72,7 +72,7 @@ public static class CookingUi
         strip.AddRounded(Card, 50f, raycastTarget: false);
         Ui.Rect("Title", strip.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(900f, 90f))
             .AddLabel("Tap the crates!", 62f, Ink)
-            .WithDeviceHints("Keys 1-4 or arrows and Space take crates", "D-pad and A take crates");
+            .WithDeviceHints("Press 1-4 for the crates!", "D-pad and A for crates!");
         var row = Ui.Rect("Ingredients", strip.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 125f), new Vector2(1000f, 200f));
         row.Pivot = new Vector2(0.5f, 0.5f);
         row.SceneObject.AddComponent<RowLayout>().Spacing = 196f;
@@ -126,6 +126,10 @@ public static class CookingUi
         panel.BestScoreText = bestText;
 
         SoundToggleContent.AddPair(view.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 170f));
+        var settings = Ui.Rect("Settings", view.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 300f), new Vector2(420f, 100f));
+        settings.Pivot = new Vector2(0.5f, 0.5f);
+        settings.AddButton(new Color(0.36f, 0.55f, 0.95f), 50f, () => PanelManager.Get<SettingsPanel>()?.OpenFrom(panel));
+        Ui.Stretch("Label", settings.Transform).AddLabel("SETTINGS", 52f, Color.White);
         var labels = view.SceneObject.AddComponent<LevelLabel>();
         labels.Level = levelText;
         labels.Best = bestText;

@@ -6,8 +6,8 @@ namespace Content.UI;
 /// <summary>The keys and pad through the level: the key controls, their focus ring above every view, and the menus they walk.</summary>
 public static class KeyControlsContent
 {
-    /// <summary>Above the pause view, so the ring shows on its buttons too.</summary>
-    public const int CanvasSortOrder = PauseContent.CanvasSortOrder + 1;
+    /// <summary>Above the pause and settings views, so the ring shows on their buttons too.</summary>
+    public const int CanvasSortOrder = SettingsContent.CanvasSortOrder + 1;
 
     public static readonly Color RingColor = new(1f, 0.82f, 0.18f);
 

@@ -12,8 +12,8 @@ using Engine;
 /// <remarks>
 /// Runs in <c>OnUpdate</c>: presses queued here reach the interface at the next frame's input phase, as a real
 /// pointer's would. The first open panel of <see cref="menus"/> takes the keys while it is open: Up and Down
-/// (Left and Right too, except on a slider, which they move) go through its buttons and sliders in order, and
-/// Confirm or Take presses the focused one.
+/// (Left and Right too, except on a slider, which they move) go through its buttons and sliders in order, starting
+/// at the one marked <see cref="DefaultFocus"/> (else the first), and Confirm or Take presses the focused one.
 /// </remarks>
 public class KeyControls : Behaviour
 {
@@ -21,7 +21,7 @@ public class KeyControls : Behaviour
     private const int SteerFinger = Input.InjectedFinger + 1;
 
     /// <summary>Drag speed of full steering, in inches per second: a brisk thumb across a phone.</summary>
-    public float steerInchesPerSecond = 2.5f;
+    public float steerInchesPerSecond = 1.5f;
 
     /// <summary>A push of the stick below this is no steering.</summary>
     public float stickDeadZone = 0.2f;
@@ -239,14 +239,14 @@ public class KeyControls : Behaviour
 
     private Rect? Menu(Panel menu)
     {
-        if (!ReferenceEquals(menu, _menu))
-        {
-            _menu = menu;
-            _focus = 0;
-        }
         _focusables.Clear();
         foreach (var b in menu.GetComponentsInChildren<Behaviour>())
             if (b is Button { IsInteractable: true } || b is Slider { Interactable: true, IsActiveAndEnabled: true }) _focusables.Add(b);
+        if (!ReferenceEquals(menu, _menu))
+        {
+            _menu = menu;
+            _focus = Math.Max(0, _focusables.FindIndex(b => b.GetComponent<DefaultFocus>() != null));
+        }
         if (_focusables.Count == 0) return null;
         if (_focus >= _focusables.Count) _focus = _focusables.Count - 1;
 
@@ -265,13 +265,6 @@ public class KeyControls : Behaviour
         focused = _focusables[_focus];
         if (focused is Button && (Pressed(KeyAction.Confirm) || Pressed(KeyAction.Take))) Tap(TapTargets.UiPoint(focused.SceneObject));
         return focused.SceneObject.GetComponent<UiRect>()?.ScreenRect;
-    }
-
-    /// <summary>Puts the focus on <paramref name="target"/> when the open menu has it (a panel's main button, say).</summary>
-    public void FocusOn(Behaviour target)
-    {
-        int i = _focusables.IndexOf(target);
-        if (i >= 0) _focus = i;
     }
 
     private bool Pressed(KeyAction action) => _bindings.WasPressed(action);
