@@ -1,8 +1,9 @@
 using System.Diagnostics.Tracing;
 using Content;
-using Content.Bot;
 using Engine;
 using Engine.Raylib;
+using Tools.Bot;
+using Tools.Stages;
 
 namespace Bench;
 

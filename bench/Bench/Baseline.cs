@@ -8,7 +8,7 @@ namespace Bench;
 
 /// <summary>
 /// <c>baseline [--stage NAME] [--frames N] [--at-frame K] [--screenshot FILE]</c>: a stage's picture drawn with
-/// plain raylib calls. The stage (the demonstration scene, or the real game's cooking, route or delivery stage
+/// plain raylib calls. The stage (the demonstration scene, or the real game's cooking, route, delivery or win stage
 /// as the autoplay bot reaches it) runs in the open window without being drawn until it is K frames in; that
 /// frame is copied once (<see cref="StageCapture"/>) — every camera with its render texture, the meshes, material
 /// values, light, fog and sky, the UI with its placed glyphs — and then drawn N times with no scene, render list,
@@ -27,10 +27,10 @@ public static class Baseline
             return 1;
         }
         int frames = FrameArgs.Frames(args);
-        string stage = FrameArgs.Text(args, "--stage") ?? StageReach.Demo;
-        if (!StageReach.IsKnown(stage))
+        string name = FrameArgs.Text(args, "--stage") ?? StageReach.Demo;
+        if (!StageReach.TryParse(name, out var stage))
         {
-            Console.Error.WriteLine($"baseline: no stage '{stage}' (demo, {Content.Bot.PlayStages.Names})");
+            Console.Error.WriteLine($"baseline: no stage '{name}' ({StageReach.Demo}, {Tools.Stages.PlayStages.Names})");
             return 2;
         }
         int atFrame = FrameArgs.Number(args, "--at-frame") ?? StageReach.DefaultFrame(stage);
@@ -54,7 +54,7 @@ public static class Baseline
                 return 1;
             }
             var snapshot = StageCapture.Take(Scene.Current, changing, font, mono);
-            Console.Error.WriteLine($"baseline: {stage} at frame {atFrame} ({Time.RealtimeSinceStart:0.00} s): {snapshot.Views.Length} cameras, {snapshot.DrawCount} draws " +
+            Console.Error.WriteLine($"baseline: {StageReach.Name(stage)} at frame {atFrame} ({Time.RealtimeSinceStart:0.00} s): {snapshot.Views.Length} cameras, {snapshot.DrawCount} draws " +
                                     $"({snapshot.DynamicMeshes.Length} meshes resent each frame), {snapshot.Ui.Length} UI items, {snapshot.Glyphs.Length} glyphs");
             using var painter = new SnapshotPainter([font, mono]);
             var stats = Measure(snapshot, painter, frames, shot);

@@ -9,7 +9,7 @@ public static class Commands
           quick                     a fast pass over the engine scenes: microseconds and bytes per operation
           baseline [--stage NAME] [--frames N] [--at-frame K] [--screenshot FILE]
                                     one frame of a stage copied once and drawn with plain raylib calls;
-                                    NAME is demo (the default), cooking, route or delivery (reached by the
+                                    NAME is demo (the default), cooking, route, delivery or win (reached by the
                                     autoplay bot, K frames into the stage); frame-time statistics
           allocations [--levels N]  the real game played headless by the bot (10 levels unless told): bytes
                                     allocated per frame in each stage and the types sampled there

@@ -1,4 +1,4 @@
-using Content.Demo;
+using Bench.Demo;
 using Engine;
 using Engine.Raylib;
 

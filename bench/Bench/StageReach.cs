@@ -1,7 +1,8 @@
+using Bench.Demo;
 using Content;
-using Content.Bot;
-using Content.Demo;
 using Engine;
+using Tools.Bot;
+using Tools.Stages;
 using static Raylib_cs.Raylib;
 
 namespace Bench;
@@ -15,36 +16,43 @@ internal static class StageReach
 {
     public const string Demo = "demo";
 
+    /// <summary>Reads <see cref="Demo"/> (<paramref name="stage"/> null) or a stage of the game; false for anything else.</summary>
+    public static bool TryParse(string name, out PlayStage? stage)
+    {
+        stage = null;
+        if (name == Demo) return true;
+        if (!PlayStages.TryParse(name, out var s)) return false;
+        stage = s;
+        return true;
+    }
+
     /// <summary>
     /// Frames into the stage when no <c>--at-frame</c> is given: about the middle of each stage as the bot plays
-    /// level 1 (cooking 444 frames, route 215, delivery 875); the route map is settled on screen from about frame 130.
+    /// level 1 (cooking 444 frames, route 215, delivery 873, win 158); the route map is settled on screen from about frame 130.
     /// </summary>
-    public static int DefaultFrame(string stage) => stage switch
+    public static int DefaultFrame(PlayStage? stage) => stage switch
     {
-        "cooking" => 220,
-        "route" => 150,
-        "delivery" => 440,
+        PlayStage.Cooking => 220,
+        PlayStage.Route => 150,
+        PlayStage.Delivery => 440,
+        PlayStage.Win => 80,
         _ => 60,
     };
-
-    public static bool IsKnown(string stage) => stage == Demo || PlayStages.TryParse(stage, out _);
 
     /// <summary>
     /// Builds the scene and ticks it until it is <paramref name="atFrame"/> frames into <paramref name="stage"/>.
     /// Returns the meshes drawn in the last frame whose contents changed since the frame before, or null with
     /// <paramref name="failure"/> set when the stage was not reached or ended sooner.
     /// </summary>
-    public static HashSet<Mesh>? Reach(string stage, int atFrame, out string? failure)
+    public static HashSet<Mesh>? Reach(PlayStage? stage, int atFrame, out string? failure)
     {
         failure = null;
         Settings.Store = new MemorySettingsStore();
         Scene.Create();
         AutoplayBot? bot = null;
-        var wanted = PlayStage.None;
-        if (stage == Demo) DemoScene.Build();
+        if (stage == null) DemoScene.Build();
         else
         {
-            PlayStages.TryParse(stage, out wanted);
             GameContent.Build();
             bot = Autoplay.Attach(new AutoplayOptions { Levels = 1 }, TextWriter.Null);
         }
@@ -57,9 +65,9 @@ internal static class StageReach
             else if (frames == atFrame - 1) before = StageCapture.MeshVersions(Scene.Current);
             if (failure != null) return null;
             Tick();
-            if (bot == null || PlayStages.Current == wanted) frames++;
-            else if (frames > 0) failure = $"the {stage} stage ended after {frames} frames; ask for an earlier --at-frame";
-            else if (bot.IsDone) failure = bot.Failure ?? $"the bot finished the level without reaching the {stage} stage";
+            if (bot == null || PlayStages.Current == stage) frames++;
+            else if (frames > 0) failure = $"the {Name(stage)} stage ended after {frames} frames; ask for an earlier --at-frame";
+            else if (bot.IsDone) failure = bot.Failure ?? $"the bot finished the level without reaching the {Name(stage)} stage";
         }
 
         var changed = new HashSet<Mesh>();
@@ -68,6 +76,8 @@ internal static class StageReach
             if (before.TryGetValue(mesh, out int old) && old != version) changed.Add(mesh);
         return changed;
     }
+
+    public static string Name(PlayStage? stage) => stage is PlayStage s ? PlayStages.Name(s) : Demo;
 
     private static void Tick()
     {

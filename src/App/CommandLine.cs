@@ -1,6 +1,8 @@
 using System.Globalization;
-using Content;
-using Content.Bot;
+using Ririvududad.Core;
+using Tools.Bot;
+using Tools.Galleries;
+using Tools.Stages;
 
 namespace App;
 
@@ -23,9 +25,12 @@ internal sealed record CommandLine
           --at SECONDS          time of the screenshot (default 2)
           --bench-frames N      windowed: print frame-time statistics over N frames, then exit
           --bench-stage NAME    with --bench-frames: measure only frames of that stage (cooking, route,
-                                delivery), which the bot reaches and plays through, level after level
+                                delivery, win), which the bot reaches and plays through, level after level
           --dev                 development build: debug buttons and developer tools
+          --version             print the game's version
           --help                show this text
+
+        Values may also be written --option=value; -- ends the options.
         """;
 
     public bool Headless { get; init; }
@@ -46,25 +51,33 @@ internal sealed record CommandLine
     public string? Gallery { get; init; }
 
     /// <summary>Developer option left out of the usage text: play the first level straight to this stage.</summary>
-    public string? DevStage { get; init; }
+    public PlayStage? DevStage { get; init; }
 
     /// <summary>Developer option left out of the usage text: start the next skin's blend at this much game time.</summary>
     public float? DevBlend { get; init; }
     public bool Help { get; init; }
+    public bool Version { get; init; }
 
     /// <summary>Highest level <c>--level</c> accepts.</summary>
-    public const int MaxLevel = 100_000;
+    public const int MaxLevel = LevelTracker.MAX_LEVEL;
 
     public static CommandLine Parse(IReadOnlyList<string> args)
     {
         var cl = new CommandLine();
         bool atGiven = false, mistakesGiven = false;
-        for (int i = 0; i < args.Count; i++)
+        var tokens = Tokens(args);
+        for (int i = 0; i < tokens.Count; i++)
         {
-            string arg = args[i];
-            string Value(string wanted) => i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)
-                ? args[++i]
-                : throw new UsageException($"{arg} needs {wanted} after it");
+            var (arg, inline) = tokens[i];
+            bool valueTaken = false;
+            string Value(string wanted)
+            {
+                valueTaken = true;
+                if (inline != null) return inline;
+                return i + 1 < tokens.Count && tokens[i + 1].Inline == null && !tokens[i + 1].Name.StartsWith("--", StringComparison.Ordinal)
+                    ? tokens[++i].Name
+                    : throw new UsageException($"{arg} needs {wanted} after it");
+            }
             int Number(string wanted, int min, int max = int.MaxValue) => WholeNumber(arg, Value(wanted), wanted, min, max);
             cl = arg switch
             {
@@ -74,7 +87,7 @@ internal sealed record CommandLine
                 "--mistakes" => cl with { Mistakes = MistakeList(arg, Value("a list of mistakes")) },
                 "--seed" => cl with { Seed = Number("a whole number", int.MinValue) },
                 "--level" => cl with { Level = Number("a level number", 1, MaxLevel) },
-                "--data-dir" => cl with { DataDir = Value("a folder") },
+                "--data-dir" => cl with { DataDir = Folder(arg, Value("a folder")) },
                 "--dump-scene" => cl with { DumpScene = Value("a file name") },
                 "--screenshot" => cl with { Screenshot = Value("a file name") },
                 "--at" => cl with { ScreenshotAt = Seconds(arg, Value("a number of seconds")) },
@@ -82,11 +95,13 @@ internal sealed record CommandLine
                 "--bench-stage" => cl with { BenchStage = StageName(arg, Value("a stage name")) },
                 "--dev" => cl with { Dev = true },
                 "--gallery" => cl with { Gallery = GalleryPage(arg, Value("a gallery page")) },
-                "--dev-stage" => cl with { DevStage = DevStageName(arg, Value("a stage")) },
+                "--dev-stage" => cl with { DevStage = StageName(arg, Value("a stage name")) },
                 "--dev-blend" => cl with { DevBlend = Seconds(arg, Value("a number of seconds")) },
                 "--help" or "-h" => cl with { Help = true },
-                _ => throw new UsageException($"unknown option '{arg}'"),
+                "--version" => cl with { Version = true },
+                _ => throw new UsageException(arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'"),
             };
+            if (inline != null && !valueTaken) throw new UsageException($"{arg} takes no value, not '{inline}'");
             if (arg == "--at") atGiven = true;
             if (arg == "--mistakes") mistakesGiven = true;
         }
@@ -101,14 +116,32 @@ internal sealed record CommandLine
         if (cl.DevStage != null && cl.Gallery != null) throw new UsageException("--dev-stage plays the game; drop --gallery");
         if (cl.DevBlend != null && cl.Gallery != null) throw new UsageException("--dev-blend blends the game's skins; drop --gallery");
         if (cl.Frames != null && !cl.Headless && cl.Autoplay == null) throw new UsageException("--frames counts headless frames; add --headless");
+        if (cl.Gallery != null && cl.Autoplay != null) throw new UsageException("--gallery shows models, which the bot cannot play; drop --autoplay");
+        if (cl.DevStage != null && cl.Autoplay != null) throw new UsageException("--dev-stage plays level 1 by itself; drop --autoplay");
         return cl;
+    }
+
+    /// <summary>
+    /// Splits <c>--option=value</c> into the option and its value and drops a lone <c>--</c>, after which every
+    /// argument is an operand; the game takes none, so operands end up as usage errors naming them.
+    /// </summary>
+    private static List<(string Name, string? Inline)> Tokens(IReadOnlyList<string> args)
+    {
+        var tokens = new List<(string, string?)>(args.Count);
+        bool options = true;
+        foreach (string arg in args)
+        {
+            if (options && arg == "--") { options = false; continue; }
+            int eq = arg.IndexOf('=', StringComparison.Ordinal);
+            if (options && arg.StartsWith("--", StringComparison.Ordinal) && eq > 2) tokens.Add((arg[..eq], arg[(eq + 1)..]));
+            else if (options) tokens.Add((arg, null));
+            else throw new UsageException($"unexpected argument '{arg}'");
+        }
+        return tokens;
     }
 
     private static string GalleryPage(string arg, string page)
         => Galleries.Has(page) ? page : throw new UsageException($"{arg} needs one of: {string.Join(", ", Galleries.Pages)}");
-
-    private static string DevStageName(string arg, string stage)
-        => Array.IndexOf(DevStageDriver.Stages, stage) >= 0 ? stage : throw new UsageException($"{arg} needs one of: {string.Join(", ", DevStageDriver.Stages)}");
 
     private static int WholeNumber(string arg, string text, string wanted, int min, int max)
     {
@@ -122,9 +155,15 @@ internal sealed record CommandLine
 
     private static BotMistakes MistakeList(string arg, string text)
     {
-        try { return AutoplayOptions.ParseMistakes(text); }
+        BotMistakes mistakes;
+        try { mistakes = AutoplayOptions.ParseMistakes(text); }
         catch (FormatException e) { throw new UsageException($"{arg}: {e.Message}"); }
+        return mistakes != BotMistakes.None ? mistakes : throw new UsageException($"{arg} needs at least one of {AutoplayOptions.MistakeNames}");
     }
+
+    // An empty value would quietly mean the player's own folder.
+    private static string Folder(string arg, string text)
+        => !string.IsNullOrWhiteSpace(text) ? text : throw new UsageException($"{arg} needs a folder, not an empty name");
 
     private static PlayStage StageName(string arg, string text)
         => PlayStages.TryParse(text, out var stage) ? stage : throw new UsageException($"{arg} needs one of {PlayStages.Names}, not '{text}'");

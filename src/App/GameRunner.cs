@@ -1,10 +1,12 @@
 using System.Diagnostics;
 using Content;
-using Content.Bot;
 using Content.UI;
 using Engine;
 using Engine.Raylib;
 using Ririvududad.Core;
+using Tools.Bot;
+using Tools.Galleries;
+using Tools.Stages;
 
 namespace App;
 
@@ -14,6 +16,11 @@ internal static class GameRunner
 
     public static int Run(CommandLine cl)
     {
+        if (OutputProblem(cl) is { } problem)
+        {
+            Console.Error.WriteLine($"DishDash: {problem}");
+            return 1;
+        }
         var dataDir = DataDirectory.Resolve(cl.DataDir);
         using var store = new FileSettingsStore(dataDir);
         Settings.Store = store;
@@ -26,17 +33,45 @@ internal static class GameRunner
         }
         Analytics.Client = new FileAnalyticsClient(dataDir);
         DevBuild.Enabled = cl.Dev;
+        int code;
         try
         {
-            if (!cl.Headless) return RunWindowed(cl);
-            if (!BuildScene(cl)) return UnknownGallery(cl);
-            return cl.Autoplay is int levels ? RunAutoplay(cl, levels, Console.Out, bot => Autoplay.RunHeadless(bot)) : RunHeadless(cl, scene);
+            code = Play(cl, scene);
         }
         finally
         {
             scene.Quit();
-            if (cl.DumpScene != null) SceneDump.Write(cl.DumpScene, scene);
             Settings.Save();
+        }
+        if (cl.DumpScene != null && !TryDump(cl.DumpScene, scene)) return 1;
+        return code;
+    }
+
+    private static int Play(CommandLine cl, Scene scene)
+    {
+        if (!cl.Headless) return RunWindowed(cl);
+        if (!BuildScene(cl)) return UnknownGallery(cl);
+        return cl.Autoplay is int levels ? RunAutoplay(cl, levels, Console.Out, bot => Autoplay.RunHeadless(bot)) : RunHeadless(cl, scene);
+    }
+
+    private static string? OutputProblem(CommandLine cl)
+    {
+        if (cl.DumpScene != null && OutputFile.Problem(cl.DumpScene) is { } dump) return $"cannot write the scene dump to {cl.DumpScene}: {dump}";
+        if (cl.Screenshot != null && OutputFile.Problem(cl.Screenshot) is { } shot) return $"cannot write the screenshot to {cl.Screenshot}: {shot}";
+        return null;
+    }
+
+    private static bool TryDump(string path, Scene scene)
+    {
+        try
+        {
+            SceneDump.Write(path, scene);
+            return true;
+        }
+        catch (Exception e) when (OutputFile.IsWriteFailure(e))
+        {
+            Console.Error.WriteLine($"DishDash: could not write the scene dump to {path}: {e.Message}");
+            return false;
         }
     }
 
@@ -47,6 +82,28 @@ internal static class GameRunner
             Console.Error.WriteLine($"DishDash: {reason}; use --headless");
             return 1;
         }
+        try
+        {
+            return RunWindow(cl);
+        }
+        catch (DllNotFoundException e)
+        {
+            // The native drawing library ships with the game; without it there is no window, only a message.
+            Console.Error.WriteLine($"DishDash: cannot open the window: the native library {LibraryName(e.Message)} could not be loaded; use --headless");
+            return 1;
+        }
+    }
+
+    /// <summary>The quoted library name in the runtime's long, several-line message.</summary>
+    private static string LibraryName(string message)
+    {
+        int start = message.IndexOf('\'');
+        int end = start < 0 ? -1 : message.IndexOf('\'', start + 1);
+        return end > start ? message[start..(end + 1)] : "of the window";
+    }
+
+    private static int RunWindow(CommandLine cl)
+    {
         if (!BuildScene(cl)) return UnknownGallery(cl);
         Func<bool>? benchWhile = null;
         if (cl.BenchStage is PlayStage stage) benchWhile = () => PlayStages.Current == stage;
@@ -78,7 +135,7 @@ internal static class GameRunner
         });
     }
 
-    private static string StageText(CommandLine cl) => cl.BenchStage is PlayStage stage ? $" of the {stage.ToString().ToLowerInvariant()} stage" : "";
+    private static string StageText(CommandLine cl) => cl.BenchStage is PlayStage stage ? $" of the {PlayStages.Name(stage)} stage" : "";
 
     /// <summary>Lets the bot play; <paramref name="play"/> runs the frames and returns the bot's failure or null.</summary>
     private static int RunAutoplay(CommandLine cl, int levels, TextWriter lines, Func<AutoplayBot, string?> play)
@@ -101,7 +158,7 @@ internal static class GameRunner
             if (cl.DevStage != null || cl.DevBlend != null)
             {
                 var driver = game.AddComponent<DevStageDriver>();
-                driver.stage = cl.DevStage;
+                driver.stage = cl.DevStage ?? PlayStage.None;
                 driver.blendAt = cl.DevBlend ?? -1f;
             }
             return true;

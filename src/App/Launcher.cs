@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace App;
 
 /// <summary>
@@ -9,6 +11,9 @@ internal static class Launcher
     public const int UsageExitCode = 2;
     public const int ContentErrorExitCode = 1;
 
+    /// <summary>The solution's one version (Directory.Build.props), without the build's source revision.</summary>
+    public static string GameVersion { get; } = ReadVersion();
+
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors, Func<CommandLine, int> play)
     {
         CommandLine cl;
@@ -18,6 +23,11 @@ internal static class Launcher
             errors.WriteLine($"DishDash: {e.Message}");
             errors.WriteLine(CommandLine.Usage);
             return UsageExitCode;
+        }
+        if (cl.Version)
+        {
+            output.WriteLine($"DishDash {GameVersion}");
+            return 0;
         }
         if (!cl.Help)
         {
@@ -31,5 +41,14 @@ internal static class Launcher
         }
         output.WriteLine(CommandLine.Usage);
         return 0;
+    }
+
+    private static string ReadVersion()
+    {
+        string? version = typeof(Launcher).Assembly
+            .GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
+        if (string.IsNullOrEmpty(version)) return "unknown";
+        int plus = version.IndexOf('+', StringComparison.Ordinal);
+        return plus < 0 ? version : version[..plus];
     }
 }

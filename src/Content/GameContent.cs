@@ -39,16 +39,19 @@ public static class GameContent
         OrderPreviewContent.SwitchWithPictures(previews, ui.OrderUi.renderers, ui.RecipePictures);
         var controller = Controller(root.Transform, menu, ui, Couriers());
         Sounds(root.Transform, sounds, ui);
+        WrongDishContent.Build(root.Transform);
         var devTools = DevToolsContent.Build(null);
+        // A player's console shows the log alone: the level and skin commands come with --dev only.
+        var commandConsole = DevBuild.Enabled ? devTools.LogConsole : null;
         var pause = PauseContent.Build(root.Transform);
         var settings = SettingsContent.Build(root.Transform);
         pause.settingsPanel = settings;
 
         // The delivery stage: route selection, road, vehicles, customers and the win panel.
-        var delivery = DeliveryContent.Build(root.Transform, sounds, devTools.LogConsole);
+        var delivery = DeliveryContent.Build(root.Transform, sounds, commandConsole);
         // Level generation: each level's dressing and the street's roadside blocks (checked as they are built).
         GenerationContent.Build(root.Transform);
-        SkinsContent.Build(root.Transform, camera, kitchen.Transform, ui, delivery, devTools.LogConsole);
+        SkinsContent.Build(root.Transform, camera, commandConsole);
         KeyControlsContent.Build(root.Transform, pause, settings.resetConfirm, settings, pause.pausePanel!,
             root.GetComponentInChildren<WinPanel>(includeInactive: true)!, root.GetComponentInChildren<LosePanel>(includeInactive: true)!);
 
@@ -85,6 +88,9 @@ public static class GameContent
         var light = sun.AddComponent<Light>();
         light.Color = new Color(1f, 0.97f, 0.9f);
         light.Intensity = 0.7f;
+        // Food is lit by this first light whatever a skin makes of the sun and the ambient.
+        RenderSettings.OwnLightColor = light.Color * light.Intensity;
+        RenderSettings.OwnAmbientColor = RenderSettings.AmbientColor;
 
         var eye = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         eye.Transform.Position = KitchenContent.ViewPosition;
@@ -105,7 +111,7 @@ public static class GameContent
         return couriers;
     }
 
-    private static GameController Controller(Transform parent, CookingMenu menu, CookingUi.Parts ui, CourierBehaviour[] couriers)
+    private static GameController Controller(Transform parent, CookingMenu menu, CookingUiHandles ui, CourierBehaviour[] couriers)
     {
         var game = new SceneObject("GameController", parent).AddComponent<GameController>();
         game.orders = menu.Orders;
@@ -120,7 +126,7 @@ public static class GameContent
         return game;
     }
 
-    private static void Sounds(Transform parent, SoundSet sounds, CookingUi.Parts ui)
+    private static void Sounds(Transform parent, SoundSet sounds, CookingUiHandles ui)
     {
         var hooks = new SceneObject("Cooking Sounds", parent).AddComponent<CookingSounds>();
         hooks.Throw = sounds.Tap;

@@ -19,7 +19,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private readonly RenderList _list = new();
     private readonly GpuMeshCache _meshes = new();
     private readonly GpuTextureCache _textures = new();
-    private readonly GpuShader _lit, _unlit, _gradient, _particles;
+    private readonly GpuShader _lit, _litOwnLight, _unlit, _gradient, _particles;
     private readonly RlTexture _white;
     private readonly UiPainter _ui;
     private bool _disposed;
@@ -27,6 +27,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     internal RaylibRenderer()
     {
         _lit = new GpuShader(ShaderNames.Lit, ShaderSources.Vertex, ShaderSources.Lit);
+        _litOwnLight = new GpuShader(ShaderNames.LitOwnLight, ShaderSources.Vertex, ShaderSources.Lit);
         _unlit = new GpuShader(ShaderNames.Unlit, ShaderSources.Vertex, ShaderSources.Unlit);
         _gradient = new GpuShader(ShaderNames.Gradient, ShaderSources.Vertex, ShaderSources.Gradient);
         _particles = new GpuShader(ShaderNames.Particles, ShaderSources.Vertex, ShaderSources.Particles);
@@ -215,7 +216,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         var fog = new Vector4(RenderSettings.FogStart, RenderSettings.FogEnd, RenderSettings.FogEnabled ? 1f : 0f, 0f);
         var fogColor = RenderSettings.FogColor.ToVector3();
         var eye = camera.Transform.Position;
-        foreach (var s in (ReadOnlySpan<GpuShader>)[_lit, _unlit, _gradient, _particles])
+        foreach (var s in (ReadOnlySpan<GpuShader>)[_lit, _litOwnLight, _unlit, _gradient, _particles])
         {
             s.Set(s.LightDir, lightDir);
             s.Set(s.LightColor, lightColor);
@@ -224,11 +225,14 @@ public sealed unsafe class RaylibRenderer : IDisposable
             s.Set(s.FogParams, fog);
             s.Set(s.FogColor, fogColor);
         }
+        _litOwnLight.Set(_litOwnLight.LightColor, RenderSettings.OwnLightColor.ToVector3());
+        _litOwnLight.Set(_litOwnLight.Ambient, RenderSettings.OwnAmbientColor.ToVector3());
     }
 
     private GpuShader ShaderFor(string name) => ShaderNames.Canonical(name) switch
     {
         ShaderNames.Lit => _lit,
+        ShaderNames.LitOwnLight => _litOwnLight,
         ShaderNames.Gradient => _gradient,
         ShaderNames.Particles => _particles,
         _ => _unlit,
@@ -245,7 +249,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         rl.Maps[0].Color = new Color(color.r * tint.r, color.g * tint.g, color.b * tint.b, color.a * tint.a).ToRaylib();
         var texture = item.Texture;
         rl.Maps[0].Texture = texture ? _textures.Get(texture!) : _white;
-        if (ReferenceEquals(shader, _lit)) shader.Set(shader.Emission, material.GetColor(MaterialProperty.EmissionColor).ToVector4());
+        if (ReferenceEquals(shader, _lit) || ReferenceEquals(shader, _litOwnLight)) shader.Set(shader.Emission, material.GetColor(MaterialProperty.EmissionColor).ToVector4());
         else if (ReferenceEquals(shader, _gradient))
         {
             shader.Set(shader.TopColor, material.GetColor(MaterialProperty.TopColor).ToVector4());
@@ -270,6 +274,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         _meshes.Dispose();
         _textures.Dispose();
         _lit.Dispose();
+        _litOwnLight.Dispose();
         _unlit.Dispose();
         _gradient.Dispose();
         _particles.Dispose();

@@ -69,11 +69,18 @@ public sealed class WindowHost : IDisposable
     public static bool DisplayAvailable(out string reason)
     {
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) { reason = ""; return true; }
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
-            !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        string? x11 = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
         {
             reason = "";
             return true;
+        }
+        if (!string.IsNullOrEmpty(x11))
+        {
+            // The window library crashes the process on a display with no server behind it: ask first.
+            bool reachable = X11Connection.CanConnect() ?? true;
+            reason = reachable ? "" : $"no display: DISPLAY={x11} names no X server that accepts a connection";
+            return reachable;
         }
         reason = "no display: neither DISPLAY nor WAYLAND_DISPLAY is set (run under a desktop session or xvfb-run)";
         return false;
@@ -331,9 +338,9 @@ public sealed class WindowHost : IDisposable
         _captured = true;
         Rlgl.DrawRenderBatchActive();
         var image = LoadImageFromScreen();
+        var path = Path.GetFullPath(_options.ScreenshotPath!);
         try
         {
-            var path = Path.GetFullPath(_options.ScreenshotPath!);
             var dir = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
             if (ExportImage(image, path)) Log.Info($"Screenshot saved to {path} at {Time.RealtimeSinceStart:0.00} s.");
@@ -342,6 +349,11 @@ public sealed class WindowHost : IDisposable
                 Log.Error($"Could not write the screenshot to {path}.");
                 _exitCode = 1;
             }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not write the screenshot to {path} ({e.Message}).");
+            _exitCode = 1;
         }
         finally { UnloadImage(image); }
     }

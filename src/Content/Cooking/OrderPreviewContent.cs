@@ -17,9 +17,7 @@ public static class OrderPreviewContent
     /// <summary>The pictures' background, matched by the cards that show them.</summary>
     public static readonly Color Background = new(1f, 0.96f, 0.9f);
 
-    public sealed record Slots(OrderPreviewManager Manager, Camera[] Cameras, RenderTexture[] Textures);
-
-    public static Slots Build(int count)
+    public static OrderPreviewHandles Build(int count)
     {
         var root = new SceneObject("OrderPreviewManager");
         root.SetActive(false);
@@ -49,11 +47,11 @@ public static class OrderPreviewContent
             manager.OrderPreviews[i] = new OrderPreviewManager.OrderPreviewComponents { PreviewCamera = eye, PreviewParentTransform = slot.Transform };
         }
         root.SetActive(true);
-        return new Slots(manager, cameras, textures);
+        return new OrderPreviewHandles(manager, cameras, textures);
     }
 
     /// <summary>Switches each camera on only while one of the pictures showing its texture is visible.</summary>
-    public static void SwitchWithPictures(Slots slots, params SceneObject[][] picturesBySurface)
+    public static void SwitchWithPictures(OrderPreviewHandles slots, params SceneObject[][] picturesBySurface)
     {
         for (int i = 0; i < slots.Cameras.Length; i++)
         {

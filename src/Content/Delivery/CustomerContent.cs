@@ -1,5 +1,6 @@
 using System.Numerics;
 using Content.Characters;
+using Content.Skins;
 using Engine;
 
 namespace Content.Delivery;
@@ -30,7 +31,7 @@ internal static class CustomerContent
         // Pulled back a little from the face point and raised, so the customer shows from the waist up; aimed
         // low, so he stands in the top part of the picture, clear of the win panel over the lower part.
         cameraPoint.Transform.LocalPosition += new Vector3(0.6f, 0.35f, 1.6f);
-        var look = DeliveryKit.Point("Camera Look", template.Transform, new Vector3(0f, FinishLookHeight, 0f));
+        var look = AssetKit.Point("Camera Look", template.Transform, new Vector3(0f, FinishLookHeight, 0f));
         var cam = cameraPoint.AddComponent<VirtualCamera>();
         cam.Priority = DeliveryCameras.CustomerPriority;
         cam.FieldOfView = 50f;
@@ -41,6 +42,7 @@ internal static class CustomerContent
 
         var particles = template.Transform.Find(Customers.ParticlesName)!.SceneObject;
         customer.winParticle = Confetti(particles);
+        Skinning.Confetti(customer.winParticle);
         particles.SetActive(false);
     }
 

@@ -1,3 +1,5 @@
+using Content.Models;
+using Content.Skins;
 using Engine;
 
 namespace Content.Delivery;
@@ -17,15 +19,14 @@ public static class DeliveryContent
     /// <summary>Lateral swing of the reshaped path's odd points, metres either side of the centre line.</summary>
     public const float PathSwing = 1f;
 
-    public static DeliveryContentParts Build(Transform parent, SoundSet sounds, DebugLogManager? console = null)
+    public static DeliveryHandles Build(Transform parent, SoundSet sounds, DebugLogManager? console = null)
     {
         ArgumentNullException.ThrowIfNull(sounds);
-        var kit = new DeliveryKit();
-        var routes = PhoneMapContent.Build(parent, kit, sounds);
+        var routes = PhoneMapContent.Build(parent, sounds);
 
         var stageObject = new SceneObject("Delivery Stage", parent);
         var delivery = stageObject.AddComponent<DeliveryController>();
-        var road = RoadContent.Build(stageObject.Transform, kit);
+        var road = RoadContent.Build(stageObject.Transform);
         StreetLife.Build(stageObject.Transform);
         var player = VehicleContent.Build(stageObject.Transform, road.Path, sounds, out var vehicles);
         delivery.followCamera = road.FollowCamera;
@@ -52,6 +53,8 @@ public static class DeliveryContent
         score.winPanel = results.Win;
         score.rating = results.Stars;
         score.player = player;
+        score.pointsText = results.Points;
+        score.partsText = results.PointsParts;
         var feedback = ratingObject.AddComponent<DeliveryFeedback>();
         feedback.winPanel = results.Win;
         feedback.rating = results.Stars;
@@ -60,7 +63,23 @@ public static class DeliveryContent
         feedback.cheer = sounds.Cheer;
         feedback.win = sounds.WinFanfare;
 
+        StreetSkins(parent, stageObject.Transform, road.Surface);
         if (console != null) LevelConsoleCommands.Build(console, results.Win, results.Lose);
-        return new DeliveryContentParts(routes, delivery, player, results.Win, results.Stars, results.Lose, strip, score);
+        return new DeliveryHandles(routes, delivery, player, results.Win, results.Stars, results.Lose, strip, score);
+    }
+
+    // The city models share one painted material; the street's buildings and road each take a copy of it, so
+    // their tints stay in this scene. Their setters stand beside the stage, which is switched off between runs.
+    private static void StreetSkins(Transform parent, Transform stage, RoadSurface surface)
+    {
+        var painted = CityMaterials.Painted;
+        var city = new Material(painted);
+        foreach (var renderer in stage.GetComponentsInChildren<Renderer>(includeInactive: true))
+            if (ReferenceEquals(renderer.SharedMaterial, painted)) renderer.SharedMaterial = city;
+        var road = new Material(painted);
+        surface.material = road;
+        var skins = new SceneObject("Street Skins", parent).Transform;
+        Skinning.Share(skins, "City Buildings", city, GameSkinTags.BuildingsAccent);
+        Skinning.Share(skins, "Road", road, GameSkinTags.Road);
     }
 }

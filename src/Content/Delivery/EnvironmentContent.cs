@@ -1,6 +1,8 @@
 using System.Numerics;
 using Content.Models;
+using Content.Skins;
 using Engine;
+using Ririvududad.Core;
 
 namespace Content.Delivery;
 
@@ -19,7 +21,7 @@ internal static class EnvironmentContent
     public static readonly string[] Names = ["City", "Park", "Seaside"];
 
     /// <summary>Builds the three variants under <paramref name="stage"/>; returns their marker objects.</summary>
-    public static SceneObject[] Build(Transform stage, DeliveryKit kit)
+    public static SceneObject[] Build(Transform stage)
     {
         var markers = new SceneObject[Names.Length];
         for (int i = 0; i < Names.Length; i++)
@@ -28,20 +30,21 @@ internal static class EnvironmentContent
             markers[i] = new SceneObject("Local Environment", variant.Transform);
             switch (i)
             {
-                case 0: City(variant.Transform, kit); break;
-                case 1: Park(variant.Transform, kit); break;
-                default: Seaside(variant.Transform, kit); break;
+                case 0: City(variant.Transform); break;
+                case 1: Park(variant.Transform); break;
+                default: Seaside(variant.Transform); break;
             }
             variant.SetActive(i == 0);
         }
         return markers;
     }
 
-    private static void Ground(Transform parent, DeliveryKit kit, Color left, Color right)
+    // Each side's ground takes its tint from the skin: pavement, grass or sand.
+    private static void Ground(Transform parent, (Color Color, SkinTag Tag) left, (Color Color, SkinTag Tag) right)
     {
-        var mesh = kit.Plane(80f, To - From);
-        kit.Solid("Ground Left", parent, mesh, left, new Vector3(-Side - 39.5f, 0.02f, (From + To) * 0.5f));
-        kit.Solid("Ground Right", parent, mesh, right, new Vector3(Side + 39.5f, 0.02f, (From + To) * 0.5f));
+        var mesh = AssetKit.Plane(80f, To - From);
+        Skinning.Paint(AssetKit.Part(parent, "Ground Left", mesh, AssetKit.Lit(left.Color), new Vector3(-Side - 39.5f, 0.02f, (From + To) * 0.5f)), left.Tag);
+        Skinning.Paint(AssetKit.Part(parent, "Ground Right", mesh, AssetKit.Lit(right.Color), new Vector3(Side + 39.5f, 0.02f, (From + To) * 0.5f)), right.Tag);
     }
 
     /// <summary>A model placed on the ground facing the road from side <paramref name="side"/> (-1 left, +1 right).</summary>
@@ -53,9 +56,9 @@ internal static class EnvironmentContent
         model.Transform.LocalEulerAngles = new Vector3(0f, side * 90f + turn, 0f);
     }
 
-    private static void City(Transform parent, DeliveryKit kit)
+    private static void City(Transform parent)
     {
-        Ground(parent, kit, CityPalette.Sidewalk, CityPalette.Sidewalk);
+        Ground(parent, (CityPalette.Sidewalk, GameSkinTags.Ground), (CityPalette.Sidewalk, GameSkinTags.Ground));
         int n = 0;
         for (float z = From; z < To; z += 8f, n++)
         for (int s = -1; s <= 1; s += 2)
@@ -74,9 +77,9 @@ internal static class EnvironmentContent
         }
     }
 
-    private static void Park(Transform parent, DeliveryKit kit)
+    private static void Park(Transform parent)
     {
-        Ground(parent, kit, CityPalette.Grass, CityPalette.Grass);
+        Ground(parent, (CityPalette.Grass, GameSkinTags.Grass), (CityPalette.Grass, GameSkinTags.Grass));
         Func<SceneObject>[] trees = [CityPark.RoundTree, CityPark.PineTree, CityPark.PoplarTree];
         int n = 0;
         for (float z = From; z < To; z += 6f, n++)
@@ -94,9 +97,9 @@ internal static class EnvironmentContent
         }
     }
 
-    private static void Seaside(Transform parent, DeliveryKit kit)
+    private static void Seaside(Transform parent)
     {
-        Ground(parent, kit, CityPalette.Sidewalk, Color.FromHex("#FFE1A8"));
+        Ground(parent, (CityPalette.Sidewalk, GameSkinTags.Ground), (Color.FromHex("#FFE1A8"), GameSkinTags.Sand));
         for (int i = -1; i <= 1; i++)
         {
             var sea = CitySeaside.Water(120f).Transform;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Content.Models;
+using Content.Skins;
 using Content.UI;
 using Engine;
 
@@ -48,22 +49,22 @@ internal static class PhoneMapContent
     private static readonly Vector3 Restaurant = CityMapLayout.At(0f, South);
     private static readonly Vector3 Home = CityMapLayout.At(0f, North);
 
-    public static RouteSelectionController Build(Transform parent, DeliveryKit kit, SoundSet sounds)
+    public static RouteSelectionController Build(Transform parent, SoundSet sounds)
     {
         var root = new SceneObject("Route Selection", parent);
         root.Transform.Position = PhoneCentre;
         var selector = root.AddComponent<RouteSelectionController>();
 
-        BuildTable(root.Transform, kit);
-        var phone = BuildPhone(root.Transform, kit, out var mapRenderer);
+        BuildTable(root.Transform);
+        var phone = BuildPhone(root.Transform, out var mapRenderer);
         var map = CityMap.Build().Transform;
         map.SetParent(phone.Transform);
         map.LocalPosition = new Vector3(0f, 0.372f, -0.1f);
         map.LocalScale = new Vector3(MapScale);
 
         var routesRoot = new SceneObject("Routes", map).Transform;
-        var idle = kit.Unlit(DeliveryPalette.RouteIdle);
-        var chosen = kit.Unlit(DeliveryPalette.RouteChosen);
+        var idle = AssetKit.Unlit(DeliveryPalette.RouteIdle);
+        var chosen = AssetKit.Unlit(DeliveryPalette.RouteChosen);
         float midZ = (CityMapLayout.StreetsZ[1] + CityMapLayout.StreetsZ[2]) * 0.5f;
         RouteData[] routes =
         [
@@ -74,8 +75,8 @@ internal static class PhoneMapContent
         // The cue: the wrong ways pass a jam or road works, each stretch painted in its warning colour as map
         // apps paint slow traffic, with a big badge standing up towards the camera; the right one is free.
         float jamZ = midZ + 0.6f, worksZ = midZ - 0.4f;
-        Hold("Traffic Jam", map, kit.Unlit(JamRed), [CityMapLayout.At(0f, jamZ - 1.7f), CityMapLayout.At(0f, jamZ + 1.5f)]);
-        Hold("Road Works", map, kit.Unlit(WorksOrange), [CityMapLayout.At(West, worksZ - 1.7f), CityMapLayout.At(West, worksZ + 1.7f)]);
+        Hold("Traffic Jam", map, AssetKit.Unlit(JamRed), [CityMapLayout.At(0f, jamZ - 1.7f), CityMapLayout.At(0f, jamZ + 1.5f)]);
+        Hold("Road Works", map, AssetKit.Unlit(WorksOrange), [CityMapLayout.At(West, worksZ - 1.7f), CityMapLayout.At(West, worksZ + 1.7f)]);
         Marker(CityMapMarkers.TrafficJamBadge(), map, CityMapLayout.At(0f, jamZ), BadgeScale, BadgeTilt);
         Marker(CityMapMarkers.RoadWorksBadge(), map, CityMapLayout.At(West, worksZ), BadgeScale, BadgeTilt);
         Marker(CityMapMarkers.RestaurantPin(), map, Restaurant, PinScale, 0f);
@@ -99,33 +100,32 @@ internal static class PhoneMapContent
         return selector;
     }
 
-    private static void BuildTable(Transform parent, DeliveryKit kit)
+    private static void BuildTable(Transform parent)
     {
-        kit.Solid("Table", parent, kit.Box(new Vector3(90f, 1f, 90f)), Color.FromHex("#E7B98A"), new Vector3(0f, -0.5f, 0f));
+        AssetKit.Part(parent, "Table", AssetKit.Box(new Vector3(90f, 1f, 90f)), AssetKit.Lit(Color.FromHex("#E7B98A")), new Vector3(0f, -0.5f, 0f));
         for (int i = 0; i < 6; i++)
-            kit.Solid("Table Plank Line", parent, kit.Box(new Vector3(90f, 0.02f, 0.06f)), Color.FromHex("#D29E6E"), new Vector3(0f, 0.005f, -15f + i * 6f));
+            AssetKit.Part(parent, "Table Plank Line", AssetKit.Box(new Vector3(90f, 0.02f, 0.06f)), AssetKit.Lit(Color.FromHex("#D29E6E")), new Vector3(0f, 0.005f, -15f + i * 6f));
         var cup = new SceneObject("Coffee Cup", parent).Transform;
         cup.LocalPosition = new Vector3(5.6f, 0f, 4.5f);
-        kit.Solid("Cup", cup, kit.Cylinder(0.9f, 1.4f), DeliveryPalette.Cream, new Vector3(0f, 0.7f, 0f));
-        kit.Solid("Coffee", cup, kit.Cylinder(0.78f, 0.05f), DeliveryPalette.Bark, new Vector3(0f, 1.39f, 0f));
-        kit.Solid("Saucer", cup, kit.Cylinder(1.4f, 0.1f), DeliveryPalette.Cream, new Vector3(0f, 0.05f, 0f));
-        kit.Solid("Receipt", parent, kit.Box(new Vector3(1.8f, 0.02f, 2.6f)), Color.White, new Vector3(-5.8f, 0.01f, -4f), 12f);
+        AssetKit.Part(cup, "Cup", AssetKit.Cylinder(0.9f, 1.4f), AssetKit.Lit(DeliveryPalette.Cream), new Vector3(0f, 0.7f, 0f));
+        AssetKit.Part(cup, "Coffee", AssetKit.Cylinder(0.78f, 0.05f), AssetKit.Lit(DeliveryPalette.Bark), new Vector3(0f, 1.39f, 0f));
+        AssetKit.Part(cup, "Saucer", AssetKit.Cylinder(1.4f, 0.1f), AssetKit.Lit(DeliveryPalette.Cream), new Vector3(0f, 0.05f, 0f));
+        AssetKit.Part(parent, "Receipt", AssetKit.Box(new Vector3(1.8f, 0.02f, 2.6f)), AssetKit.Lit(Color.White), new Vector3(-5.8f, 0.01f, -4f), euler: new Vector3(0f, 12f, 0f));
     }
 
-    private static SceneObject BuildPhone(Transform parent, DeliveryKit kit, out MeshRenderer mapRenderer)
+    private static SceneObject BuildPhone(Transform parent, out MeshRenderer mapRenderer)
     {
         var phone = new SceneObject("Phone", parent);
-        kit.Solid("Body", phone.Transform, kit.Rounded(new Vector3(ScreenWidth + 0.7f, 0.36f, ScreenDepth + 1.4f), 0.3f), DeliveryPalette.PhoneBody, new Vector3(0f, 0.18f, 0f));
-        kit.Solid("Speaker", phone.Transform, kit.Rounded(new Vector3(1.2f, 0.04f, 0.14f), 0.06f), Color.FromHex("#4A4660"), new Vector3(0f, 0.37f, ScreenDepth * 0.5f + 0.38f));
-        kit.Solid("Home Bar", phone.Transform, kit.Rounded(new Vector3(1.6f, 0.04f, 0.12f), 0.05f), Color.FromHex("#6A6684"), new Vector3(0f, 0.37f, -ScreenDepth * 0.5f - 0.38f));
-        var screen = kit.Solid("Screen", phone.Transform, kit.Plane(ScreenWidth, ScreenDepth), kit.Unlit(Color.White), new Vector3(0f, 0.365f, 0f));
+        AssetKit.Part(phone.Transform, "Body", AssetKit.Rounded(new Vector3(ScreenWidth + 0.7f, 0.36f, ScreenDepth + 1.4f), 0.3f), AssetKit.Lit(DeliveryPalette.PhoneBody), new Vector3(0f, 0.18f, 0f));
+        AssetKit.Part(phone.Transform, "Speaker", AssetKit.Rounded(new Vector3(1.2f, 0.04f, 0.14f), 0.06f), AssetKit.Lit(Color.FromHex("#4A4660")), new Vector3(0f, 0.37f, ScreenDepth * 0.5f + 0.38f));
+        AssetKit.Part(phone.Transform, "Home Bar", AssetKit.Rounded(new Vector3(1.6f, 0.04f, 0.12f), 0.05f), AssetKit.Lit(Color.FromHex("#6A6684")), new Vector3(0f, 0.37f, -ScreenDepth * 0.5f - 0.38f));
+        var screen = AssetKit.Part(phone.Transform, "Screen", AssetKit.Plane(ScreenWidth, ScreenDepth), AssetKit.Unlit(Color.White), new Vector3(0f, 0.365f, 0f));
         mapRenderer = screen.GetComponent<MeshRenderer>()!;
         // The map app's bars above and below the map.
-        kit.Solid("App Bar", phone.Transform, kit.Rounded(new Vector3(ScreenWidth - 0.3f, 0.02f, 0.9f), 0.2f), kit.Unlit(DeliveryPalette.Coral), new Vector3(0f, 0.37f, ScreenDepth * 0.5f - 0.6f));
-        kit.Solid("Search", phone.Transform, kit.Rounded(new Vector3(ScreenWidth - 1.6f, 0.02f, 0.5f), 0.22f), kit.Unlit(Color.White), new Vector3(0.3f, 0.38f, ScreenDepth * 0.5f - 0.6f));
+        AssetKit.Part(phone.Transform, "App Bar", AssetKit.Rounded(new Vector3(ScreenWidth - 0.3f, 0.02f, 0.9f), 0.2f), AssetKit.Unlit(DeliveryPalette.Coral), new Vector3(0f, 0.37f, ScreenDepth * 0.5f - 0.6f));
+        AssetKit.Part(phone.Transform, "Search", AssetKit.Rounded(new Vector3(ScreenWidth - 1.6f, 0.02f, 0.5f), 0.22f), AssetKit.Unlit(Color.White), new Vector3(0.3f, 0.38f, ScreenDepth * 0.5f - 0.6f));
         for (int i = 0; i < 3; i++)
-            kit.Solid("Tab", phone.Transform, kit.Rounded(new Vector3(0.5f, 0.02f, 0.5f), 0.24f), kit.Unlit(i == 1 ? DeliveryPalette.Coral : DeliveryPalette.MapBlock),
-                new Vector3(-1.8f + i * 1.8f, 0.37f, -ScreenDepth * 0.5f + 0.55f));
+            AssetKit.Part(phone.Transform, "Tab", AssetKit.Rounded(new Vector3(0.5f, 0.02f, 0.5f), 0.24f), AssetKit.Unlit(i == 1 ? DeliveryPalette.Coral : DeliveryPalette.MapBlock), new Vector3(-1.8f + i * 1.8f, 0.37f, -ScreenDepth * 0.5f + 0.55f));
         return phone;
     }
 
@@ -142,7 +142,7 @@ internal static class PhoneMapContent
         var points = RoundCorners(corners, 0.7f);
         line.SetPositions(points);
         var markers = new Transform[corners.Length];
-        for (int i = 0; i < corners.Length; i++) markers[i] = DeliveryKit.Point("Point " + i, so.Transform, corners[i]);
+        for (int i = 0; i < corners.Length; i++) markers[i] = AssetKit.Point("Point " + i, so.Transform, corners[i]);
         return new RouteData { renderer = line, rendererPoints = markers, isTruePath = isTruePath };
     }
 
@@ -237,13 +237,14 @@ internal static class PhoneMapContent
         selector.tutorialPanel = hint;
 
         var go = Ui.Rect("Lets Go", root, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(620f, 190f));
-        go.AddButton(DeliveryPalette.Mint, 95f, () =>
+        var goButton = go.AddButton(DeliveryPalette.Mint, 95f, () =>
         {
             AudioManager.Instance?.PlayOneShot(sounds.ButtonClick, AudioManager.AudioType.SFX);
             GameController.Instance.OnRouteSelectionComplete();
         });
         Ui.Centered("Label", go.Transform, new Vector2(600f, 180f)).AddLabel("Let's go!", 90f, Color.White)
             .WithOutline(Color.FromHex("#1F8A6E"), 6f);
+        Skinning.Button(goButton);
         selector.letsGoButton = go.SceneObject.AddComponent<CanvasGroup>();
     }
 }

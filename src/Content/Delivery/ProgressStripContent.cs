@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content.Skins;
 using Engine;
 using Ririvududad.Core;
 
@@ -25,6 +26,7 @@ internal static class ProgressStripContent
         var strip = Ui.Rect("Strip", canvasObject.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(900f, 130f));
         strip.AddPill(Color.White.WithAlpha(0.92f), raycastTarget: false);
         var current = Circle(strip, "Current Level", new Vector2(-385f, 0f), DeliveryPalette.Coral);
+        Skinning.Colour(current.Transform.Parent!.GetComponent<Image>()!, SkinTag.SliderRace);
         var next = Circle(strip, "Next Level", new Vector2(385f, 0f), DeliveryPalette.Mint);
 
         var stagesObject = new SceneObject("Stages", strip.Transform);
@@ -61,5 +63,7 @@ internal static class ProgressStripContent
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         indicator.stageCompletionMark = fill;
+        Skinning.Colour(indicator.stageBackGround, SkinTag.SliderBackground);
+        Skinning.Colour(fill, SkinTag.SliderFill);
     }
 }

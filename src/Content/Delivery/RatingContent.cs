@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content.Skins;
 using Engine;
 
 namespace Content.Delivery;
@@ -19,18 +20,16 @@ internal static class RatingContent
 
     private static readonly Color Dim = new(0.1f, 0.07f, 0.18f, 0.35f);
 
-    public sealed record Parts(WinPanel Win, StarSystemController Stars, LosePanel Lose);
-
-    public static Parts Build(Transform parent, SoundSet sounds)
+    public static RatingHandles Build(Transform parent, SoundSet sounds)
     {
         var canvasObject = new SceneObject("Result Screens", parent);
         canvasObject.AddComponent<Canvas>().SortOrder = CanvasSortOrder;
-        var (win, stars) = BuildWin(canvasObject.Transform, sounds);
+        var (win, stars, chips, points, parts) = BuildWin(canvasObject.Transform, sounds);
         var lose = BuildLose(canvasObject.Transform, sounds);
-        return new Parts(win, stars, lose);
+        return new RatingHandles(win, stars, lose, chips, points, parts);
     }
 
-    private static (WinPanel, StarSystemController) BuildWin(Transform canvas, SoundSet sounds)
+    private static (WinPanel, StarSystemController, RatingChips, Label, Label) BuildWin(Transform canvas, SoundSet sounds)
     {
         var view = Ui.Stretch("Win Panel", canvas);
         view.SceneObject.SetActive(false);
@@ -38,9 +37,11 @@ internal static class RatingContent
         var panel = view.SceneObject.AddComponent<WinPanel>();
         panel.OpenDuration = 0.3f;
 
-        var card = Card(view.Transform, new Vector2(900f, 1080f), -330f, WinCardScale);
+        // From the top: ribbon, title, stars, the three chips that say why, face, praise, this delivery's points,
+        // the running total and best, "Next".
+        var card = Card(view.Transform, new Vector2(900f, 1220f), -310f, WinCardScale);
         panel.LevelText = Ribbon(card, DeliveryPalette.Coral);
-        Ui.Centered("Title", card.Transform, new Vector2(820f, 120f), new Vector2(0f, 385f)).AddLabel("Delivered!", 96f, DeliveryPalette.Ink);
+        Ui.Centered("Title", card.Transform, new Vector2(820f, 120f), new Vector2(0f, 455f)).AddLabel("Delivered!", 96f, DeliveryPalette.Ink);
 
         var slot = DeliverySprites.StarSlot();
         var star = DeliverySprites.Star();
@@ -48,7 +49,7 @@ internal static class RatingContent
         for (int i = 0; i < 3; i++)
         {
             float size = i == 1 ? 280f : 230f;
-            var at = new Vector2((i - 1) * 270f, i == 1 ? 215f : 185f);
+            var at = new Vector2((i - 1) * 270f, i == 1 ? 290f : 262f);
             Ui.Centered("Star Slot " + i, card.Transform, new Vector2(size, size), at).AddImage(slot, Color.White).RaycastTarget = false;
             var image = Ui.Centered("Star " + i, card.Transform, new Vector2(size, size), at).AddImage(star, Color.White);
             image.RaycastTarget = false;
@@ -57,14 +58,28 @@ internal static class RatingContent
             images[i] = image;
         }
 
-        var face = Ui.Centered("Face", card.Transform, new Vector2(190f, 190f), new Vector2(0f, -10f)).AddImage(null, Color.White);
-        face.RaycastTarget = false;
-        var message = Ui.Centered("Praise", card.Transform, new Vector2(820f, 100f), new Vector2(0f, -160f))
-            .AddLabel("", 78f, DeliveryPalette.Coral).WithOutline(Color.White, 4f);
+        var chips = view.SceneObject.AddComponent<RatingChips>();
+        chips.chips = new Image[RatingChips.Texts.Length];
+        chips.labels = new Label[RatingChips.Texts.Length];
+        for (int i = 0; i < RatingChips.Texts.Length; i++)
+        {
+            var chip = Ui.Centered("Chip " + RatingChips.Texts[i], card.Transform, new Vector2(260f, 78f), new Vector2((i - 1) * 280f, 100f));
+            chips.chips[i] = chip.AddPill(chips.dimFace, raycastTarget: false);
+            chips.labels[i] = Ui.Stretch("Label", chip.Transform).AddLabel(RatingChips.Texts[i], 40f, chips.dimText);
+        }
 
-        panel.ScoreText = ScoreBox(card, "Score", new Vector2(-200f, -290f));
-        panel.BestScoreText = ScoreBox(card, "Best", new Vector2(200f, -290f));
-        Button(card, "Next", DeliveryPalette.Mint, Color.FromHex("#1F8A6E"), new Vector2(0f, -440f), sounds, panel.OnCloseClick);
+        var face = Ui.Centered("Face", card.Transform, new Vector2(150f, 150f), new Vector2(0f, -25f)).AddImage(null, Color.White);
+        face.RaycastTarget = false;
+        var message = Ui.Centered("Praise", card.Transform, new Vector2(820f, 100f), new Vector2(0f, -150f))
+            .AddLabel("", 78f, DeliveryPalette.Coral).WithOutline(Color.White, 4f);
+        var points = Ui.Centered("Points", card.Transform, new Vector2(220f, 80f), new Vector2(-300f, -255f))
+            .AddLabel("", 64f, DeliveryPalette.Ink, TextAlignment.MiddleRight);
+        var parts = Ui.Centered("Points Parts", card.Transform, new Vector2(580f, 70f), new Vector2(110f, -255f))
+            .AddLabel("", 40f, DeliveryPalette.Ink.WithAlpha(0.65f), TextAlignment.MiddleLeft);
+
+        panel.ScoreText = ScoreBox(card, "Score", new Vector2(-200f, -370f));
+        panel.BestScoreText = ScoreBox(card, "Best", new Vector2(200f, -370f));
+        Button(card, "Next", DeliveryPalette.Mint, Color.FromHex("#1F8A6E"), new Vector2(0f, -520f), sounds, panel.OnCloseClick, 160f);
 
         var rating = view.SceneObject.AddComponent<StarSystemController>();
         rating.winPanel = panel;
@@ -75,11 +90,12 @@ internal static class RatingContent
         rating.startDelay = 0.35f;
         rating.doScaleDuration = 0.3f;
         rating.doPunchDuration = 0.35f;
+        chips.rating = rating;
         var reveal = view.SceneObject.AddComponent<RatingFaceReveal>();
         reveal.winPanel = panel;
         reveal.face = face;
         view.SceneObject.SetActive(true);
-        return (panel, rating);
+        return (panel, rating, chips, points, parts);
     }
 
     private static LosePanel BuildLose(Transform canvas, SoundSet sounds)
@@ -108,7 +124,8 @@ internal static class RatingContent
             .AddLabel("", 60f, DeliveryPalette.Ink);
 
         panel.ScoreText = ScoreBox(card, "Score", new Vector2(-200f, -140f));
-        panel.BestScoreText = ScoreBox(card, "Best", new Vector2(200f, -140f));
+        // The lose panel writes "Best: N" itself, so its box has no caption of its own.
+        panel.BestScoreText = ScoreBox(card, null, new Vector2(200f, -140f));
         Button(card, "Try again", DeliveryPalette.Coral, Color.FromHex("#A8362C"), new Vector2(0f, -330f), sounds, panel.OnCloseClick);
         view.SceneObject.SetActive(true);
         return panel;
@@ -132,24 +149,28 @@ internal static class RatingContent
             .WithOutline(DeliveryPalette.Ink.WithAlpha(0.35f), 4f);
     }
 
-    private static Label ScoreBox(UiRect card, string caption, Vector2 at)
+    // A caption on the left and the value on the right; without a caption the value fills the box, centred.
+    private static Label ScoreBox(UiRect card, string? caption, Vector2 at)
     {
-        var box = Ui.Centered(caption + " Box", card.Transform, new Vector2(360f, 120f), at);
+        var box = Ui.Centered((caption ?? "Best") + " Box", card.Transform, new Vector2(360f, 120f), at);
         box.AddPill(Color.White, raycastTarget: false);
+        if (caption == null)
+            return Ui.Stretch("Value", box.Transform, 30f, 10f, 30f, 10f).AddLabel("0", 52f, DeliveryPalette.Ink);
         Ui.Rect("Caption", box.Transform, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(150f, 100f))
             .AddLabel(caption, 44f, DeliveryPalette.Ink.WithAlpha(0.6f), TextAlignment.MiddleLeft);
         return Ui.Rect("Value", box.Transform, new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(170f, 100f))
             .AddLabel("0", 58f, DeliveryPalette.Ink, TextAlignment.MiddleRight);
     }
 
-    private static void Button(UiRect card, string text, Color face, Color outline, Vector2 at, SoundSet sounds, Action onClick)
+    private static void Button(UiRect card, string text, Color face, Color outline, Vector2 at, SoundSet sounds, Action onClick, float height = 170f)
     {
-        var rect = Ui.Centered(text + " Button", card.Transform, new Vector2(560f, 170f), at);
-        rect.AddButton(face, 85f, () =>
+        var rect = Ui.Centered(text + " Button", card.Transform, new Vector2(560f, height), at);
+        var button = rect.AddButton(face, 85f, () =>
         {
             AudioManager.Instance?.PlayOneShot(sounds.ButtonClick, AudioManager.AudioType.SFX);
             onClick();
         });
         Ui.Centered("Label", rect.Transform, new Vector2(540f, 160f)).AddLabel(text, 84f, Color.White).WithOutline(outline, 6f);
+        Skinning.Button(button);
     }
 }

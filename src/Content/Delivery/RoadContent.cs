@@ -31,41 +31,33 @@ internal static class RoadContent
     public const string ObstacleTag = "DeliveryStageObstacle";
     public const string RemoveControlTag = "RemoveControll";
 
-    public sealed record Parts(
-        Transform[] PathPoints,
-        Spline Path,
-        Transform Finish,
-        ObstacleBehaviour[] Obstacles,
-        SceneObject[] EnvironmentMarkers,
-        Transform[] CustomerSpawns,
-        SceneObject FollowCamera);
-
-    public static Parts Build(Transform stage, DeliveryKit kit)
+    public static RoadHandles Build(Transform stage)
     {
         var pathObject = new SceneObject("Delivery Path", stage);
         var spline = pathObject.AddComponent<Spline>();
         var points = new Transform[PathPointCount];
         for (int i = 0; i < points.Length; i++)
-            points[i] = DeliveryKit.Point("Path Point " + i, pathObject.Transform,
+            points[i] = AssetKit.Point("Path Point " + i, pathObject.Transform,
                 new Vector3(0f, 0f, StartZ + i * (EndZ - StartZ) / (PathPointCount - 1)));
         spline.Points = points;
 
-        new SceneObject("Road", stage).AddComponent<RoadSurface>().path = spline;
+        var surface = new SceneObject("Road", stage).AddComponent<RoadSurface>();
+        surface.path = spline;
 
         var obstacles = BuildObstacles(stage);
-        var finish = BuildFinish(stage, kit);
+        var finish = BuildFinish(stage);
         Trigger("Remove Control Zone", stage, RemoveControlTag, new Vector3(0f, 1f, RemoveControlZ), new Vector3(14f, 2f, 2f));
 
         var spawns = new Transform[3];
         var spawnRoot = new SceneObject("Customer Places", stage).Transform;
         for (int i = 0; i < spawns.Length; i++)
         {
-            spawns[i] = DeliveryKit.Point("Customer Place " + i, spawnRoot, new Vector3(-2.2f + 2.2f * i, 0.18f, FinishZ + 6f));
+            spawns[i] = AssetKit.Point("Customer Place " + i, spawnRoot, new Vector3(-2.2f + 2.2f * i, 0.18f, FinishZ + 6f));
             spawns[i].LocalEulerAngles = new Vector3(0f, 180f, 0f);
         }
 
-        var environments = EnvironmentContent.Build(stage, kit);
-        return new Parts(points, spline, finish, obstacles, environments, spawns, FollowCamera(stage));
+        var environments = EnvironmentContent.Build(stage);
+        return new RoadHandles(points, spline, surface, finish, obstacles, environments, spawns, FollowCamera(stage));
     }
 
     /// <summary>The obstacle kinds, laid out in turn along the street.</summary>
@@ -109,7 +101,7 @@ internal static class RoadContent
     }
 
     /// <summary>The finish arch; its transform stands at the near face of its trigger, across the whole road.</summary>
-    private static Transform BuildFinish(Transform stage, DeliveryKit kit)
+    private static Transform BuildFinish(Transform stage)
     {
         var finish = new SceneObject("Finish", stage) { Tag = FinishTag };
         finish.Transform.Position = new Vector3(0f, 0f, FinishZ);
@@ -122,8 +114,7 @@ internal static class RoadContent
         arch.SetParent(finish.Transform);
         arch.LocalPosition = new Vector3(0f, 0f, 0.5f);
         for (int i = 0; i < 16; i++)
-            kit.Solid("Check", arch, kit.Box(new Vector3(0.6f, 0.02f, 0.6f)), (i + i / 8) % 2 == 0 ? Color.White : DeliveryPalette.Ink,
-                new Vector3(-2.1f + i % 8 * 0.6f, 0.015f, -0.3f + i / 8 * 0.6f));
+            AssetKit.Part(arch, "Check", AssetKit.Box(new Vector3(0.6f, 0.02f, 0.6f)), AssetKit.Lit((i + i / 8) % 2 == 0 ? Color.White : DeliveryPalette.Ink), new Vector3(-2.1f + i % 8 * 0.6f, 0.015f, -0.3f + i / 8 * 0.6f));
         return finish.Transform;
     }
 

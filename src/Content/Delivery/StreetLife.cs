@@ -60,7 +60,7 @@ internal static class StreetLife
     private static Passerby Person(Look look, bool cheering, Transform parent, Vector3 at, float yaw)
     {
         string key = $"street:{look.Name}:{(cheering ? "fan" : "walker")}";
-        var so = CityParts.Single(look.Name + (cheering ? " Fan" : " Walker"), CityCache.Get(key, () => Figure(look, cheering)));
+        var so = CityParts.Single(look.Name + (cheering ? " Fan" : " Walker"), AssetKit.Get(key, () => Figure(look, cheering)));
         so.Transform.SetParent(parent);
         so.Transform.LocalPosition = at;
         so.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);

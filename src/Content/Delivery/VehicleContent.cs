@@ -1,5 +1,6 @@
 using System.Numerics;
 using Content.Models;
+using Content.Skins;
 using Engine;
 
 namespace Content.Delivery;
@@ -47,6 +48,7 @@ internal static class VehicleContent
         models.LocalPosition = new Vector3(0f, -RideHeight, 0f);
         variants = new SceneObject[Kinds.Length];
         for (int i = 0; i < Kinds.Length; i++) variants[i] = Variant(Kinds[i], models, player);
+        Trails(vehicle.Transform);
         vehicle.SetActive(true);
         return player;
     }
@@ -74,7 +76,27 @@ internal static class VehicleContent
         rig.rightFoot = model.FindDeep(VehicleAnchors.PedalRight)!;
         rig.lookAt = model.FindDeep(VehicleAnchors.LookTarget)!;
         rig.seat = model.FindDeep(VehicleAnchors.Seat)!;
-        rig.riderOrigin = DeliveryKit.Point("Rider Origin", rig.seat, Vector3.Zero);
+        rig.riderOrigin = AssetKit.Point("Rider Origin", rig.seat, Vector3.Zero);
         return so;
+    }
+
+    // Two thin streaks behind the wheels, coloured by the skin (they carry fading alpha, so they take the active
+    // skin as it changes rather than every step of a blend).
+    private static void Trails(Transform vehicle)
+    {
+        var material = new Material(ShaderNames.Unlit, "Ride Trail") { Transparent = true, DoubleSided = true };
+        for (int side = -1; side <= 1; side += 2)
+        {
+            var so = new SceneObject(side < 0 ? "Trail Left" : "Trail Right", vehicle);
+            so.Transform.LocalPosition = new Vector3(side * 0.32f, -RideHeight + 0.08f, -0.75f);
+            var trail = so.AddComponent<TrailRenderer>();
+            trail.SharedMaterial = material;
+            trail.Lifetime = 0.25f;
+            trail.StartWidth = 0.09f;
+            trail.EndWidth = 0f;
+            trail.MinVertexDistance = 0.3f;
+            so.AddComponent<TrailReset>().trail = trail;
+            so.AddComponent<SkinSetter>().SkinSetterModuleTrailRenderer.gradientType = GameSkinTags.Trail;
+        }
     }
 }

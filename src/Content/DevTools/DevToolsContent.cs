@@ -22,7 +22,7 @@ public static class DevToolsContent
     /// <summary>Draw order of the corners' canvas: above the game's screens and the tools.</summary>
     public const int CornerSortOrder = 1010;
 
-    public static Parts Build(Transform? parent)
+    public static DevToolsHandles Build(Transform? parent)
     {
         var root = new SceneObject("DevTools", parent);
 
@@ -49,7 +49,7 @@ public static class DevToolsContent
         lowerCorner.debugLogManager = console;
         corners.SetActive(true);
 
-        return new Parts(root, console, overlay, consoleCorner, overlayCorner, lowerCorner, hotkeys);
+        return new DevToolsHandles(root, console, overlay, consoleCorner, overlayCorner, lowerCorner, hotkeys);
     }
 
     // A closed panel takes no presses: the corners open at creation, at once and without any visible change.
@@ -71,14 +71,4 @@ public static class DevToolsContent
         so.AddComponent<Image>().Color = Color.Clear;
         return so;
     }
-
-    /// <summary>What <see cref="Build"/> made.</summary>
-    public sealed record Parts(
-        SceneObject Root,
-        DebugLogManager LogConsole,
-        PerformanceOverlayManager PerformanceOverlay,
-        DebugLogManagerActivationPanel ConsoleCorner,
-        PerformanceOverlayActivationPanel OverlayCorner,
-        DebugConsoleActivation ConsoleLowerCorner,
-        DevToolsHotkeys Hotkeys);
 }

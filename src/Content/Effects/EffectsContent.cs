@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content.Skins;
 using Engine;
 using Ririvududad.Effects;
 
@@ -31,7 +32,7 @@ public static class EffectsContent
     /// they register); the containers go on <paramref name="canvas"/>, or on a new root screen canvas when none
     /// is given (a screen canvas must be a root for UI world positions to be screen pixels).
     /// </summary>
-    public static EffectsContentParts Build(Transform? servicesParent = null, Canvas? canvas = null)
+    public static EffectsHandles Build(Transform? servicesParent = null, Canvas? canvas = null)
     {
         var holder = new SceneObject("Effects", servicesParent);
         holder.SetActive(false);
@@ -87,6 +88,9 @@ public static class EffectsContent
         effects.rewardMachineOptions.defaultTemplate = coin;
         effects.rewardMachineOptions.customTemplates = [star];
         effects.confettis = confettis;
+        foreach (var confetti in confettis)
+            foreach (var particles in confetti.template.GetComponentsInChildren<ParticleSystem>(includeInactive: true))
+                Skinning.Confetti(particles);
 
         var popUps = new SceneObject("PopUpManager", holder.Transform).AddComponent<PopUpManager>();
         popUps.container = popUpContainer;
@@ -97,7 +101,7 @@ public static class EffectsContent
 
         ownCanvas?.SetActive(true);
         holder.SetActive(true);
-        return new EffectsContentParts(effects, popUps, rewards, canvas, popUpContainer, rewardContainer, rewardTarget,
+        return new EffectsHandles(effects, popUps, rewards, canvas, popUpContainer, rewardContainer, rewardTarget,
             defaultPopUp, coin, confettis);
     }
 

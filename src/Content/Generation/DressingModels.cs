@@ -34,7 +34,7 @@ internal static class DressingModels
     public static SceneObject FestoonLights()
     {
         var root = Across("Festoon Lights", "dress:festoon", _ => { });
-        var bulbs = CityCache.Get("dress:festoon:bulbs", () =>
+        var bulbs = AssetKit.Get("dress:festoon:bulbs", () =>
         {
             var kit = new CityMeshKit();
             const int count = 11;
@@ -50,7 +50,7 @@ internal static class DressingModels
     }
 
     /// <summary>A pole with a tall banner hanging from its arm towards the road (-Z front: turn it to face the street).</summary>
-    public static SceneObject BannerPole(Color banner, Color stripe) => CityParts.Single("Banner Pole", CityCache.Get($"dress:banner:{banner}:{stripe}", () =>
+    public static SceneObject BannerPole(Color banner, Color stripe) => CityParts.Single("Banner Pole", AssetKit.Get($"dress:banner:{banner}:{stripe}", () =>
     {
         var kit = new CityMeshKit();
         kit.Add(MeshFactory.Cylinder(0.08f, 4.6f, 8), new Vector3(0f, 2.3f, 0f), CityPalette.Navy);
@@ -62,7 +62,7 @@ internal static class DressingModels
     }));
 
     /// <summary>A bunch of balloons tied to a short weighted post, about 3 m tall.</summary>
-    public static SceneObject Balloons(int variant) => CityParts.Single("Balloons", CityCache.Get($"dress:balloons:{variant % 3}", () =>
+    public static SceneObject Balloons(int variant) => CityParts.Single("Balloons", AssetKit.Get($"dress:balloons:{variant % 3}", () =>
     {
         var kit = new CityMeshKit();
         ReadOnlySpan<Color> colours = [CityPalette.Coral, CityPalette.Sun, CityPalette.Sky, CityPalette.Berry, CityPalette.Mint];
@@ -78,7 +78,7 @@ internal static class DressingModels
     }));
 
     /// <summary>A wooden planter box with a round shrub, 1.4 m long.</summary>
-    public static SceneObject Planter(Color flowers) => CityParts.Single("Planter", CityCache.Get($"dress:planter:{flowers}", () =>
+    public static SceneObject Planter(Color flowers) => CityParts.Single("Planter", AssetKit.Get($"dress:planter:{flowers}", () =>
     {
         var kit = new CityMeshKit();
         kit.Rounded(new Vector3(0f, 0.3f, 0f), new Vector3(1.4f, 0.6f, 0.7f), 0.05f, CityPalette.WoodDark);
@@ -91,7 +91,7 @@ internal static class DressingModels
     }));
 
     /// <summary>A short striped bollard.</summary>
-    public static SceneObject Bollard() => CityParts.Single("Bollard", CityCache.Get("dress:bollard", () =>
+    public static SceneObject Bollard() => CityParts.Single("Bollard", AssetKit.Get("dress:bollard", () =>
     {
         var kit = new CityMeshKit();
         kit.Add(MeshFactory.Cylinder(0.13f, 0.9f, 10), new Vector3(0f, 0.45f, 0f), CityPalette.Ink);
@@ -101,7 +101,7 @@ internal static class DressingModels
     }));
 
     /// <summary>A bike rack of three hoops with one parked bicycle frame, 2 m long.</summary>
-    public static SceneObject BikeRack() => CityParts.Single("Bike Rack", CityCache.Get("dress:bikerack", () =>
+    public static SceneObject BikeRack() => CityParts.Single("Bike Rack", AssetKit.Get("dress:bikerack", () =>
     {
         var kit = new CityMeshKit();
         for (int i = 0; i < 3; i++)
@@ -119,7 +119,7 @@ internal static class DressingModels
     }));
 
     /// <summary>A round café table with two stools under a parasol.</summary>
-    public static SceneObject CafeTable(Color parasol) => CityParts.Single("Cafe Table", CityCache.Get($"dress:cafe:{parasol}", () =>
+    public static SceneObject CafeTable(Color parasol) => CityParts.Single("Cafe Table", AssetKit.Get($"dress:cafe:{parasol}", () =>
     {
         var kit = new CityMeshKit();
         kit.Add(MeshFactory.Cylinder(0.05f, 0.75f, 8), new Vector3(0f, 0.375f, 0f), CityPalette.Ink);
@@ -137,7 +137,7 @@ internal static class DressingModels
     /// <summary>A round stone fountain with a spout of water, 3.6 m across.</summary>
     public static SceneObject Fountain()
     {
-        var root = CityParts.Single("Fountain", CityCache.Get("dress:fountain", () =>
+        var root = CityParts.Single("Fountain", AssetKit.Get("dress:fountain", () =>
         {
             var kit = new CityMeshKit();
             kit.Add(MeshFactory.Cylinder(1.8f, 0.55f, 24), new Vector3(0f, 0.275f, 0f), CityPalette.Kerb);
@@ -147,7 +147,7 @@ internal static class DressingModels
             kit.Add(MeshFactory.Cylinder(0.65f, 0.04f, 18), new Vector3(0f, 1.62f, 0f), CityPalette.Water);
             return kit.Build("Fountain");
         }));
-        var spout = CityCache.Get("dress:fountain:spout", () =>
+        var spout = AssetKit.Get("dress:fountain:spout", () =>
         {
             var kit = new CityMeshKit();
             kit.Add(MeshFactory.Sphere(0.3f, 10), new Vector3(0f, 1.95f, 0f), Vector3.Zero, new Vector3(0.8f, 1.6f, 0.8f), CityPalette.Shine);
@@ -163,7 +163,7 @@ internal static class DressingModels
     }
 
     /// <summary>A round hay bale lying on its side.</summary>
-    public static SceneObject HayBale() => CityParts.Single("Hay Bale", CityCache.Get("dress:hay", () =>
+    public static SceneObject HayBale() => CityParts.Single("Hay Bale", AssetKit.Get("dress:hay", () =>
     {
         var kit = new CityMeshKit();
         kit.Add(MeshFactory.Cylinder(0.6f, 1.1f, 16), new Vector3(0f, 0.6f, 0f), new Vector3(0f, 0f, 90f), CityPalette.Butter);
@@ -173,7 +173,7 @@ internal static class DressingModels
     }));
 
     /// <summary>A flat ground pad of <paramref name="width"/> × <paramref name="depth"/> with a paler rim.</summary>
-    public static SceneObject Pad(float width, float depth, Color colour, Color rim) => CityParts.Single("Pad", CityCache.Get($"dress:pad:{width}:{depth}:{colour}:{rim}", () =>
+    public static SceneObject Pad(float width, float depth, Color colour, Color rim) => CityParts.Single("Pad", AssetKit.Get($"dress:pad:{width}:{depth}:{colour}:{rim}", () =>
     {
         var kit = new CityMeshKit();
         kit.Add(MeshFactory.Plane(width, depth, 1), Vector3.Zero, rim);
@@ -182,7 +182,7 @@ internal static class DressingModels
     }));
 
     /// <summary>One flower of the picture bed: a stem and a blossom of <paramref name="colour"/>.</summary>
-    public static Mesh Flower(Color32 colour) => CityCache.Get($"dress:flower:{colour.r}:{colour.g}:{colour.b}", () =>
+    public static Mesh Flower(Color32 colour) => AssetKit.Get($"dress:flower:{colour.r}:{colour.g}:{colour.b}", () =>
     {
         var kit = new CityMeshKit();
         kit.Add(MeshFactory.Cylinder(0.03f, 0.35f, 5), new Vector3(0f, 0.175f, 0f), CityPalette.Leaf);
@@ -195,7 +195,7 @@ internal static class DressingModels
     private static float Sag(float t) => StringHeight - 0.7f * 4f * t * (1f - t);
 
     // Two posts at either side of the street with a cord between them and what <paramref name="hang"/> adds.
-    private static SceneObject Across(string name, string key, Action<CityMeshKit> hang) => CityParts.Single(name, CityCache.Get(key, () =>
+    private static SceneObject Across(string name, string key, Action<CityMeshKit> hang) => CityParts.Single(name, AssetKit.Get(key, () =>
     {
         var kit = new CityMeshKit();
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])

@@ -23,14 +23,14 @@ public static class GenerationContent
     /// <summary>Where the first block begins: at the start of the street, just ahead of the rider.</summary>
     public static readonly Vector3 BlocksStart = new(0f, 0f, 506f);
 
-    public static GenerationContentParts Build(Transform parent)
+    public static GenerationHandles Build(Transform parent)
     {
         var levels = Levels(parent);
         var blocks = Blocks(parent);
         new SceneObject("Level Controller", parent).AddComponent<LevelController>();
         GenerationContentRules.Validate(levels);
         GenerationContentRules.Validate(blocks);
-        return new GenerationContentParts(levels, blocks);
+        return new GenerationHandles(levels, blocks);
     }
 
     private static LevelGenerationManager Levels(Transform parent)
@@ -61,6 +61,7 @@ public static class GenerationContent
         amount.NumberOfTemplates = BlocksPerLevel;
         amount.GenerateFinish = true;
         owner.AddComponent<StageDressing>().pieces = manager;
+        owner.AddComponent<LevelMarks>().pieces = manager;
         return manager;
     }
 }

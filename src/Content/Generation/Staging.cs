@@ -1,5 +1,7 @@
 using System.Numerics;
 using Content.Kitchen;
+using Content.Models;
+using Content.Skins;
 using Engine;
 
 namespace Content.Generation;
@@ -24,9 +26,13 @@ internal static class Staging
         return model;
     }
 
-    /// <summary>The finished template, active so that its copies are; the staged original is removed.</summary>
+    /// <summary>
+    /// The finished template, active so that its copies are; the staged original is removed. Every painted part
+    /// takes the city's tint from the skin, and each copy shows the skin of the level it was generated for.
+    /// </summary>
     public static SceneObject Template(SceneObject root)
     {
+        Skinning.PaintAll(root.Transform, CityMaterials.Painted, GameSkinTags.BuildingsAccent, GameSkinTags.Glow);
         var template = Templates.From(root);
         template.SetActive(true);
         return template;

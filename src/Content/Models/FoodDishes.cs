@@ -22,7 +22,7 @@ public static class FoodDishes
     public static SceneObject Create(string name)
     {
         foreach (var (n, make) in s_all)
-            if (n == name) return make();
+            if (n == name) return KeepOwnColours(make());
         throw new ArgumentException($"No dish model called '{name}'; known: {string.Join(", ", DishNames)}", nameof(name));
     }
 

@@ -4,39 +4,35 @@ using Engine;
 namespace Content.Models;
 
 /// <summary>
-/// Meshes and materials shared by every copy of the food, tableware and kitchen models, and the helper that adds
-/// one coloured part. A mesh or material is made once per key and process; one destroyed by someone is made again.
+/// The shapes the food, tableware and kitchen models are made of, and the helpers that add one coloured part;
+/// the meshes and materials themselves come from the <see cref="AssetKit"/>.
 /// </summary>
 internal static class FoodKit
 {
-    private static readonly Dictionary<string, Mesh> s_meshes = new();
-    private static readonly Dictionary<Color, Material> s_materials = new();
-    private static readonly Dictionary<Color, Material> s_glowing = new();
-
-    /// <summary>The mesh cached under <paramref name="key"/>, made by <paramref name="make"/> on first use.</summary>
-    public static Mesh Mesh(string key, Func<Mesh> make)
-    {
-        if (s_meshes.TryGetValue(key, out var mesh) && mesh) return mesh;
-        mesh = make();
-        mesh.Name = key;
-        s_meshes[key] = mesh;
-        return mesh;
-    }
+    /// <summary>The mesh kept under <paramref name="key"/>, made by <paramref name="make"/> on first use.</summary>
+    public static Mesh Mesh(string key, Func<Mesh> make) => AssetKit.Mesh(key, make);
 
     /// <summary>The lit material of one colour.</summary>
-    public static Material Material(Color color) => Cached(s_materials, color, glow: false);
+    public static Material Material(Color color) => AssetKit.Lit(color);
 
     /// <summary>A lit material that also glows in its own colour: bulbs, the sun, highlights.</summary>
-    public static Material Glowing(Color color) => Cached(s_glowing, color, glow: true);
+    public static Material Glowing(Color color) => AssetKit.Glow(color);
 
-    private static Material Cached(Dictionary<Color, Material> cache, Color color, bool glow)
+    /// <summary>
+    /// Gives every part under <paramref name="root"/> the twin of its material that is lit by the scene's own
+    /// neutral light: food keeps its colours whatever a skin does to the sun and the ambient light.
+    /// </summary>
+    public static SceneObject KeepOwnColours(SceneObject root)
     {
-        if (cache.TryGetValue(color, out var material) && material) return material;
-        material = new Material(ShaderNames.Lit, (glow ? "Glow " : "Food ") + color.ToHex()) { Color = color };
-        if (glow) material.SetColor(MaterialProperty.EmissionColor, color * 0.55f);
-        cache[color] = material;
-        return material;
+        foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            if (renderer.SharedMaterial is { } material) renderer.SharedMaterial = OwnLight(material);
+        return root;
     }
+
+    // The kit's materials are named by their colour, so the twin is kept under that name.
+    private static Material OwnLight(Material material)
+        => material.ShaderName != ShaderNames.Lit ? material
+            : AssetKit.Get("Own light " + material.Name, () => new Material(material) { ShaderName = ShaderNames.LitOwnLight, Name = "Own light " + material.Name });
 
     // Common shapes, shared by name across the families. Beads are for tiny details only (seeds, grains, crumbs),
     // where more segments would not show.
@@ -62,17 +58,7 @@ internal static class FoodKit
         => Part(parent, name, mesh, Material(color), at, scale, euler);
 
     public static SceneObject Part(Transform parent, string name, Mesh mesh, Material material, Vector3 at, Vector3 scale, Vector3 euler = default)
-    {
-        var so = new SceneObject(name, parent);
-        var t = so.Transform;
-        t.LocalPosition = at;
-        if (euler != default) t.LocalEulerAngles = euler;
-        t.LocalScale = scale;
-        var renderer = so.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.SharedMaterial = material;
-        return so;
-    }
+        => AssetKit.Part(parent, name, mesh, material, at, scale, euler);
 
     /// <summary>An empty group under <paramref name="parent"/>, e.g. a model's root or a sub-assembly.</summary>
     public static SceneObject Group(string name, Transform? parent = null, Vector3 at = default, Vector3 euler = default)

@@ -30,7 +30,7 @@ public static class FoodModels
     public static SceneObject Create(string name)
     {
         foreach (var (n, make) in s_all)
-            if (n == name) return make();
+            if (n == name) return KeepOwnColours(make());
         throw new ArgumentException($"No ingredient model called '{name}'; known: {string.Join(", ", IngredientNames)}", nameof(name));
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content.Skins;
 using Engine;
 using static Content.Models.FoodKit;
 
@@ -25,7 +26,8 @@ public static class KitchenModels
         const float plinth = 0.1f, top = 0.06f;
         float bodyHeight = CounterHeight - top;
         Part(t, "Plinth", Cube, Palette.Plinth, new Vector3(0f, plinth * 0.5f, 0.03f), new Vector3(width - 0.04f, plinth, CounterDepth - 0.06f));
-        Part(t, "Cabinet", Cube, Palette.Cabinet, new Vector3(0f, plinth + (bodyHeight - plinth) * 0.5f, 0f), new Vector3(width, bodyHeight - plinth, CounterDepth - 0.04f));
+        Skinning.Paint(Part(t, "Cabinet", Cube, Palette.Cabinet, new Vector3(0f, plinth + (bodyHeight - plinth) * 0.5f, 0f), new Vector3(width, bodyHeight - plinth, CounterDepth - 0.04f)),
+            GameSkinTags.Counter, GameSkinTags.Glow);
         Part(t, "Worktop", Rounded(0.2f), Palette.Worktop, new Vector3(0f, CounterHeight - top * 0.5f, -0.02f), new Vector3(width + 0.06f, top, CounterDepth + 0.02f));
         int doors = Math.Max(1, (int)MathF.Round(width / 0.6f));
         float doorWidth = width / doors;
@@ -34,8 +36,10 @@ public static class KitchenModels
         {
             float x = -width * 0.5f + doorWidth * (i + 0.5f);
             var front = new Vector3(x, plinth + 0.03f + doorHeight * 0.5f, -CounterDepth * 0.5f + 0.01f);
-            Part(t, "Door", Rounded(0.12f), Palette.CabinetDoor, front, new Vector3(doorWidth - 0.05f, doorHeight, 0.04f));
-            Part(t, "Door Panel", Rounded(0.2f), Palette.Cabinet, front + new Vector3(0f, 0f, -0.018f), new Vector3(doorWidth - 0.2f, doorHeight - 0.16f, 0.012f));
+            Skinning.Paint(Part(t, "Door", Rounded(0.12f), Palette.CabinetDoor, front, new Vector3(doorWidth - 0.05f, doorHeight, 0.04f)),
+                GameSkinTags.CounterDoors, GameSkinTags.Glow);
+            Skinning.Paint(Part(t, "Door Panel", Rounded(0.2f), Palette.Cabinet, front + new Vector3(0f, 0f, -0.018f), new Vector3(doorWidth - 0.2f, doorHeight - 0.16f, 0.012f)),
+                GameSkinTags.Counter, GameSkinTags.Glow);
             // Handles sit next to the gap between a pair of doors, as on hinged cupboards.
             float side = i % 2 == 0 ? 1f : -1f;
             var handle = front + new Vector3(side * (doorWidth * 0.5f - 0.07f), doorHeight * 0.3f, -0.04f);
@@ -83,7 +87,8 @@ public static class KitchenModels
         var root = Group("Window");
         var t = root.Transform;
         const float w = 1.1f, h = 1.3f, frame = 0.08f;
-        Part(t, "Sky", Cube, SkyMaterial, new Vector3(0f, 0f, -0.01f), new Vector3(w, h, 0.02f));
+        Skinning.Paint(Part(t, "Sky", Cube, SkyMaterial, new Vector3(0f, 0f, -0.01f), new Vector3(w, h, 0.02f)),
+            GameSkinTags.Window);
         Part(t, "Sun", Disc, Glowing(Palette.SunDisc), new Vector3(0.26f, 0.34f, -0.03f), new Vector3(0.22f, 0.05f, 0.22f), new Vector3(90f, 0f, 0f));
         foreach (var (x, y, s) in new[] { (-0.28f, 0.3f, 0.12f), (-0.18f, 0.33f, 0.15f), (-0.08f, 0.3f, 0.11f), (0.15f, 0.12f, 0.09f), (0.24f, 0.14f, 0.11f) })
             Part(t, "Cloud", SmallSphere, Palette.Cloud, new Vector3(x, y, -0.035f), new Vector3(s, s * 0.75f, 0.03f));
@@ -101,20 +106,14 @@ public static class KitchenModels
         return root;
     }
 
-    private static Material? s_sky;
-
     /// <summary>The view's sky: a vertical gradient, shared like the other materials.</summary>
-    private static Material SkyMaterial
+    private static Material SkyMaterial => AssetKit.Get("Window Sky", static () =>
     {
-        get
-        {
-            if (s_sky) return s_sky!;
-            s_sky = new Material(ShaderNames.Gradient, "Window Sky");
-            s_sky.SetColor(MaterialProperty.TopColor, Palette.SkyTop);
-            s_sky.SetColor(MaterialProperty.BottomColor, Palette.SkyBottom);
-            return s_sky;
-        }
-    }
+        var sky = new Material(ShaderNames.Gradient, "Window Sky");
+        sky.SetColor(MaterialProperty.TopColor, Palette.SkyTop);
+        sky.SetColor(MaterialProperty.BottomColor, Palette.SkyBottom);
+        return sky;
+    });
 
     /// <summary>A floor of warm checkered tiles, <paramref name="width"/> × <paramref name="depth"/> metres, its top at y = 0.</summary>
     public static SceneObject TiledFloor(float width = 6f, float depth = 6f)
@@ -122,7 +121,8 @@ public static class KitchenModels
         var root = Group("Tiled Floor");
         const float tile = 0.5f;
         int columns = Math.Max(1, (int)MathF.Round(width / tile)), rows = Math.Max(1, (int)MathF.Round(depth / tile));
-        Part(root.Transform, "Grout", Cube, Palette.Grout, new Vector3(0f, -0.03f, 0f), new Vector3(columns * tile, 0.05f, rows * tile));
+        Skinning.Paint(Part(root.Transform, "Grout", Cube, Palette.Grout, new Vector3(0f, -0.03f, 0f), new Vector3(columns * tile, 0.05f, rows * tile)),
+            GameSkinTags.FloorTiles, GameSkinTags.Glow);
         var tiles = Mesh($"FloorTiles{columns}x{rows}", () => FoodShapes.Checker(columns, rows, tile, 0.02f, Palette.FloorLight, Palette.FloorDark));
         Part(root.Transform, "Tiles", tiles, Color.White, Vector3.Zero, Vector3.One);
         var floor = root.AddComponent<BoxCollider>();
@@ -149,8 +149,10 @@ public static class KitchenModels
     {
         var root = Group(name);
         var t = root.Transform;
-        Part(t, "Plaster", Cube, Palette.Wall, new Vector3(0f, height * 0.5f, 0.05f), new Vector3(width, height, 0.1f));
-        Part(t, "Panel", Cube, Palette.WallPanel, new Vector3(0f, 0.45f, -0.01f), new Vector3(width, 0.9f, 0.02f));
+        Skinning.Paint(Part(t, "Plaster", Cube, Palette.Wall, new Vector3(0f, height * 0.5f, 0.05f), new Vector3(width, height, 0.1f)),
+            GameSkinTags.KitchenWalls, GameSkinTags.Glow);
+        Skinning.Paint(Part(t, "Panel", Cube, Palette.WallPanel, new Vector3(0f, 0.45f, -0.01f), new Vector3(width, 0.9f, 0.02f)),
+            GameSkinTags.KitchenTrim, GameSkinTags.Glow);
         Part(t, "Rail", Rounded(0.3f), Palette.Frame, new Vector3(0f, 0.92f, -0.025f), new Vector3(width, 0.05f, 0.04f));
         Part(t, "Skirting", Rounded(0.2f), Palette.Plinth, new Vector3(0f, 0.05f, -0.03f), new Vector3(width, 0.1f, 0.04f));
         const float tile = 0.15f;
@@ -275,16 +277,17 @@ public static class KitchenModels
             (new Vector3(w * 0.5f - thick * 0.5f, rim * 0.5f, 0f), new Vector3(thick, rim, d)),
             (new Vector3(-w * 0.5f + thick * 0.5f, rim * 0.5f, 0f), new Vector3(thick, rim, d)),
         ];
-        foreach (var (at, size) in walls)
-        {
-            var wall = Part(t, "Rim", Rounded(0.4f), Palette.Coral, at, size);
-            wall.AddComponent<BoxCollider>().Size = Vector3.One;
-        }
+        // The rims are drawn only: the plate is wider than the tray is deep, and a dish landing on a thin rim box
+        // sinks into it within a step and is thrown off. Dishes rest on the floor box, the plate just over the rims.
+        foreach (var (at, size) in walls) Part(t, "Rim", Rounded(0.4f), Palette.Coral, at, size);
         foreach (float x in new[] { -1f, 1f })
             Part(t, "Hand Hold", Mesh("TrayHold", () => MeshFactory.Torus(0.5f, 0.16f, 14, 5)), Palette.Coral, new Vector3(x * (w * 0.5f + 0.03f), rim * 0.7f, 0f), new Vector3(0.12f, 0.12f, 0.2f), new Vector3(0f, 0f, 90f));
+        // Deep below the tray (into whatever it stands on): a thin dish landing on a thin slab can sink past its
+        // middle within a step and be pushed out the wrong way, gaining speed each step.
+        const float depth = 0.3f;
         var floor = root.AddComponent<BoxCollider>();
-        floor.Size = new Vector3(w, 0.035f, d);
-        floor.Center = new Vector3(0f, 0.0175f, 0f);
+        floor.Size = new Vector3(w, thick + depth, d);
+        floor.Center = new Vector3(0f, (thick - depth) * 0.5f, 0f);
         return root;
     }
 

@@ -37,7 +37,7 @@ public static class ObstacleModels
         return root;
     }
 
-    private static Mesh ConeMesh => CityCache.Get("obstacle:cone", () =>
+    private static Mesh ConeMesh => AssetKit.Get("obstacle:cone", () =>
     {
         var kit = new CityMeshKit();
         kit.Rounded(new Vector3(0f, 0.035f, 0f), new Vector3(0.5f, 0.07f, 0.5f), 0.03f, CityPalette.Orange);
@@ -52,7 +52,7 @@ public static class ObstacleModels
         return kit.Build("Traffic Cone");
     });
 
-    private static Mesh BarrierMesh => CityCache.Get("obstacle:barrier", () =>
+    private static Mesh BarrierMesh => AssetKit.Get("obstacle:barrier", () =>
     {
         var kit = new CityMeshKit();
         StripedBoard(kit, new Vector3(0f, 0.78f, 0f), 1.44f, 0.26f, 0.05f, CityPalette.Tomato, CityPalette.White);
@@ -113,7 +113,7 @@ public static class ObstacleModels
         return count;
     }
 
-    private static Mesh CratesMesh => CityCache.Get("obstacle:crates", () =>
+    private static Mesh CratesMesh => AssetKit.Get("obstacle:crates", () =>
     {
         var kit = new CityMeshKit();
         Crate(kit, new Vector3(-0.29f, 0f, 0f), 0f, 0.55f);
@@ -147,7 +147,7 @@ public static class ObstacleModels
         }
     }
 
-    private static Mesh PuddleMesh => CityCache.Get("obstacle:puddle", () =>
+    private static Mesh PuddleMesh => AssetKit.Get("obstacle:puddle", () =>
     {
         var kit = new CityMeshKit();
         Blob(kit, new Vector3(0f, 0.008f, 0f), 0.72f, 0.52f, CityPalette.Navy, 3);
@@ -171,7 +171,7 @@ public static class ObstacleModels
         kit.Fan(centre, ring, Vector3.UnitY, color);
     }
 
-    private static Mesh SignMesh => CityCache.Get("obstacle:sign", () =>
+    private static Mesh SignMesh => AssetKit.Get("obstacle:sign", () =>
     {
         var kit = new CityMeshKit();
         // A-frame stand leaning back, the warning triangle on the front leg.
@@ -199,7 +199,7 @@ public static class ObstacleModels
     internal static Vector2[] Triangle(float r) =>
         [new(0f, r), new(r * 0.866f, -r * 0.5f), new(-r * 0.866f, -r * 0.5f)];
 
-    private static Mesh BinMesh => CityCache.Get("obstacle:bin", () =>
+    private static Mesh BinMesh => AssetKit.Get("obstacle:bin", () =>
     {
         var kit = new CityMeshKit();
         var body = CityPalette.Teal;

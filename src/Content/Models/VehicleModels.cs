@@ -13,7 +13,7 @@ public static class VehicleModels
     public static SceneObject Scooter()
     {
         const float r = 0.25f, rearZ = -0.62f, frontZ = 0.64f;
-        var body = CityCache.Get("vehicle:scooter:body", () =>
+        var body = AssetKit.Get("vehicle:scooter:body", () =>
         {
             var c = CityPalette.Mint;
             var kit = new CityMeshKit();
@@ -27,7 +27,7 @@ public static class VehicleModels
             Rack(kit, new Vector3(0f, 0.86f, -0.7f), 0.44f, 0.42f, 0.14f);
             return kit.Build("Scooter Body");
         });
-        var steer = CityCache.Get("vehicle:scooter:steer", () =>
+        var steer = AssetKit.Get("vehicle:scooter:steer", () =>
         {
             var kit = new CityMeshKit();
             Fork(kit, r, 0.06f, new Vector3(0.04f, 1.0f, -0.16f), 0.035f, CityPalette.Chrome);
@@ -37,7 +37,7 @@ public static class VehicleModels
             kit.DiscZ(new Vector3(0f, 1.0f, -0.08f), 0.08f, 0.05f, CityPalette.Sun);
             return kit.Build("Scooter Steer");
         });
-        return Assemble("Scooter", body, steer, frontZ, rearZ, CityCache.Get("vehicle:wheel:small", () => CityShapes.Wheel(r, 0.08f, CityPalette.White)), r,
+        return Assemble("Scooter", body, steer, frontZ, rearZ, AssetKit.Get("vehicle:wheel:small", () => CityShapes.Wheel(r, 0.08f, CityPalette.White)), r,
             handles: new Vector3(0.31f, 1.04f, -0.18f), seat: new Vector3(0f, 0.9f, -0.36f), feet: new Vector3(0.12f, 0.37f, 0.12f),
             box: new Vector3(0f, 0.93f, -0.7f), crank: null);
     }
@@ -47,7 +47,7 @@ public static class VehicleModels
     {
         const float r = 0.34f, rearZ = -0.52f, frontZ = 0.5f;
         var bb = new Vector3(0f, 0.32f, -0.04f);
-        var body = CityCache.Get("vehicle:bicycle:body", () =>
+        var body = AssetKit.Get("vehicle:bicycle:body", () =>
         {
             var c = CityPalette.Sky;
             var seatTop = new Vector3(0f, 0.8f, -0.2f);
@@ -72,7 +72,7 @@ public static class VehicleModels
             Rack(kit, new Vector3(0f, 0.7f, -0.58f), 0.34f, 0.42f, 0.04f);
             return kit.Build("Bicycle Body");
         });
-        var steer = CityCache.Get("vehicle:bicycle:steer", () =>
+        var steer = AssetKit.Get("vehicle:bicycle:steer", () =>
         {
             var kit = new CityMeshKit();
             Fork(kit, r, 0.05f, new Vector3(0.03f, 0.74f, -0.1f), 0.018f, CityPalette.Sky);
@@ -82,7 +82,7 @@ public static class VehicleModels
             kit.DiscZ(new Vector3(0f, 0.86f, -0.07f), 0.05f, 0.05f, CityPalette.Sun);
             return kit.Build("Bicycle Steer");
         });
-        var crank = CityCache.Get("vehicle:bicycle:crank", () =>
+        var crank = AssetKit.Get("vehicle:bicycle:crank", () =>
         {
             var kit = new CityMeshKit();
             kit.DiscX(new Vector3(0.06f, 0f, 0f), 0.1f, 0.02f, CityPalette.Chrome, 14);
@@ -92,7 +92,7 @@ public static class VehicleModels
             kit.Rounded(new Vector3(-0.15f, 0.16f, 0f), new Vector3(0.1f, 0.025f, 0.07f), 0.01f, CityPalette.Ink);
             return kit.Build("Bicycle Crank");
         });
-        return Assemble("Bicycle", body, steer, frontZ, rearZ, CityCache.Get("vehicle:wheel:bicycle", () => CityShapes.Wheel(r, 0.035f, CityPalette.Sun)), r,
+        return Assemble("Bicycle", body, steer, frontZ, rearZ, AssetKit.Get("vehicle:wheel:bicycle", () => CityShapes.Wheel(r, 0.035f, CityPalette.Sun)), r,
             handles: new Vector3(0.28f, 1.0f, -0.18f), seat: new Vector3(0f, 0.95f, -0.22f), feet: default,
             box: new Vector3(0f, 0.76f, -0.6f), crank: (crank, bb));
     }
@@ -101,7 +101,7 @@ public static class VehicleModels
     public static SceneObject Moped()
     {
         const float r = 0.3f, rearZ = -0.55f, frontZ = 0.7f;
-        var body = CityCache.Get("vehicle:moped:body", () =>
+        var body = AssetKit.Get("vehicle:moped:body", () =>
         {
             var c = CityPalette.Berry;
             var kit = new CityMeshKit();
@@ -120,7 +120,7 @@ public static class VehicleModels
             Rack(kit, new Vector3(0f, 0.8f, -0.62f), 0.4f, 0.4f, 0.14f);
             return kit.Build("Moped Body");
         });
-        var steer = CityCache.Get("vehicle:moped:steer", () =>
+        var steer = AssetKit.Get("vehicle:moped:steer", () =>
         {
             var kit = new CityMeshKit();
             Fork(kit, r, 0.08f, new Vector3(0.06f, 1.0f, -0.2f), 0.03f, CityPalette.Chrome);
@@ -130,13 +130,13 @@ public static class VehicleModels
             kit.DiscZ(new Vector3(0f, 0.92f, -0.06f), 0.08f, 0.02f, CityPalette.Sun);
             return kit.Build("Moped Steer");
         });
-        return Assemble("Moped", body, steer, frontZ, rearZ, CityCache.Get("vehicle:wheel:moped", () => CityShapes.Wheel(r, 0.06f, CityPalette.Chrome)), r,
+        return Assemble("Moped", body, steer, frontZ, rearZ, AssetKit.Get("vehicle:wheel:moped", () => CityShapes.Wheel(r, 0.06f, CityPalette.Chrome)), r,
             handles: new Vector3(0.32f, 1.06f, -0.24f), seat: new Vector3(0f, 0.9f, -0.22f), feet: new Vector3(0.2f, 0.33f, 0.02f),
             box: new Vector3(0f, 0.86f, -0.62f), crank: null);
     }
 
     /// <summary>The courier's insulated food box (origin at its base), bright so it reads from the chase camera.</summary>
-    public static Mesh DeliveryBoxMesh => CityCache.Get("vehicle:box", () =>
+    public static Mesh DeliveryBoxMesh => AssetKit.Get("vehicle:box", () =>
     {
         var kit = new CityMeshKit();
         kit.Rounded(new Vector3(0f, 0.2f, 0f), new Vector3(0.46f, 0.4f, 0.44f), 0.07f, CityPalette.Tomato);

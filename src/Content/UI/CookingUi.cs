@@ -1,5 +1,6 @@
 using System.Numerics;
 using Content.Cooking;
+using Content.Skins;
 using Engine;
 using Ririvududad.Core;
 
@@ -23,10 +24,7 @@ public static class CookingUi
     private static readonly Color Card = new(1f, 1f, 1f, 0.96f);
     private static readonly Color Sunny = new(1f, 0.8f, 0.25f);
 
-    public sealed record Parts(Canvas Canvas, InputPanel Input, SceneObject OrderPreview, OrderUiBehaviour OrderUi,
-        SceneObject RecipePreview, SceneObject[] RecipePictures, SceneObject ReadyButton, Button Ready, StartPanel StartPanel, Image BlackScreen);
-
-    public static Parts Build(Transform parent, OrderPreviewContent.Slots slots, int mostDishes, int mostIngridients)
+    public static CookingUiHandles Build(Transform parent, OrderPreviewHandles slots, int mostDishes, int mostIngridients)
     {
         var root = new SceneObject("Game UI", parent);
         var canvas = root.AddComponent<Canvas>();
@@ -45,10 +43,10 @@ public static class CookingUi
         blackRoot.AddComponent<Canvas>().SortOrder = BlackScreenSortOrder;
         var black = Ui.Stretch("Black Screen Panel", blackRoot.Transform).AddFill(new Color(0.05f, 0.03f, 0.08f, 0f), raycastTarget: false);
 
-        return new Parts(canvas, input, orderPreview, orderUi, recipePreview, recipePictures, readyObject, ready, start, black);
+        return new CookingUiHandles(canvas, input, orderPreview, orderUi, recipePreview, recipePictures, readyObject, ready, start, black);
     }
 
-    private static (SceneObject, OrderUiBehaviour) OrderCard(Transform parent, OrderPreviewContent.Slots slots, int pictures)
+    private static (SceneObject, OrderUiBehaviour) OrderCard(Transform parent, OrderPreviewHandles slots, int pictures)
     {
         var card = Ui.Rect("Order Preview", parent, new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(1000f, 500f));
         card.Pivot = new Vector2(0.5f, 1f);
@@ -65,7 +63,7 @@ public static class CookingUi
         return (card.SceneObject, ui);
     }
 
-    private static (SceneObject, SceneObject[]) RecipeStrip(Transform parent, OrderPreviewContent.Slots slots, int count)
+    private static (SceneObject, SceneObject[]) RecipeStrip(Transform parent, OrderPreviewHandles slots, int count)
     {
         var strip = Ui.Rect("Recipe Preview", parent, new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(1020f, 330f));
         strip.Pivot = new Vector2(0.5f, 1f);
@@ -77,10 +75,40 @@ public static class CookingUi
         row.Pivot = new Vector2(0.5f, 0.5f);
         row.SceneObject.AddComponent<RowLayout>().Spacing = 196f;
         var pictures = new SceneObject[count];
-        for (int i = 0; i < count; i++) pictures[i] = Picture(row.Transform, $"Ingredient Picture {i}", slots.Textures[i], 186f);
-        strip.SceneObject.AddComponent<RecipePreviewUi>().pictures = pictures;
+        var badges = new Image[count];
+        var counts = new Label[count];
+        var ticks = new SceneObject[count];
+        for (int i = 0; i < count; i++)
+        {
+            pictures[i] = Picture(row.Transform, $"Ingredient Picture {i}", slots.Textures[i], 186f);
+            // How many are still needed, in the picture's top-right corner.
+            var badge = Ui.Rect("Count", pictures[i].Transform, Vector2.One, new Vector2(-6f, -6f), new Vector2(74f, 74f));
+            badge.Pivot = new Vector2(0.5f, 0.5f);
+            badges[i] = badge.AddPill(Coral, raycastTarget: false);
+            counts[i] = Ui.Stretch("Label", badge.Transform).AddLabel("1", 50f, Color.White).WithOutline(Ink.WithAlpha(0.4f), 3f);
+            ticks[i] = Tick(badge.Transform);
+        }
+        var preview = strip.SceneObject.AddComponent<RecipePreviewUi>();
+        preview.pictures = pictures;
+        preview.badges = badges;
+        preview.counts = counts;
+        preview.ticks = ticks;
         strip.SceneObject.SetActive(false);
         return (strip.SceneObject, pictures);
+    }
+
+    // A tick drawn from two bars, so it shows in any font.
+    private static SceneObject Tick(Transform badge)
+    {
+        var tick = Ui.Centered("Tick", badge, new Vector2(60f, 60f));
+        var shortArm = Ui.Centered("Short", tick.Transform, new Vector2(26f, 11f), new Vector2(-11f, -3f));
+        shortArm.AddPill(Color.White, raycastTarget: false);
+        shortArm.Transform.LocalEulerAngles = new Vector3(0f, 0f, -45f);
+        var longArm = Ui.Centered("Long", tick.Transform, new Vector2(44f, 11f), new Vector2(7f, 4f));
+        longArm.AddPill(Color.White, raycastTarget: false);
+        longArm.Transform.LocalEulerAngles = new Vector3(0f, 0f, 50f);
+        tick.SceneObject.SetActive(false);
+        return tick.SceneObject;
     }
 
     private static SceneObject Picture(Transform parent, string name, RenderTexture texture, float size)
@@ -99,6 +127,7 @@ public static class CookingUi
         rect.Pivot = new Vector2(0.5f, 0.5f);
         var button = rect.AddButton(Coral, 110f);
         Ui.Stretch("Label", rect.Transform).AddLabel("Cook!", 110f, Color.White).WithOutline(new Color(0.55f, 0.16f, 0.12f), 7f);
+        Skinning.Button(button);
         var grow = rect.SceneObject.AddComponent<UIAnimationComponent>();
         grow.doScaleDuration = 0.35f;
         rect.SceneObject.AddComponent<Pulse>().Amount = 0.04f;
@@ -117,13 +146,15 @@ public static class CookingUi
 
         var tap = Ui.Rect("Tap To Start", view.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 560f), new Vector2(900f, 170f));
         tap.Pivot = new Vector2(0.5f, 0.5f);
-        tap.AddLabel("Tap to start", 120f, Color.White).WithOutline(Ink, 9f).WithDeviceHints("Space to start", "A to start");
+        Skinning.Text(tap.AddLabel("Tap to start", 120f, Color.White).WithOutline(Ink, 9f).WithDeviceHints("Space to start", "A to start"),
+            SkinTag.Text, GameSkinTags.TextOutline);
         tap.SceneObject.AddComponent<Pulse>();
         var best = Ui.Rect("Best Score", view.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 430f), new Vector2(600f, 90f));
         best.Pivot = new Vector2(0.5f, 0.5f);
         best.AddPill(new Color(0.22f, 0.16f, 0.32f, 0.55f), raycastTarget: false);
         var bestText = Ui.Stretch("Label", best.Transform).AddLabel("Best: 0", 54f, Color.White);
         panel.BestScoreText = bestText;
+        Skinning.Text(bestText, SkinTag.Text, GameSkinTags.TextOutline);
 
         SoundToggleContent.AddPair(view.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 170f));
         var settings = Ui.Rect("Settings", view.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 300f), new Vector2(420f, 100f));

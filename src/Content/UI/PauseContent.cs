@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content.Skins;
 using Content.UI;
 using Engine;
 
@@ -35,6 +36,7 @@ public static class PauseContent
         SoundToggleContent.AddPair(card.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 260f));
         var resumeButton = CardButton(card.Transform, "Resume", 80f, Button, new Color(0.12f, 0.42f, 0.28f));
         resumeButton.SceneObject.AddComponent<DefaultFocus>();
+        Skinning.Button(resumeButton);
         var settingsButton = CardButton(card.Transform, "Settings", -110f, new Color(0.36f, 0.55f, 0.95f), new Color(0.16f, 0.26f, 0.5f));
         var quitButton = CardButton(card.Transform, "Quit", -300f, new Color(0.95f, 0.42f, 0.4f), new Color(0.5f, 0.16f, 0.14f));
         Ui.Centered("Hint", card.Transform, new Vector2(760f, 90f), new Vector2(0f, -460f))

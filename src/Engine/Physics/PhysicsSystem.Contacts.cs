@@ -24,19 +24,20 @@ public sealed partial class PhysicsSystem
     private readonly List<ulong> _forgetScratch = new();
     private readonly List<PendingContact> _contacts = new();
 
+    // The simulation raises the contacts of a step in the order of its pair table, which follows hash codes that
+    // change from run to run; they are kept here and settled after the step in key order (shape ids, given in
+    // creation order), so which contact of a pair counts and the order of the callbacks do not depend on it.
+    private readonly List<BegunContact> _begun = new();
+    private readonly List<ArbiterKey> _ended = new();
+    private static readonly Comparison<BegunContact> s_byKey = static (a, b)
+        => a.Key.Key1 != b.Key.Key1 ? a.Key.Key1.CompareTo(b.Key.Key1) : a.Key.Key2.CompareTo(b.Key.Key2);
+
     private void OnBeginCollide(Arbiter arbiter)
     {
         ref var data = ref arbiter.Handle.Data;
         var key = data.Key;
         // Both bodies raise the event when both are ours; keep one.
         if (!_begunThisStep.Add(key)) return;
-        if (!_shapeOwners.TryGetValue(key.Key1, out var c1) || !_shapeOwners.TryGetValue(key.Key2, out var c2)) return;
-        ulong pair = PairKey(c1, c2);
-        _pairTouches.TryGetValue(pair, out int touching);
-        _pairTouches[pair] = touching + 1;
-        if (touching > 0) return;
-        if (_pairEnded.Remove(pair, out double endedAt) && _stepTime - endedAt < ContactGraceSeconds) return;
-
         var b1 = arbiter.Body1;
         var b2 = arbiter.Body2;
         Vector3 origin = b1.Position;
@@ -50,13 +51,42 @@ public sealed partial class PhysicsSystem
         var point = origin + (count > 0 ? sum / count : Vector3.Zero);
         Vector3 normal = data.Contact0.Normal;
         var relative = PointVelocity(b1, point) - PointVelocity(b2, point);
-        _contacts.Add(new PendingContact(c1, c2, point, normal, relative));
+        _begun.Add(new BegunContact(key, point, normal, relative));
     }
 
     private void OnEndCollide(Arbiter arbiter)
     {
         var key = arbiter.Handle.Data.Key;
-        if (!_endedThisStep.Add(key)) return;
+        if (_endedThisStep.Add(key)) _ended.Add(key);
+    }
+
+    /// <summary>
+    /// Applies the step's contact changes: the begun ones in key order, then the ended ones (the simulation ends
+    /// contacts after it begins them within one step).
+    /// </summary>
+    private void SettleContacts()
+    {
+        if (_begun.Count > 1) _begun.Sort(s_byKey);
+        foreach (var begun in _begun) Begin(begun);
+        foreach (var key in _ended) End(key);
+        _begun.Clear();
+        _ended.Clear();
+    }
+
+    private void Begin(in BegunContact begun)
+    {
+        var key = begun.Key;
+        if (!_shapeOwners.TryGetValue(key.Key1, out var c1) || !_shapeOwners.TryGetValue(key.Key2, out var c2)) return;
+        ulong pair = PairKey(c1, c2);
+        _pairTouches.TryGetValue(pair, out int touching);
+        _pairTouches[pair] = touching + 1;
+        if (touching > 0) return;
+        if (_pairEnded.Remove(pair, out double endedAt) && _stepTime - endedAt < ContactGraceSeconds) return;
+        _contacts.Add(new PendingContact(c1, c2, begun.Point, begun.Normal, begun.RelativeVelocity));
+    }
+
+    private void End(ArbiterKey key)
+    {
         if (!_shapeOwners.TryGetValue(key.Key1, out var c1) || !_shapeOwners.TryGetValue(key.Key2, out var c2)) return;
         ulong pair = PairKey(c1, c2);
         if (!_pairTouches.TryGetValue(pair, out int touching)) return;
@@ -109,6 +139,8 @@ public sealed partial class PhysicsSystem
         uint x = (uint)a.InstanceId, y = (uint)b.InstanceId;
         return x < y ? ((ulong)x << 32) | y : ((ulong)y << 32) | x;
     }
+
+    private readonly record struct BegunContact(ArbiterKey Key, Vector3 Point, Vector3 Normal, Vector3 RelativeVelocity);
 
     private readonly record struct PendingContact(Collider First, Collider Second, Vector3 Point, Vector3 Normal, Vector3 RelativeVelocity);
 }

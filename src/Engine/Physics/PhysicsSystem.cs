@@ -11,12 +11,12 @@ namespace Engine;
 /// <remarks>
 /// Each fixed step, after the behaviours' <c>OnFixedStep</c>: new and changed colliders get their shapes,
 /// static and kinematic transforms (and teleported dynamic ones) are pushed to the bodies, the world steps
-/// once by <see cref="Time.FixedDeltaTime"/> (single-threaded, <see cref="SubstepCount"/> substeps; without a
-/// dynamic body only the kinematic bodies are carried along their velocities, and a world asleep and untouched
+/// once by <see cref="Time.FixedDeltaTime"/> (single-threaded, <see cref="SubstepCount"/> substeps, contacts solved
+/// in a repeatable order; without a dynamic body only the kinematic bodies are carried along their velocities, and a world asleep and untouched
 /// since its last step is not stepped), dynamic
 /// body poses are written back to their transforms, trigger overlaps are found (along each body's path in the
 /// step, so a fast body does not skip a thin trigger), and then <c>OnCollision</c>
-/// for contacts that began in the step and <c>OnTrigger</c> for new overlaps are sent, in that order, to the
+/// for contacts that began in the step (in the order of their shapes' creation) and <c>OnTrigger</c> for new overlaps are sent, in that order, to the
 /// behaviours of both colliders' objects and of their bodies' objects. Nothing is called during the step.
 /// Steady state allocates nothing.
 /// </remarks>
@@ -33,8 +33,10 @@ public sealed partial class PhysicsSystem : ISceneSystem
     private PhysicsSystem(Scene scene)
     {
         _scene = scene;
-        _world = new World { SubstepCount = 2 };
-        _world.BroadPhaseFilter = new TriggerPairFilter(this);
+        // The regular solver works through contacts in the order of the simulation's pair table, which is laid out
+        // by hash codes salted per process: one seed would not play one game. This mode sorts them first.
+        _world = new World { SubstepCount = 2, SolveMode = SolveMode.Deterministic };
+        _world.BroadPhaseFilter = new ContactPairFilter(this);
         _onBeginCollide = OnBeginCollide;
         _onEndCollide = OnEndCollide;
         _rayFilter = AcceptRayCandidate;
@@ -85,6 +87,7 @@ public sealed partial class PhysicsSystem : ISceneSystem
         PruneEndedPairs();
         BeginTravel();
         Simulate(dt);
+        SettleContacts();
 
         for (int i = 0; i < _hosts.Count; i++) SyncOut(_hosts[i]);
         EndTravel();

@@ -24,6 +24,12 @@ public static class RenderSettings
     /// <summary>Light added to every lit surface regardless of direction.</summary>
     public static Color AmbientColor { get; set; }
 
+    /// <summary>The light colour (intensity included) of <see cref="ShaderNames.LitOwnLight"/> surfaces.</summary>
+    public static Color OwnLightColor { get; set; }
+
+    /// <summary>The ambient light of <see cref="ShaderNames.LitOwnLight"/> surfaces.</summary>
+    public static Color OwnAmbientColor { get; set; }
+
     public static Color SkyTopColor { get; set; }
 
     public static Color SkyBottomColor { get; set; }
@@ -35,6 +41,8 @@ public static class RenderSettings
         FogEnd = 80f;
         FogColor = new Color(0.75f, 0.85f, 0.95f);
         AmbientColor = new Color(0.45f, 0.45f, 0.5f);
+        OwnLightColor = new Color(0.7f, 0.7f, 0.7f);
+        OwnAmbientColor = new Color(0.5f, 0.5f, 0.5f);
         SkyTopColor = new Color(0.45f, 0.7f, 1f);
         SkyBottomColor = new Color(0.85f, 0.93f, 1f);
     }

@@ -6,6 +6,13 @@ public static class ShaderNames
     /// <summary>Directional light, ambient and fog; colour "_BaseColor" × vertex colour × texture, plus "_EmissionColor".</summary>
     public const string Lit = "Lit";
 
+    /// <summary>
+    /// <see cref="Lit"/> shading from the main light's direction, but in <see cref="RenderSettings.OwnLightColor"/>
+    /// and <see cref="RenderSettings.OwnAmbientColor"/> instead of the scene's light colour and ambient: for things
+    /// that must keep their own colours whatever light the scene is in.
+    /// </summary>
+    public const string LitOwnLight = "Lit Own Light";
+
     /// <summary>"_BaseColor" × vertex colour × texture, with fog; no lighting.</summary>
     public const string Unlit = "Unlit";
 
@@ -30,7 +37,7 @@ public static class ShaderNames
     /// <summary>The colour properties each shader declares, with their defaults.</summary>
     internal static (int Id, Color Default)[] DefaultsFor(string shader) => Canonical(shader) switch
     {
-        Lit => [(MaterialProperty.BaseColor, Color.White), (MaterialProperty.EmissionColor, Color.Black)],
+        Lit or LitOwnLight => [(MaterialProperty.BaseColor, Color.White), (MaterialProperty.EmissionColor, Color.Black)],
         Gradient => [(MaterialProperty.BaseColor, Color.White), (MaterialProperty.TopColor, Color.White), (MaterialProperty.BottomColor, Color.White)],
         _ => [(MaterialProperty.BaseColor, Color.White)],
     };

@@ -17,6 +17,9 @@ public sealed class Transform : Component
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _dirty = true;
+    // The inverse of the world matrix, kept from the last time it had one so a zero scale reads back finite.
+    private Matrix4x4 _worldToLocal = Matrix4x4.Identity;
+    private bool _inverseStale = true;
     private int _version;
 
     /// <summary>The rect on this object once a canvas has laid it out; its moves stale that canvas's layout.</summary>
@@ -193,14 +196,27 @@ public sealed class Transform : Component
 
     public Matrix4x4 LocalToWorld { get { EnsureWorld(); return _localToWorld; } }
 
+    /// <summary>
+    /// The inverse of <see cref="LocalToWorld"/>. While the transform has no inverse (scaled to zero on an axis)
+    /// this is the last inverse it had, or the identity if it never had one: always finite.
+    /// </summary>
     public Matrix4x4 WorldToLocal
     {
         get
         {
-            Matrix4x4.Invert(LocalToWorld, out var inv);
-            return inv;
+            EnsureWorld();
+            if (_inverseStale)
+            {
+                if (Matrix4x4.Invert(_localToWorld, out var inverse) && IsFinite(inverse)) _worldToLocal = inverse;
+                _inverseStale = false;
+            }
+            return _worldToLocal;
         }
     }
+
+    private static bool IsFinite(in Matrix4x4 m)
+        => float.IsFinite(m.M11 + m.M12 + m.M13 + m.M14 + m.M21 + m.M22 + m.M23 + m.M24
+            + m.M31 + m.M32 + m.M33 + m.M34 + m.M41 + m.M42 + m.M43 + m.M44);
 
     public Vector3 Forward
     {
@@ -233,6 +249,7 @@ public sealed class Transform : Component
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
 
+    /// <summary>A world point in local space; under a zero scale, by the last inverse the transform had (see <see cref="WorldToLocal"/>).</summary>
     public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocal);
 
     /// <summary>As <see cref="InverseTransformPoint"/>; false when this transform has no inverse (a zero scale) or the result is not finite.</summary>
@@ -314,5 +331,6 @@ public sealed class Transform : Component
             _worldRotation = Quaternion.Normalize(_parent.Rotation * _localRotation);
         }
         _dirty = false;
+        _inverseStale = true;
     }
 }

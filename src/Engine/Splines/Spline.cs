@@ -13,7 +13,8 @@ namespace Engine;
 /// ancestor changed), after <see cref="Points"/> was replaced, or after <see cref="MarkDirty"/>. Checking costs
 /// one compare while no transform changed anywhere, else one compare per point. Queries allocate nothing; a
 /// rebuild reuses its buffers while the point count stays the same. With one point every query returns that
-/// point; with none, this object's position. Orientation is left-handed: +Z along the path, +Y up.
+/// point; with none, this object's position. Points that are null or destroyed are left out (a destroyed one from
+/// the next rebuild). Orientation is left-handed: +Z along the path, +Y up.
 /// </remarks>
 public sealed class Spline : Behaviour
 {
@@ -26,6 +27,8 @@ public sealed class Spline : Behaviour
     public Transform[] Points = [];
 
     private Transform[]? _builtFrom;
+    // The points the curve goes through: the usable ones of Points, in order.
+    private Transform[] _used = [];
     private int[] _versions = [];
     private Vector3[] _positions = [];
     // Per segment: p(t) = ((a t + b) t + c) t + d for t in [0, 1].
@@ -182,30 +185,39 @@ public sealed class Spline : Behaviour
 
     private bool AnyPointMoved()
     {
-        var points = Points;
-        var versions = _versions;
-        if (points.Length != versions.Length) return true;
-        for (int i = 0; i < points.Length; i++)
-            if (points[i].Version != versions[i]) return true;
-        return false;
+        int used = 0;
+        foreach (var point in Points)
+        {
+            if (!point) continue;
+            if (used == _used.Length || !ReferenceEquals(_used[used], point) || point.Version != _versions[used]) return true;
+            used++;
+        }
+        return used != _used.Length;
     }
 
     private void Rebuild()
     {
         var points = Points;
-        int n = points.Length;
+        int n = 0;
+        foreach (var point in points)
+            if (point) n++;
         if (_versions.Length != n)
         {
+            _used = new Transform[n];
             _versions = new int[n];
             _positions = new Vector3[n];
             _segments = new Segment[Math.Max(0, n - 1)];
             _cumulative = n > 1 ? new float[(n - 1) * SamplesPerSegment + 1] : [];
         }
         // Reading the world position first leaves the transform clean, so any later move raises its version.
-        for (int i = 0; i < n; i++)
+        int i = 0;
+        foreach (var point in points)
         {
-            _positions[i] = points[i].Position;
-            _versions[i] = points[i].Version;
+            if (!point) continue;
+            _used[i] = point;
+            _positions[i] = point.Position;
+            _versions[i] = point.Version;
+            i++;
         }
         _builtFrom = points;
         _dirty = false;

@@ -24,6 +24,24 @@ public interface ISettingsStore : IDisposable
 
     void SetString(string key, string value);
 
+    /// <summary>
+    /// An int that came from outside the program (a stored file), checked: absent gives
+    /// <paramref name="defaultValue"/> without a word; a value of another kind falls back to it, and one outside
+    /// [<paramref name="min"/>, <paramref name="max"/>] is bounded to that range, each with one warning naming the
+    /// key. The store then holds the value used (the entry dropped when it fell back), keeping the original aside
+    /// where it has one, so the warning is not repeated.
+    /// </summary>
+    int ReadInt(string key, int defaultValue, int min, int max);
+
+    /// <summary>A flag stored as the int 1 or 0, checked as <see cref="ReadInt"/>; any other value falls back to <paramref name="defaultValue"/>.</summary>
+    bool ReadFlag(string key, bool defaultValue);
+
+    /// <summary>A float, checked as <see cref="ReadInt"/>; a value that is not a number falls back to <paramref name="defaultValue"/>.</summary>
+    float ReadFloat(string key, float defaultValue, float min, float max);
+
+    /// <summary>A string, checked as <see cref="ReadInt"/>: a value of another kind falls back to <paramref name="defaultValue"/>.</summary>
+    string ReadString(string key, string defaultValue);
+
     /// <summary>True when the key holds a value of any kind.</summary>
     bool HasKey(string key);
 

@@ -35,6 +35,18 @@ public static class Settings
 
     public static void SetString(string key, string value) => s_store.SetString(key, value);
 
+    /// <summary>A stored int checked against its range; see <see cref="ISettingsStore.ReadInt"/>.</summary>
+    public static int ReadInt(string key, int defaultValue, int min, int max) => s_store.ReadInt(key, defaultValue, min, max);
+
+    /// <summary>A stored 1-or-0 flag, checked; see <see cref="ISettingsStore.ReadFlag"/>.</summary>
+    public static bool ReadFlag(string key, bool defaultValue) => s_store.ReadFlag(key, defaultValue);
+
+    /// <summary>A stored float checked against its range; see <see cref="ISettingsStore.ReadFloat"/>.</summary>
+    public static float ReadFloat(string key, float defaultValue, float min, float max) => s_store.ReadFloat(key, defaultValue, min, max);
+
+    /// <summary>A stored string, checked for its kind; see <see cref="ISettingsStore.ReadString"/>.</summary>
+    public static string ReadString(string key, string defaultValue) => s_store.ReadString(key, defaultValue);
+
     public static bool HasKey(string key) => s_store.HasKey(key);
 
     public static void DeleteKey(string key) => s_store.DeleteKey(key);

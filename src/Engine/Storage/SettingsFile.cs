@@ -95,7 +95,7 @@ internal static class SettingsFile
                 try
                 {
                     if (TryReadEntry(member.Value, out var entry)) entries[key] = entry;
-                    else damaged.Add((key, "not one of {\"int\": n}, {\"float\": x} or {\"string\": \"s\"}: " + member.Value.GetRawText()));
+                    else damaged.Add((key, "not one of {\"int\": n}, {\"float\": x} or {\"string\": \"s\"}: " + Compact(member.Value)));
                 }
                 catch (InvalidOperationException)
                 {
@@ -104,6 +104,15 @@ internal static class SettingsFile
             }
             return entries;
         }
+    }
+
+    /// <summary>The value as compact JSON, cut short for a log line (a hand-edited file may hold anything there).</summary>
+    private static string Compact(JsonElement value)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = s_writerOptions.Encoder }))
+            value.WriteTo(writer);
+        return LogText.Excerpt(Encoding.UTF8.GetString(buffer.WrittenSpan));
     }
 
     private static bool TryReadEntry(JsonElement value, out SettingEntry entry)

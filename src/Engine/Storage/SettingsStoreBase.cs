@@ -37,6 +37,39 @@ public abstract class SettingsStoreBase : ISettingsStore
         Set(key, SettingEntry.OfString(value));
     }
 
+    public int ReadInt(string key, int defaultValue, int min, int max)
+    {
+        if (!TryGetAny(key, out var e)) return defaultValue;
+        if (e.Kind != SettingEntry.ValueKind.Int) return FallBack(key, e, "not a whole number", defaultValue);
+        if (e.Int >= min && e.Int <= max) return e.Int;
+        int bounded = Math.Clamp(e.Int, min, max);
+        Replace(key, SettingEntry.OfInt(bounded), Invariant($"{e.Int} is outside {min} to {max}"), Invariant($"{bounded}"));
+        return bounded;
+    }
+
+    public bool ReadFlag(string key, bool defaultValue)
+    {
+        if (!TryGetAny(key, out var e)) return defaultValue;
+        if (e.Kind == SettingEntry.ValueKind.Int && e.Int is 0 or 1) return e.Int == 1;
+        return FallBack(key, e, "not 1 or 0", defaultValue);
+    }
+
+    public float ReadFloat(string key, float defaultValue, float min, float max)
+    {
+        if (!TryGetAny(key, out var e)) return defaultValue;
+        if (e.Kind != SettingEntry.ValueKind.Float || float.IsNaN(e.Float)) return FallBack(key, e, "not a number", defaultValue);
+        if (e.Float >= min && e.Float <= max) return e.Float;
+        float bounded = Math.Clamp(e.Float, min, max);
+        Replace(key, SettingEntry.OfFloat(bounded), Invariant($"{e.Float} is outside {min} to {max}"), Invariant($"{bounded}"));
+        return bounded;
+    }
+
+    public string ReadString(string key, string defaultValue)
+    {
+        if (!TryGetAny(key, out var e)) return defaultValue;
+        return e.Kind == SettingEntry.ValueKind.String ? e.String! : FallBack(key, e, "not text", defaultValue);
+    }
+
     public bool HasKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -99,6 +132,55 @@ public abstract class SettingsStoreBase : ISettingsStore
         IsDirty = false;
         _pendingSince = double.NaN;
         return true;
+    }
+
+    /// <summary>
+    /// The one warning for a stored value that cannot be used as it stands: the key, what is wrong and what is
+    /// used instead, then where the original is kept (<see cref="KeepOriginal"/>).
+    /// </summary>
+    private protected string DamagedWarning(string key, string problem, string replacement)
+    {
+        string? kept = KeepOriginal();
+        return $"settings: entry \"{LogText.Excerpt(key)}\"{Location} is damaged ({problem}); using {replacement}" + (kept is null ? "" : ", " + kept);
+    }
+
+    /// <summary>" in FILE" for a store kept in a file; empty otherwise.</summary>
+    private protected virtual string Location => "";
+
+    /// <summary>
+    /// Keeps the medium's original content aside before the store rewrites it, and says where ("the original file
+    /// is kept as …"); null when there is nothing to keep.
+    /// </summary>
+    private protected virtual string? KeepOriginal() => null;
+
+    private T FallBack<T>(string key, SettingEntry found, string problem, T defaultValue)
+    {
+        Log.Warning(DamagedWarning(key, $"{Describe(found)}, {problem}", "its default"));
+        _entries.Remove(key);
+        MarkDirty();
+        return defaultValue;
+    }
+
+    private void Replace(string key, SettingEntry used, string problem, string replacement)
+    {
+        Log.Warning(DamagedWarning(key, problem, replacement));
+        _entries[key] = used;
+        MarkDirty();
+    }
+
+    private static string Describe(SettingEntry e) => e.Kind switch
+    {
+        SettingEntry.ValueKind.Int => Invariant($"the whole number {e.Int}"),
+        SettingEntry.ValueKind.Float => Invariant($"the number {e.Float}"),
+        _ => $"the text \"{LogText.Excerpt(e.String!)}\"",
+    };
+
+    private static string Invariant(FormattableString text) => FormattableString.Invariant(text);
+
+    private bool TryGetAny(string key, out SettingEntry entry)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return _entries.TryGetValue(key, out entry);
     }
 
     private bool TryGet(string key, SettingEntry.ValueKind kind, out SettingEntry entry)

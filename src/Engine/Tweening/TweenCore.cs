@@ -15,6 +15,9 @@ internal abstract class TweenCore
     private double _time;
     private int _loopLimit = 1;
     private EngineObject? _driven;
+    // A forced completion runs the update callbacks, which may ask to complete again: that request joins this one.
+    private bool _forcing;
+    private bool _killWhenForced;
 
     /// <summary>Bumped when the tween is killed, which turns every handle issued before into a stale one.</summary>
     public int Version { get; private set; }
@@ -94,6 +97,8 @@ internal abstract class TweenCore
         Ease = Ease.OutQuad;
         AutoKill = true;
         Unscaled = false;
+        _forcing = false;
+        _killWhenForced = false;
         Duration = double.IsNaN(duration) || duration < 0 ? 0 : duration;
         Target = target;
         _driven = driven;
@@ -164,13 +169,26 @@ internal abstract class TweenCore
     /// <summary>Jumps to the end (the end of the current loop for endless loops) and completes.</summary>
     public void ForceComplete()
     {
-        if (Killed || IsComplete) return;
+        if (Killed || IsComplete || _forcing) return;
         if (_loopLimit < 0)
         {
             Split(Math.Max(0, _time - Delay), out int loop, out _);
             _loopLimit = loop + 1;
         }
-        GoTo(EndTime);
+        _forcing = true;
+        try
+        {
+            GoTo(EndTime);
+        }
+        finally
+        {
+            _forcing = false;
+        }
+        if (_killWhenForced)
+        {
+            _killWhenForced = false;
+            MarkKilled();
+        }
     }
 
     /// <summary>Back to time 0 (start values shown again if it had started) and playing, with the delay.</summary>
@@ -206,6 +224,12 @@ internal abstract class TweenCore
     public void Kill(bool complete)
     {
         if (Killed) return;
+        if (complete && _forcing)
+        {
+            // Killing now would skip the completion under way; kill once it has run.
+            _killWhenForced = true;
+            return;
+        }
         if (complete) ForceComplete();
         MarkKilled();
     }

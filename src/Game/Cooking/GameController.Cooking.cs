@@ -18,6 +18,12 @@ public partial class GameController
     private readonly List<string> rightRecipe = new();
     private readonly List<string> currentRecipeIngredients = new();
 
+    // Counts level set-ups; the dish's tween callbacks carry the count they began in and do nothing after a newer
+    // set-up, so a dish cut short by the end of its level cannot reach into the next one.
+    private int setUpCount;
+    private Vector3 toolRestPosition;
+    private bool toolRestKnown;
+
     private const float PackMoveDuration = 1f;
     private const float IngridientTurnDuration = 0.2f;
     private const float ParticleInterval = 0.25f;
@@ -31,6 +37,12 @@ public partial class GameController
 
     /// <summary>Raised when the ready button appears.</summary>
     public event Action OnRecipeReady = delegate { };
+
+    /// <summary>
+    /// Raised when a dish is checked at the press of the ready button: true when the ingredients that landed are
+    /// the recipe's. Every dish is judged on its own here, also after an earlier wrong one.
+    /// </summary>
+    public event Action<bool> OnDishChecked = delegate { };
 
     /// <summary>Raised when the cooking tool reaches the dish and the cooking effects start.</summary>
     public event Action OnCookingStarted = delegate { };
@@ -84,12 +96,12 @@ public partial class GameController
         var move = pack.Transform.MoveLocalTo(Vector3.Zero, PackMoveDuration);
         if (index == recipe.GetIngridientsCount() - 1)
         {
-            move.OnComplete(() =>
+            move.OnComplete(InThisSetUp(() =>
             {
                 recipeSelection = true;
                 var dish = KitchenBehaviour.Instance.GetCurrentTableware();
                 dish.Constraints |= BodyConstraints.FreezeRotation;
-            });
+            }));
         }
         destroyGoList.Add(pack.SceneObject);
     }
@@ -105,10 +117,14 @@ public partial class GameController
 
         var kitchen = KitchenBehaviour.Instance;
         OnIngridientThrown(ingridient);
-        ingridient.Transform.JumpTo(kitchen.GetFootTrayPosition(), jumpPower, 1, ingridientMoveDuration).OnComplete(() =>
+        // Carried along its jump, the ingredient would shove the dish (or what landed before) as if it had no end
+        // of weight: it passes through everything until it lands.
+        ingridient.Collides = false;
+        ingridient.Transform.JumpTo(kitchen.GetFootTrayPosition(), jumpPower, 1, ingridientMoveDuration).OnComplete(InThisSetUp(() =>
         {
             ingridient.Transform.SetParent(KitchenBehaviour.Instance.GetCurrentTableware().Transform);
             ingridient.IsKinematic = false;
+            ingridient.Collides = true;
             ingridientsAdded++;
             OnIngridientLanded(ingridient);
             // An ingredient thrown just before the press lands during the cooking: it must not bring the
@@ -118,7 +134,7 @@ public partial class GameController
                 recipeReadyButton.SetActive(true);
                 OnRecipeReady();
             }
-        });
+        }));
     }
 
     private void CookEffect(float moveDuration = 1f, float doScaleDuration = 1f)
@@ -135,7 +151,8 @@ public partial class GameController
 
         var tool = kitchen.FireExtinguisher;
         var toolRest = tool.Position;
-        tool.MoveTo(kitchen.FireExtinguisherTargetPos.Position, moveDuration).OnComplete(() =>
+        if (!toolRestKnown) (toolRestPosition, toolRestKnown) = (toolRest, true);
+        tool.MoveTo(kitchen.FireExtinguisherTargetPos.Position, moveDuration).OnComplete(InThisSetUp(() =>
         {
             isInstantiate = true;
             StartRoutine(EmitParticles());
@@ -147,44 +164,86 @@ public partial class GameController
                 if (item && item.GetComponent<FoodPackBehaviour>() != null && item.Transform.LocalScale.X > 0f)
                     item.Transform.ScaleTo(Vector3.Zero, doScaleDuration);
             }
-            kitchen.GetCurrentTableware().Transform.ScaleTo(Vector3.Zero, doScaleDuration).OnComplete(() =>
+            kitchen.GetCurrentTableware().Transform.ScaleTo(Vector3.Zero, doScaleDuration).OnComplete(InThisSetUp(() =>
             {
                 CleanUpRenderedPool();
                 kitchen.ActivateTableware(false);
                 product.SetActive(true);
-                product.Transform.ScaleTo(Vector3.One, doScaleDuration).OnComplete(() =>
+                product.Transform.ScaleTo(Vector3.One, doScaleDuration).OnComplete(InThisSetUp(() =>
                 {
                     kitchen.GhostPartice.SetActive(false);
                     isInstantiate = false;
-                    tool.MoveTo(toolRest, moveDuration).OnComplete(() => ServeDish(product, moveDuration));
-                });
-            });
-        });
+                    tool.MoveTo(toolRest, moveDuration).OnComplete(InThisSetUp(() => ServeDish(product, moveDuration)));
+                }));
+            }));
+        }));
     }
 
     private void ServeDish(SceneObject product, float moveDuration)
     {
         var slot = KitchenBehaviour.Instance.FinalProductPositions[orderAndRecipe.y - 1];
         product.Transform.MoveTo(slot.Position, moveDuration);
-        product.Transform.RotateTo(slot.Rotation, moveDuration).OnComplete(() =>
+        product.Transform.RotateTo(slot.Rotation, moveDuration).OnComplete(InThisSetUp(() =>
         {
             if (orderAndRecipe.y < orders[orderAndRecipe.x].GetRecipesCount()) ToCookingStage();
             else OnAllRecipesComplete();
-        });
+        }));
+    }
+
+    private Action InThisSetUp(Action step)
+    {
+        int setUp = setUpCount;
+        return () =>
+        {
+            if (setUp == setUpCount) step();
+        };
+    }
+
+    // The written flow ends a level only after its hand-over, but a level can also end in the middle of a dish:
+    // lost or won from the console, or skipped with "next level". The moment the level ends, packs stop answering
+    // and the dish's pending steps are cancelled.
+    private void StopDishInProgress()
+    {
+        setUpCount++;
+        recipeSelection = false;
+        isInstantiate = false;
+    }
+
+    // Behind the black screen: what the cut-short dish left goes, so the next dish starts as on a fresh level.
+    private void ClearDishInProgress()
+    {
+        StopDishInProgress();
+        ingridientsAdded = 0;
+        rightRecipe.Clear();
+        currentRecipeIngredients.Clear();
+        recipeReadyButton.SetActive(false);
+        CleanUpRenderedPool();
+        var kitchen = KitchenBehaviour.Instance;
+        if (kitchen.GhostPartice) kitchen.GhostPartice.SetActive(false);
+        if (toolRestKnown && kitchen.FireExtinguisher != null)
+        {
+            kitchen.FireExtinguisher.KillTweens();
+            kitchen.FireExtinguisher.Position = toolRestPosition;
+        }
+        var dish = kitchen.GetCurrentTableware();
+        if (dish.SceneObject.ActiveSelf || !dish.IsKinematic)
+        {
+            dish.Transform.KillTweens();
+            kitchen.ActivateTableware(false);
+        }
     }
 
     // A dish is right when the distinct names that landed are the recipe's distinct names; one wrong dish
     // spoils the order, and later dishes are not compared.
     private void CheckRecipe()
     {
-        if (IsTrueRecipe)
-        {
-            rightRecipe.Sort(StringComparer.Ordinal);
-            currentRecipeIngredients.Sort(StringComparer.Ordinal);
-            if (!rightRecipe.SequenceEqual(currentRecipeIngredients, StringComparer.Ordinal)) IsTrueRecipe = false;
-        }
+        rightRecipe.Sort(StringComparer.Ordinal);
+        currentRecipeIngredients.Sort(StringComparer.Ordinal);
+        bool right = rightRecipe.SequenceEqual(currentRecipeIngredients, StringComparer.Ordinal);
+        if (IsTrueRecipe && !right) IsTrueRecipe = false;
         rightRecipe.Clear();
         currentRecipeIngredients.Clear();
+        OnDishChecked(right);
     }
 
     private void CleanUpRenderedPool()

@@ -93,6 +93,7 @@ public partial class GameController : SceneBehaviourSingleton<GameController>
     public void Init()
     {
         var kitchen = KitchenBehaviour.Instance;
+        StopDishInProgress();
         currentCharactersArray = new List<CourierBehaviour>(characters);
         if (isFirstInit)
         {
@@ -201,6 +202,7 @@ public partial class GameController : SceneBehaviourSingleton<GameController>
 
     private void InitLevel()
     {
+        ClearDishInProgress();
         orderAndRecipe.x = isRandomOrder ? Rng.Range(0, orders.Length) : (orderAndRecipe.x + 1) % orders.Length;
         IsTrueRecipe = true;
         SetFogSettings(false);

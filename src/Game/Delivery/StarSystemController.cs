@@ -40,8 +40,16 @@ public class StarSystemController : Behaviour
     /// <summary>The rating last presented, 0 to 3.</summary>
     public int StarsCount { get; private set; }
 
-    private int CountStars(int obstacleHits, bool isTrueRecipe, bool isTruePath)
-        => (obstacleHits <= minObstaclesHitCount ? 1 : 0) + (isTrueRecipe ? 1 : 0) + (isTruePath ? 1 : 0);
+    /// <summary>
+    /// What the rating of the level being played would find now: few enough obstacle hits, a dish cooked from
+    /// the right ingredients, the right route. Each is worth one star.
+    /// </summary>
+    public StarConditions Evaluate()
+    {
+        var route = RouteSelectionController.Instance.GetSelectedRoute();
+        return new StarConditions(DeliveryController.Instance.obstacleHitCount <= minObstaclesHitCount,
+            GameController.Instance.IsTrueRecipe, route != null && route.isTruePath);
+    }
 
     /// <summary>Computes and presents the rating; only while the level is won.</summary>
     public void SetStars()
@@ -50,8 +58,7 @@ public class StarSystemController : Behaviour
         HideStars();
 
         var delivery = DeliveryController.Instance;
-        int n = CountStars(delivery.obstacleHitCount, GameController.Instance.IsTrueRecipe,
-            RouteSelectionController.Instance.GetSelectedRoute().isTruePath);
+        int n = Evaluate().Stars;
         StarsCount = n;
 
         var sequence = Tweens.Sequence();

@@ -127,9 +127,9 @@ public class AudioManager : SceneBehaviourSingleton<AudioManager>
     protected override void OnCreate()
     {
         base.OnCreate();
-        if (Settings.GetInt(MUSIC_MUTED_SETTINGS_KEY, 0) == 1) Mute(AudioType.Music);
+        if (Settings.ReadFlag(MUSIC_MUTED_SETTINGS_KEY, false)) Mute(AudioType.Music);
         else UnMute(AudioType.Music);
-        if (Settings.GetInt(SFX_MUTED_SETTINGS_KEY, 0) == 1) Mute(AudioType.SFX);
+        if (Settings.ReadFlag(SFX_MUTED_SETTINGS_KEY, false)) Mute(AudioType.SFX);
         else UnMute(AudioType.SFX);
     }
 

@@ -12,6 +12,9 @@ public class LevelTracker
 
     public const string LEVEL_SETTINGS_KEY = "Level";
 
+    /// <summary>Highest level a start accepts, from the command line or the stored settings.</summary>
+    public const int MAX_LEVEL = 100_000;
+
     /// <summary>Raised after each accepted assignment of <see cref="Level"/>, also to the same value.</summary>
     public event Action OnLevelChange = delegate { };
 
@@ -46,11 +49,9 @@ public class LevelTracker
         }
     }
 
-    /// <summary>Loads the stored level number (1 when absent). Raises nothing.</summary>
-    public void Initialize()
-    {
-        int stored = Settings.GetInt(LEVEL_SETTINGS_KEY, DEFAULT_LEVEL);
-        // A damaged store must not start the game at a level the setter would never accept.
-        level = stored < DEFAULT_LEVEL ? DEFAULT_LEVEL : stored;
-    }
+    /// <summary>
+    /// Loads the stored level number (1 when absent). A stored value that is not a level from 1 to
+    /// <see cref="MAX_LEVEL"/> is outside input: it is bounded to that range with one warning. Raises nothing.
+    /// </summary>
+    public void Initialize() => level = Settings.ReadInt(LEVEL_SETTINGS_KEY, DEFAULT_LEVEL, DEFAULT_LEVEL, MAX_LEVEL);
 }

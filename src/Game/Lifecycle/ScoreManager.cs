@@ -53,7 +53,7 @@ public class ScoreManager : SceneBehaviourSingleton<ScoreManager>
         earlier -= RaiseBestScoreToScore;
         OnScoreChange = RaiseBestScoreToScore;
         if (earlier != null) OnScoreChange += earlier;
-        BestScore = Settings.GetInt(BEST_SCORE_SETTINGS_KEY, 0);
+        BestScore = Settings.ReadInt(BEST_SCORE_SETTINGS_KEY, 0, 0, int.MaxValue);
     }
 
     /// <summary>Forgets the best score, stored one included (the player resets their progress).</summary>

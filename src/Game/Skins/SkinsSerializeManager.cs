@@ -53,7 +53,17 @@ public class SkinsSerializeManager : SceneBehaviourSingleton<SkinsSerializeManag
 
     private static string Prefix(bool isDefault) => isDefault ? DEFAULT_KEY : "";
 
-    private static int GetSerializedSkinsCount(bool isDefault) => Settings.GetInt(GetSerializedSkinsCountKey(isDefault), 0);
+    /// <summary>The stored count, bounded to the skins actually stored (with one warning when it claims more, or is negative).</summary>
+    private static int GetSerializedSkinsCount(bool isDefault)
+        => Settings.ReadInt(GetSerializedSkinsCountKey(isDefault), 0, 0, StoredSkinCount(isDefault));
+
+    /// <summary>How many skin strings of the set are stored from position 0 on without a gap.</summary>
+    private static int StoredSkinCount(bool isDefault)
+    {
+        int n = 0;
+        while (Settings.HasKey(GetSkinKey(n, isDefault))) n++;
+        return n;
+    }
 
     private static void SetSerializedSkinsCount(int count, bool isDefault) => Settings.SetInt(GetSerializedSkinsCountKey(isDefault), count);
 
@@ -72,7 +82,7 @@ public class SkinsSerializeManager : SceneBehaviourSingleton<SkinsSerializeManag
     private static Skin LoadSkin(int index, bool isDefault)
     {
         string key = GetSkinKey(index, isDefault);
-        string json = Settings.GetString(key, "");
+        string json = Settings.ReadString(key, "");
         string name = SKINS_PREFIX_KEY + " " + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var skin = DataAsset.Create<Skin>(name);
         if (json.Length == 0) return skin;
@@ -82,7 +92,7 @@ public class SkinsSerializeManager : SceneBehaviourSingleton<SkinsSerializeManag
         }
         catch (FormatException e)
         {
-            Log.Warning($"Stored skin \"{key}\" is damaged and was skipped: {e.Message}");
+            Log.Warning($"Stored skin \"{key}\" is damaged and was skipped: {LogText.Excerpt(e.Message, 160)}");
             // The failed read may have overwritten some fields already: start again from a constructed skin.
             return DataAsset.Create<Skin>(name);
         }

@@ -1,5 +1,6 @@
 using App;
-using Content.Bot;
+using Tools.Bot;
+using Tools.Stages;
 
 namespace Content.Tests.App;
 
@@ -22,11 +23,34 @@ public class CommandLineTests
         Assert.Equal(BotMistakes.Route | BotMistakes.Obstacles, bot.Mistakes);
         Assert.Equal("city", CommandLine.Parse(["--gallery", "city"]).Gallery);
         Assert.Equal("dishes", CommandLine.Parse(["--gallery", "dishes"]).Gallery);
-        Assert.Equal("win", CommandLine.Parse(["--dev-stage", "win"]).DevStage);
+        Assert.Equal(PlayStage.Win, CommandLine.Parse(["--dev-stage", "win"]).DevStage);
         Assert.Equal(11.5f, CommandLine.Parse(["--dev-blend", "11.5"]).DevBlend);
         var bench = CommandLine.Parse(["--bench-frames", "600", "--bench-stage", "Delivery", "--mistakes", "dish"]);
         Assert.Equal(PlayStage.Delivery, bench.BenchStage);
         Assert.Equal(BotMistakes.Dish, bench.Mistakes);
+    }
+
+    [Fact]
+    public void Values_can_be_joined_with_an_equals_sign_and_a_double_dash_ends_the_options()
+    {
+        var cl = CommandLine.Parse(["--headless", "--autoplay=3", "--data-dir=/tmp/a=b", "--seed=-4", "--"]);
+        Assert.Equal(3, cl.Autoplay);
+        Assert.Equal("/tmp/a=b", cl.DataDir);
+        Assert.Equal(-4, cl.Seed);
+        Assert.Equal("--odd", CommandLine.Parse(["--data-dir=--odd"]).DataDir);
+    }
+
+    [Fact]
+    public void Version_prints_the_solution_version_and_plays_nothing()
+    {
+        var (output, errors) = (new StringWriter(), new StringWriter());
+        bool played = false;
+
+        int code = Launcher.Run(["--version"], output, errors, _ => { played = true; return 0; });
+
+        Assert.Equal(0, code);
+        Assert.False(played);
+        Assert.Matches(@"^DishDash \d+\.\d+\.\d+\r?\n$", output.ToString());
     }
 
     [Theory]
@@ -63,11 +87,19 @@ public class CommandLineTests
     [InlineData("--screenshot a.png --bench-frames 10", "--screenshot and --bench-frames each end the run; use one of them")]
     [InlineData("--frames 5", "--frames counts headless frames; add --headless")]
     [InlineData("--bench-stage cooking", "--bench-stage picks the frames --bench-frames measures; add --bench-frames N")]
-    [InlineData("--bench-frames 10 --bench-stage kitchen", "--bench-stage needs one of cooking, route, delivery, not 'kitchen'")]
+    [InlineData("--bench-frames 10 --bench-stage kitchen", "--bench-stage needs one of cooking, route, delivery, win, not 'kitchen'")]
+    [InlineData("--dev-stage kitchen", "--dev-stage needs one of cooking, route, delivery, win, not 'kitchen'")]
     [InlineData("--fast", "unknown option '--fast'")]
+    [InlineData("--headless=yes", "--headless takes no value, not 'yes'")]
+    [InlineData("--headless -- 3", "unexpected argument '3'")]
+    [InlineData("levels", "unexpected argument 'levels'")]
     [InlineData("--autoplay 1 --mistakes route,speeding", "--mistakes: 'speeding' is not a mistake the bot knows (route, dish, obstacles)")]
     [InlineData("--headless --mistakes dish", "--mistakes says how the bot plays; add --autoplay N")]
     [InlineData("--headless --autoplay 1 --frames 10", "--frames and --autoplay each decide when the run ends; use one of them")]
+    [InlineData("--headless --data-dir", "--data-dir needs a folder after it")]
+    [InlineData("--headless --autoplay 1 --mistakes ,", "--mistakes needs at least one of route, dish, obstacles")]
+    [InlineData("--gallery city --autoplay 1", "--gallery shows models, which the bot cannot play; drop --autoplay")]
+    [InlineData("--headless --dev-stage win --autoplay 2", "--dev-stage plays level 1 by itself; drop --autoplay")]
     public void A_usage_error_says_what_is_wrong_then_shows_the_usage_and_exits_2(string line, string message)
     {
         var (output, errors) = (new StringWriter(), new StringWriter());
@@ -79,6 +111,18 @@ public class CommandLineTests
         Assert.False(played);
         Assert.Equal($"DishDash: {message}{Environment.NewLine}{CommandLine.Usage}{Environment.NewLine}", errors.ToString());
         Assert.Empty(output.ToString());
+    }
+
+    [Theory]
+    [InlineData("--data-dir", "", "--data-dir needs a folder, not an empty name")]
+    [InlineData("--data-dir", "  ", "--data-dir needs a folder, not an empty name")]
+    [InlineData("--mistakes", "", "--mistakes needs at least one of route, dish, obstacles")]
+    public void An_empty_value_is_a_usage_error(string option, string value, string message)
+    {
+        var errors = new StringWriter();
+        int code = Launcher.Run(["--headless", "--autoplay", "1", option, value], new StringWriter(), errors, _ => 0);
+        Assert.Equal(2, code);
+        Assert.StartsWith($"DishDash: {message}{Environment.NewLine}", errors.ToString());
     }
 
     [Theory]

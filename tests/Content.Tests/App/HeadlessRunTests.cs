@@ -19,11 +19,22 @@ public class HeadlessRunTests : IDisposable
 
     private (int Code, string Out) Run(params string[] args)
     {
-        var output = new StringWriter();
-        var previous = Console.Out;
+        var (code, output, _) = RunWithErrors(args);
+        return (code, output);
+    }
+
+    private (int Code, string Out, string Errors) RunWithErrors(params string[] args)
+    {
+        var (output, errors) = (new StringWriter(), new StringWriter());
+        var (previousOut, previousErrors) = (Console.Out, Console.Error);
         Console.SetOut(output);
-        try { return (GameRunner.Run(CommandLine.Parse([.. args, "--data-dir", _dir])), output.ToString()); }
-        finally { Console.SetOut(previous); }
+        Console.SetError(errors);
+        try { return (GameRunner.Run(CommandLine.Parse([.. args, "--data-dir", _dir])), output.ToString(), errors.ToString()); }
+        finally
+        {
+            Console.SetOut(previousOut);
+            Console.SetError(previousErrors);
+        }
     }
 
     [Fact]
@@ -47,5 +58,29 @@ public class HeadlessRunTests : IDisposable
         var text = File.ReadAllText(dump);
         Assert.Contains("\"LevelManager\"", text);
         Assert.Contains("\"components\"", text);
+    }
+
+    [Theory]
+    [InlineData("--dump-scene", "folder", "it is a folder")]
+    [InlineData("--dump-scene", "file/scene.json", "is a file, not a folder")]
+    [InlineData("--screenshot", "folder", "it is a folder")]
+    [InlineData("--screenshot", "file/deeper/shot.png", "is a file, not a folder")]
+    public void An_output_path_that_cannot_be_written_stops_the_run_before_it_starts_with_one_line(string option, string path, string problem)
+    {
+        var outside = Path.Combine(Path.GetTempPath(), "dd-out-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(outside, "folder"));
+        File.WriteAllText(Path.Combine(outside, "file"), "");
+        try
+        {
+            string[] mode = option == "--screenshot" ? [] : ["--headless", "--frames", "1"];
+            var (code, output, errors) = RunWithErrors([.. mode, option, Path.Combine(outside, path)]);
+
+            Assert.Equal(1, code);
+            Assert.Empty(output);
+            Assert.Single(errors.Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+            Assert.Contains(problem, errors);
+            Assert.False(Directory.Exists(_dir), "the run started");
+        }
+        finally { Directory.Delete(outside, true); }
     }
 }

@@ -1,7 +1,7 @@
-using Content.Bot;
 using Engine;
 using Engine.Testing;
 using Ririvududad.Core;
+using Tools.Bot;
 
 namespace Content.Tests.Bot;
 

@@ -1,4 +1,4 @@
-using Content.Bot;
+using Tools.Bot;
 
 namespace Content.Tests.Bot;
 

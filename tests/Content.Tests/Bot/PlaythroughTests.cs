@@ -36,7 +36,9 @@ public partial class PlaythroughTests : IDisposable
         public Match[] Levels => [.. Lines.Select(l => LevelLine().Match(l)).Where(m => m.Success)];
     }
 
-    private Run Play(params string[] args)
+    private Run Play(params string[] args) => Play(dir => CommandLine.Parse([.. args, "--data-dir", dir]));
+
+    private Run Play(Func<string, CommandLine> commandLine)
     {
         var dir = Path.Combine(Path.GetTempPath(), "dd-play-" + Guid.NewGuid().ToString("N"));
         _paths.Add(dir);
@@ -45,7 +47,7 @@ public partial class PlaythroughTests : IDisposable
         Console.SetOut(output);
         Console.SetError(errors);
         int code;
-        try { code = GameRunner.Run(CommandLine.Parse([.. args, "--data-dir", dir])); }
+        try { code = GameRunner.Run(commandLine(dir)); }
         finally
         {
             Console.SetOut(previousOut);
@@ -103,8 +105,9 @@ public partial class PlaythroughTests : IDisposable
     [Fact]
     public void A_bot_with_no_game_to_play_ends_the_run_with_exit_code_1_and_says_why()
     {
-        // A model gallery has no levels: the start panel the bot waits for never comes.
-        var run = Play("--headless", "--autoplay", "1", "--gallery", "city");
+        // A model gallery has no levels: the start panel the bot waits for never comes. The command line refuses
+        // this combination; the runner still has to end such a run cleanly.
+        var run = Play(dir => new CommandLine { Headless = true, Autoplay = 1, Gallery = "city", DataDir = dir });
 
         Assert.Equal(1, run.Code);
         Assert.Equal("DishDash: autoplay: stuck in a scene without levels: waited 90 s for the start panel", run.Errors.Trim());

@@ -14,9 +14,11 @@ public sealed class DeliveryStageFixture : IDisposable
 {
     public const int Width = 540, Height = 960;
 
-    public DeliveryStageFixture()
+    /// <param name="dev">Builds the scene as a <c>--dev</c> run does, with the console's command buttons.</param>
+    public DeliveryStageFixture(bool dev = false)
     {
         H = new SceneHarness { Pointer = Pointer, HapticsDevice = new RecordingHapticsDevice() };
+        DevBuild.Enabled = dev;
         H.ConfigureScreen(Width, Height);
         GameContent.Build();
         H.AdvanceFrames(2);
@@ -72,6 +74,10 @@ public sealed class DeliveryStageFixture : IDisposable
         H.AdvanceFrames(2);
     }
 
-    public void Dispose() => H.Dispose();
+    public void Dispose()
+    {
+        DevBuild.Enabled = false;
+        H.Dispose();
+    }
 
 }

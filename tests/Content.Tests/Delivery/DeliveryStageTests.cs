@@ -85,7 +85,7 @@ public class DeliveryStageTests
     [InlineData("next level", LevelStateType.NotPlaying, 2)]
     public void The_console_level_commands_end_or_step_the_level(string command, LevelStateType state, int level)
     {
-        using var f = new DeliveryStageFixture();
+        using var f = new DeliveryStageFixture(dev: true);
         f.Level.StartLevel();
         var console = Find<DebugLogManager>();
         console.SceneObject.SetActive(true);
@@ -97,6 +97,62 @@ public class DeliveryStageTests
         Assert.Equal(level, f.Level.Level);
         if (state == LevelStateType.Lost) Assert.True(Find<LosePanel>().IsOpen);
         if (state == LevelStateType.Won) Assert.True(Find<WinPanel>().IsOpen);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_console_has_command_buttons_only_in_a_dev_build(bool dev)
+    {
+        using var f = new DeliveryStageFixture(dev);
+        var console = Find<DebugLogManager>();
+        console.SceneObject.SetActive(true);
+        f.H.AdvanceFrames();
+        string[] commands = ["win level", "lose level", "next level", "previous level", "save skins", "reset skin", "reset all skins"];
+        foreach (var command in commands)
+            Assert.Equal(dev, console.Transform.FindDeep(command) != null);
+        // The log itself is there in either build.
+        Assert.NotNull(console.Transform.Find("Console"));
+    }
+
+    [Theory]
+    [InlineData(0, true, true)]
+    [InlineData(3, true, false)]
+    [InlineData(2, false, true)]
+    [InlineData(5, false, false)]
+    public void The_win_card_opens_with_chips_that_say_why_and_this_deliverys_points(int hits, bool rightDish, bool rightRoute)
+    {
+        using var f = new DeliveryStageFixture();
+        var chips = Find<RatingChips>();
+        var score = Find<DeliveryScore>();
+        ScoreManager.Instance.Score = 120;
+        f.Level.StartLevel();
+        f.H.AdvanceFrames(2);
+        f.Delivery.obstacleHitCount = hits;
+        f.Game.IsTrueRecipe = rightDish;
+        var routes = f.Routes.routes;
+        int index = Array.FindIndex(routes, r => r.isTruePath == rightRoute);
+        f.Routes.routeIndex = index;
+        f.Level.WinLevel();
+        f.H.AdvanceFrames();
+
+        // Already right while the card fades in, before the rating runs.
+        Assert.Equal(hits <= 2, chips.IsLit(0));
+        Assert.Equal(rightDish, chips.IsLit(1));
+        Assert.Equal(rightRoute, chips.IsLit(2));
+        int stars = (hits <= 2 ? 1 : 0) + (rightDish ? 1 : 0) + (rightRoute ? 1 : 0);
+        Assert.Equal(stars * score.pointsPerStar, score.LastStarPoints);
+        Assert.Equal(score.LastStarPoints + score.LastQuickRunBonus, score.LastAward);
+        Assert.Equal("+" + score.LastAward, score.pointsText!.Text);
+        Assert.StartsWith(score.LastStarPoints + " for stars", score.partsText!.Text);
+
+        f.H.AdvanceSeconds(2.5f);
+        Assert.Equal(stars, Find<StarSystemController>().StarsCount);
+        // The score box holds the running total; best is the best running total, as stored.
+        var win = Find<WinPanel>();
+        Assert.Equal((120 + score.LastAward).ToString(), win.ScoreText.Text);
+        Assert.Equal(ScoreManager.Instance.BestScore.ToString(), win.BestScoreText.Text);
+        Assert.Equal(120 + score.LastAward, Settings.GetInt("BestScore", 0));
     }
 
     [Fact]

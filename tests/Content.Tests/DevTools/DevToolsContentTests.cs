@@ -9,7 +9,7 @@ public sealed class DevToolsContentTests : IDisposable
 {
     private readonly SceneHarness _h = new();
     private readonly FakePointer _pointer = new();
-    private readonly DevToolsContent.Parts _tools;
+    private readonly DevToolsHandles _tools;
 
     public DevToolsContentTests()
     {

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Content.Bot;
 using Content.Generation;
 using Engine;
 using Engine.Testing;
 using Ririvududad.Core;
+using Tools.Bot;
 
 namespace Content.Tests.Generation;
 
@@ -160,7 +160,8 @@ public class LevelGenerationContentTests
         Assert.All(Children(orchard.Transform), tree => Assert.True(field.Contains(tree.Position), $"{tree.Position} is outside the orchard"));
     }
 
-    private static List<LevelInfo> LevelObjects() => Scene.FindAll<LevelInfo>().Where(l => l).ToList();
+    // The level generator's copies stand at the scene root; the roadside blocks, marked with their level too, under theirs.
+    private static List<LevelInfo> LevelObjects() => Scene.FindAll<LevelInfo>().Where(l => l && l.Transform.Parent == null).ToList();
 
     private static GenerationManager BlocksManager()
         => Scene.FindAll<GenerationManager>().Single(m => m.Name == Blocks);

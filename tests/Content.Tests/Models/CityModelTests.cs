@@ -2,6 +2,7 @@ using System.Numerics;
 using Content.Models;
 using Engine;
 using Engine.Testing;
+using Tools.Galleries;
 
 namespace Content.Tests.Models;
 

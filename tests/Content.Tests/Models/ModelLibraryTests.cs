@@ -35,6 +35,29 @@ public class ModelLibraryTests
     }
 
     [Theory]
+    [InlineData("ingredient")]
+    [InlineData("dish")]
+    [InlineData("pack")]
+    public void Food_is_lit_by_its_own_light_and_the_kitchen_by_the_skins(string family)
+    {
+        _ = new SceneHarness();
+        IEnumerable<string> names = family == "dish" ? FoodDishes.DishNames : FoodModels.IngredientNames;
+        foreach (var name in names)
+        {
+            var model = ModelCatalog.Make(family, name);
+            foreach (var r in model.GetComponentsInChildren<MeshRenderer>())
+            {
+                // A pack's crate belongs to the kitchen; the copies inside it are food.
+                bool crate = family == "pack" && r.Transform.Parent == model.Transform;
+                Assert.True((r.SharedMaterial!.ShaderName == ShaderNames.LitOwnLight) != crate,
+                    $"{name}/{r.SceneObject.Name} draws with {r.SharedMaterial.ShaderName}");
+            }
+        }
+        foreach (var (name, make) in ModelCatalog.Kitchen)
+            Assert.All(make().GetComponentsInChildren<MeshRenderer>(), r => Assert.NotEqual(ShaderNames.LitOwnLight, r.SharedMaterial!.ShaderName));
+    }
+
+    [Theory]
     [MemberData(nameof(Ingredients))]
     public void Ingredients_are_hand_sized_with_a_fitted_collider_and_a_kinematic_body(string name)
     {

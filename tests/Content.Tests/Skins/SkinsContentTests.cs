@@ -1,3 +1,4 @@
+using Content.Generation;
 using Content.Skins;
 using Engine;
 using Engine.Testing;
@@ -11,9 +12,10 @@ public class SkinsContentTests
 
     private sealed class Game : IDisposable
     {
-        public Game(int level = 1, MemorySettingsStore? store = null)
+        public Game(int level = 1, MemorySettingsStore? store = null, bool dev = false)
         {
             H = new SceneHarness();
+            DevBuild.Enabled = dev;
             if (store != null) H.SettingsStore = store;
             H.ConfigureScreen(540, 960);
             Settings.SetInt(LevelTracker.LEVEL_SETTINGS_KEY, level);
@@ -26,12 +28,20 @@ public class SkinsContentTests
         public SkinsManager Skins { get; }
         public Camera Camera => Camera.Main!;
 
-        public Material Shared(string name)
-            => Skins.Transform.Find(name)!.GetComponent<SkinSetter>()!.SkinSetterModuleMaterial.target!;
+        /// <summary>What a skinned surface draws with: the material its own setter writes, or the part's own copy.</summary>
+        public Material Skinned(string name)
+        {
+            var setter = All<SkinSetter>().First(s => s.Name == name);
+            return setter.SkinSetterModuleMaterial.target ?? setter.GetComponent<Renderer>()!.Material;
+        }
 
         public SpriteRenderer Sky => Camera.Transform.Find("Sky")!.GetComponent<SpriteRenderer>()!;
 
-        public void Dispose() => H.Dispose();
+        public void Dispose()
+        {
+            DevBuild.Enabled = false;
+            H.Dispose();
+        }
     }
 
     private static void Near(Color expected, Color actual, float tolerance = 0.002f)
@@ -95,9 +105,9 @@ public class SkinsContentTests
         Near(look.Fog, RenderSettings.FogColor);
         Near(look.Ambient, RenderSettings.AmbientColor);
         Near(look.Sun, Scene.FindFirst<Light>()!.Color);
-        Near(look.Walls, game.Shared("Kitchen Walls").GetColor(BaseColor));
-        Near(look.Road, game.Shared("Road").GetColor(BaseColor));
-        Near(look.Buildings, game.Shared("City Buildings").GetColor(BaseColor));
+        Near(look.Walls, game.Skinned("Plaster").GetColor(BaseColor));
+        Near(look.Road, game.Skinned("Road").GetColor(BaseColor));
+        Near(look.Buildings, game.Skinned("City Buildings").GetColor(BaseColor));
         game.H.AdvanceSeconds(2.5f);
         var tap = Scene.FindAll<Label>().Single(l => l.Text == "Tap to start");
         Near(look.Text, tap.Color);
@@ -117,10 +127,10 @@ public class SkinsContentTests
         float tolerance = 0.6f / 30f;
         Near(Color.Lerp(from.SkyBottom, to.SkyBottom, 0.5f), game.Camera.BackgroundColor, tolerance);
         Near(Color.Lerp(from.Fog, to.Fog, 0.5f), RenderSettings.FogColor, tolerance);
-        Near(Color.Lerp(from.Walls, to.Walls, 0.5f), game.Shared("Kitchen Walls").GetColor(BaseColor), tolerance);
+        Near(Color.Lerp(from.Walls, to.Walls, 0.5f), game.Skinned("Plaster").GetColor(BaseColor), tolerance);
         game.H.AdvanceFrames(32);
         Near(to.SkyBottom, game.Camera.BackgroundColor);
-        Near(to.Walls, game.Shared("Kitchen Walls").GetColor(BaseColor));
+        Near(to.Walls, game.Skinned("Plaster").GetColor(BaseColor));
     }
 
     [Fact]
@@ -144,6 +154,33 @@ public class SkinsContentTests
         finally { h.Dispose(); }
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void Every_generated_dressing_piece_shows_the_skin_of_its_own_level(int level)
+    {
+        using var game = new Game(level);
+        var blocks = Scene.FindAll<GenerationManager>().Single(m => m.Name == "Roadside Blocks");
+        var dressing = LevelGenerationManager.Instance.GetLevel(level)!.Transform.Find("Dressing")!;
+        // Both are shown only with the delivery run; one frame shown starts their setters.
+        dressing.SceneObject.SetActive(true);
+        blocks.Root.SceneObject.SetActive(true);
+        game.H.AdvanceFrames(1);
+
+        var tint = ShippedSkins.All[level - 1].Buildings;
+        Near(tint, game.Skinned("City Buildings").GetColor(BaseColor));
+        var pieces = blocks.GetGeneratedObjects().Where(p => p).Prepend(dressing.SceneObject).ToList();
+        Assert.Equal(GenerationContent.BlocksPerLevel + 2, pieces.Count);
+        foreach (var piece in pieces)
+        {
+            Assert.Equal(level, piece.GetComponentInParent<LevelInfo>(includeInactive: true)!.Level);
+            var painted = piece.GetComponentsInChildren<MeshRenderer>(includeInactive: true)
+                .Where(r => r.SharedMaterial!.Name.StartsWith("City Painted", StringComparison.Ordinal)).ToList();
+            Assert.NotEmpty(painted);
+            Assert.All(painted, r => Near(tint, r.SharedMaterial!.GetColor(BaseColor)));
+        }
+    }
+
     [Fact]
     public void The_shipped_skins_are_stored_once_as_the_default_set()
     {
@@ -164,20 +201,20 @@ public class SkinsContentTests
     {
         var store = new MemorySettingsStore();
         var changed = new Color(0.1f, 0.9f, 0.1f, 1f);
-        using (var game = new Game(store: store))
+        using (var game = new Game(store: store, dev: true))
         {
             game.Skins.Skins[0].SetColor(GameSkinTags.KitchenWalls, changed);
             Press("save skins");
             Assert.Equal(5, Settings.GetInt("SkinCount", 0));
         }
-        using (var game = new Game(store: store))
+        using (var game = new Game(store: store, dev: true))
         {
             // The saved set is the one played with.
-            Near(changed, game.Shared("Kitchen Walls").GetColor(BaseColor));
+            Near(changed, game.Skinned("Plaster").GetColor(BaseColor));
             game.Skins.Skins[1].SetColor(GameSkinTags.KitchenWalls, changed);
             Press("reset skin");
             game.H.AdvanceFrames(70);
-            Near(ShippedSkins.All[0].Walls, game.Shared("Kitchen Walls").GetColor(BaseColor));
+            Near(ShippedSkins.All[0].Walls, game.Skinned("Plaster").GetColor(BaseColor));
             Assert.Equal(changed, game.Skins.Skins[1].GetColor(GameSkinTags.KitchenWalls));
             Press("reset all skins");
             Assert.Equal(ShippedSkins.All[1].Walls, game.Skins.Skins[1].GetColor(GameSkinTags.KitchenWalls));

@@ -1,6 +1,7 @@
 using Content.Models;
 using Engine;
 using Engine.Raylib;
+using Tools.Galleries;
 using RlColor = Raylib_cs.Color;
 using static Raylib_cs.Raylib;
 

@@ -76,6 +76,52 @@ public class SkinWindowTests
         });
     }
 
+    [WindowFact]
+    public void A_surface_lit_by_its_own_light_keeps_its_colour_under_a_blue_night()
+    {
+        Scene.Create();
+        var eye = new SceneObject("eye") { Tag = Camera.MainCameraTag };
+        eye.Transform.Position = new Vector3(0f, 0f, -10f);
+        var camera = eye.AddComponent<Camera>();
+        camera.Background = CameraBackground.Color;
+        camera.BackgroundColor = Color.Black;
+        var sun = new SceneObject("sun");
+        sun.Transform.EulerAngles = new Vector3(0f, 0f, 0f);
+        sun.AddComponent<Light>().Color = new Color(0.2f, 0.3f, 1f);
+        RenderSettings.AmbientColor = new Color(0.1f, 0.15f, 0.5f);
+        RenderSettings.OwnLightColor = new Color(0.7f, 0.7f, 0.7f);
+        RenderSettings.OwnAmbientColor = new Color(0.5f, 0.5f, 0.5f);
+        RenderSettings.FogEnabled = false;
+
+        // The same cream-white "rice" twice: in the scene's light, and in its own.
+        SceneObject Rice(string name, string shader, float x)
+        {
+            var so = new SceneObject(name);
+            so.Transform.Position = new Vector3(x, 0f, 0f);
+            so.AddComponent<MeshRenderer>().Mesh = MeshFactory.Box(2f);
+            so.GetComponent<MeshRenderer>()!.SharedMaterial = new Material(shader) { Color = new Color(1f, 0.97f, 0.9f) };
+            return so;
+        }
+        Rice("scene lit", ShaderNames.Lit, -2f);
+        Rice("own light", ShaderNames.LitOwnLight, 2f);
+
+        WindowShot.Check("own-light", 0.3f, image =>
+        {
+            RlColor At(Vector3 world)
+            {
+                var p = camera.WorldToScreenPoint(world);
+                int x = Math.Clamp((int)(p.X * image.Width / Screen.Width), 0, image.Width - 1);
+                int y = Math.Clamp((int)(p.Y * image.Height / Screen.Height), 0, image.Height - 1);
+                return GetImageColor(image, x, y);
+            }
+
+            var night = At(new Vector3(-2f, 0f, -1f));
+            var own = At(new Vector3(2f, 0f, -1f));
+            Assert.True(night.B > night.R + 60, $"the scene's light should turn the left box blue: {night}");
+            Assert.True(own.R >= own.B && own.R > 150, $"the box in its own light stays cream: {own}");
+        });
+    }
+
     private static bool Near(RlColor c, Color expected, int tolerance)
         => Math.Abs(c.R - expected.r * 255f) <= tolerance && Math.Abs(c.G - expected.g * 255f) <= tolerance && Math.Abs(c.B - expected.b * 255f) <= tolerance;
 }

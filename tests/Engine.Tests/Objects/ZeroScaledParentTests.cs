@@ -47,6 +47,30 @@ public class ZeroScaledParentTests
         Assert.Equal(new Vector3(1f, 2.5f, 3f), child.Transform.Position);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void World_to_local_under_a_zero_scale_stays_finite_and_keeps_the_last_inverse(bool wasInvertible)
+    {
+        var map = new SceneObject("Map");
+        map.Transform.Position = new Vector3(2f, 0f, 0f);
+        var world = new Vector3(3f, 1f, 4f);
+        var before = map.Transform.InverseTransformPoint(world);
+        if (!wasInvertible) map = new SceneObject("Map") { Transform = { Position = new Vector3(2f, 0f, 0f), LocalScale = Vector3.Zero } };
+        map.Transform.LocalScale = Vector3.Zero;
+
+        var after = map.Transform.InverseTransformPoint(world);
+        Assert.Equal(wasInvertible ? before : world, after);
+
+        // A world-space line baked into the object's space, as the route map bakes its routes.
+        var line = map.AddComponent<LineRenderer>();
+        line.UseWorldSpace = true;
+        line.SetPositions([new Vector3(0f, 0f, 0f), new Vector3(0f, 0f, 5f)]);
+        var mesh = new Mesh();
+        line.BakeMesh(mesh);
+        Assert.All(mesh.Vertices, v => Assert.True(float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z), $"vertex {v}"));
+    }
+
     [Fact]
     public void A_dynamic_child_under_a_parent_scaled_to_zero_and_back_stays_finite_and_falls_again()
     {

@@ -154,4 +154,26 @@ public class SplineTests
         empty.Transform.Position = new Vector3(4, 0, 0);
         Assert.Equal(new Vector3(4, 0, 0), empty.PositionAt(0.5f));
     }
+
+    [Theory]
+    [InlineData("null")]
+    [InlineData("destroyed")]
+    public void A_missing_point_is_left_out_of_the_path(string how)
+    {
+        var spline = Build([new(0, 0, 0), new(0, 0, 5), new(0, 0, 10)], out var points);
+        Assert.Equal(10f, spline.Length, 3);
+        if (how == "null") spline.Points = [points[0], null!, points[2]];
+        else
+        {
+            EngineObject.DestroyImmediate(points[2].SceneObject);
+            spline.MarkDirty();
+        }
+
+        Assert.Equal(how == "null" ? 10f : 5f, spline.Length, 3);
+        Assert.Equal(how == "null" ? new Vector3(0, 0, 10) : new Vector3(0, 0, 5), spline.PositionAt(1f));
+        var follower = Follower(spline);
+        follower.Speed = 5f;
+        _harness.AdvanceSeconds(0.5f);
+        Assert.True(float.IsFinite(follower.Transform.Position.Z));
+    }
 }

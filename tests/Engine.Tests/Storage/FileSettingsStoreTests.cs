@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Engine.Tests.Storage;
 
 public class FileSettingsStoreTests
@@ -114,6 +116,158 @@ public class FileSettingsStoreTests
         Assert.Equal(1, reopened.GetInt("SFXMuted"));
         Assert.False(reopened.HasKey(key));
         Assert.Single(log.Warnings);
+        Assert.Single(Directory.GetFiles(dir.Path, "settings.json.corrupt-*"));
+    }
+
+    /// <summary>A stored entry, the checked read of it, what that read gives, and what the store holds afterwards ("-" for nothing).</summary>
+    public static TheoryData<string, string, string, string> UnusableValues => new()
+    {
+        { "\"Level\": {\"int\": 2147483647}", "level", "100000", "100000" },
+        { "\"Level\": {\"int\": 0}", "level", "1", "1" },
+        { "\"Level\": {\"int\": -3}", "level", "1", "1" },
+        { "\"Level\": {\"string\": \"12\"}", "level", "1", "-" },
+        { "\"Level\": {\"float\": 12}", "level", "1", "-" },
+        { "\"MusicMuted\": {\"int\": 7}", "flag", "False", "-" },
+        { "\"MusicMuted\": {\"string\": \"yes\"}", "flag", "False", "-" },
+        { "\"Skin 0\": {\"int\": 3}", "string", "", "-" },
+        { "\"volume\": {\"float\": 3.5}", "volume", "1", "1" },
+        { "\"volume\": {\"int\": 1}", "volume", "0.8", "-" },
+    };
+
+    private static string CheckedRead(ISettingsStore store, string read, string key) => read switch
+    {
+        "level" => store.ReadInt(key, 1, 1, 100_000).ToString(CultureInfo.InvariantCulture),
+        "flag" => store.ReadFlag(key, false).ToString(),
+        "volume" => store.ReadFloat(key, 0.8f, 0f, 1f).ToString(CultureInfo.InvariantCulture),
+        _ => store.ReadString(key, ""),
+    };
+
+    private static string Held(ISettingsStore store, string key)
+    {
+        if (!store.HasKey(key)) return "-";
+        if (store.GetInt(key, int.MinValue) is int i and not int.MinValue) return i.ToString(CultureInfo.InvariantCulture);
+        return store.GetFloat(key, float.NaN).ToString(CultureInfo.InvariantCulture);
+    }
+
+    [Theory]
+    [MemberData(nameof(UnusableValues))]
+    public void A_stored_value_a_checked_read_cannot_use_falls_back_or_is_bounded_with_one_warning_and_the_original_kept(
+        string entry, string read, string expected, string heldAfter)
+    {
+        using var dir = new TempDir();
+        string key = entry[1..entry.IndexOf('"', 1)];
+        byte[] content = System.Text.Encoding.UTF8.GetBytes("{\"coins\": {\"int\": 4}, " + entry + "}");
+        File.WriteAllBytes(dir.File("settings.json"), content);
+        using var log = new LogCapture();
+
+        using (var store = new FileSettingsStore(dir.Path))
+        {
+            Assert.Equal(expected, CheckedRead(store, read, key));
+            Assert.Equal(expected, CheckedRead(store, read, key)); // the second read finds the value used
+            string warning = Assert.Single(log.Warnings);
+            Assert.Contains($"\"{key}\"", warning);
+            string aside = Assert.Single(Directory.GetFiles(dir.Path, "settings.json.corrupt-*"));
+            Assert.Contains(Path.GetFileName(aside), warning);
+            Assert.Equal(content, File.ReadAllBytes(aside));
+            Assert.True(store.IsDirty);
+        }
+
+        using var reopened = new FileSettingsStore(dir.Path);
+        Assert.Equal(heldAfter, Held(reopened, key));
+        Assert.Equal(4, reopened.GetInt("coins"));
+        Assert.Single(log.Warnings);
+    }
+
+    [Fact]
+    public void A_value_in_range_or_absent_reads_without_a_word_or_a_copy()
+    {
+        using var dir = new TempDir();
+        using var log = new LogCapture();
+        using var store = new FileSettingsStore(dir.Path);
+        store.SetInt("Level", 100_000);
+        store.SetInt("MusicMuted", 1);
+        store.Save();
+
+        Assert.Equal(100_000, store.ReadInt("Level", 1, 1, 100_000));
+        Assert.True(store.ReadFlag("MusicMuted", false));
+        Assert.Equal(0.5f, store.ReadFloat("volume", 0.5f, 0f, 1f));
+        Assert.Equal("x", store.ReadString("Skin 0", "x"));
+        Assert.Empty(log.Warnings);
+        Assert.False(store.IsDirty);
+        Assert.Empty(Directory.GetFiles(dir.Path, "settings.json.corrupt-*"));
+    }
+
+    [Fact]
+    public void A_damaged_entry_is_named_on_one_line_with_its_value_cut_short()
+    {
+        using var dir = new TempDir();
+        string longText = new('x', 500);
+        File.WriteAllText(dir.File("settings.json"), "{\n  \"coins\": {\n    \"int\": \"" + longText + "\",\n    \"extra\": [\n      1,\n      2\n    ]\n  }\n}\n");
+        using var log = new LogCapture();
+
+        using (new FileSettingsStore(dir.Path)) { }
+
+        string line = Assert.Single(log.Lines);
+        Assert.StartsWith("warning:", line);
+        Assert.Contains("\"coins\"", line);
+        Assert.Contains("{\"int\":\"xxx", line);
+        Assert.Contains("…", line);
+        Assert.InRange(line.Length, 1, 400);
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_read_at_all_starts_from_the_last_good_copy_with_one_warning()
+    {
+        using var dir = new TempDir();
+        using var log = new LogCapture();
+        using (var first = new FileSettingsStore(dir.Path))
+        {
+            first.SetInt("Level", 12);
+            first.SetInt("MusicMuted", 1);
+            first.SetString("Skin 0", "{\"Colors\":[]}");
+            first.Save();
+        }
+        // Cut in half from outside the write path: not JSON any more.
+        byte[] whole = File.ReadAllBytes(dir.File("settings.json"));
+        byte[] torn = whole[..(whole.Length / 2)];
+        File.WriteAllBytes(dir.File("settings.json"), torn);
+
+        using (var store = new FileSettingsStore(dir.Path))
+        {
+            Assert.Equal((12, 1, "{\"Colors\":[]}"), (store.GetInt("Level"), store.GetInt("MusicMuted"), store.GetString("Skin 0")));
+            string warning = Assert.Single(log.Warnings);
+            Assert.Contains(store.LastGoodPath, warning);
+            string aside = Assert.Single(Directory.GetFiles(dir.Path, "settings.json.corrupt-*"));
+            Assert.Equal(torn, File.ReadAllBytes(aside));
+            Assert.Contains(Path.GetFileName(aside), warning);
+        }
+
+        // The main file was written whole again.
+        using var reopened = new FileSettingsStore(dir.Path);
+        Assert.Equal(12, reopened.GetInt("Level"));
+        Assert.Single(log.Warnings);
+    }
+
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("torn")]
+    public void Without_a_readable_last_good_copy_an_unreadable_file_starts_from_defaults(string lastGood)
+    {
+        using var dir = new TempDir();
+        using var log = new LogCapture();
+        using (var first = new FileSettingsStore(dir.Path))
+        {
+            first.SetInt("Level", 12);
+            first.Save();
+            if (lastGood == "missing") File.Delete(first.LastGoodPath);
+            else File.WriteAllText(first.LastGoodPath, "{\"Level\": {\"in");
+        }
+        File.WriteAllText(dir.File("settings.json"), "{\"Level\": {\"in");
+
+        using var store = new FileSettingsStore(dir.Path);
+
+        Assert.Equal(1, store.GetInt("Level", 1));
+        Assert.Contains("continuing from defaults", Assert.Single(log.Warnings));
         Assert.Single(Directory.GetFiles(dir.Path, "settings.json.corrupt-*"));
     }
 

@@ -12,7 +12,7 @@ public sealed class LogCapture : IDisposable
 
     public string[] Warnings => Lines.Where(l => l.StartsWith("warning:", StringComparison.Ordinal)).ToArray();
 
-    private string[] Lines => _captured.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+    public string[] Lines => _captured.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 
     public void Dispose() => _harness.Dispose();
 }

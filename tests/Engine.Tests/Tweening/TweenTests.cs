@@ -115,6 +115,42 @@ public class TweenTests : IDisposable
     }
 
     [Theory]
+    [InlineData("complete")]
+    [InlineData("kill-complete")]
+    [InlineData("sequence-complete")]
+    [InlineData("sequence-kill-complete")]
+    public void Completing_from_its_own_update_callback_completes_once(string how)
+    {
+        int completions = 0, updates = 0;
+        if (how.StartsWith("sequence", StringComparison.Ordinal))
+        {
+            Sequence seq = default;
+            seq = Tweens.Sequence().Append(_t.MoveTo(new Vector3(10f, 0f, 0f), 1f))
+                .OnUpdate(() => { updates++; Finish(() => seq.Complete(), () => seq.Kill(complete: true)); })
+                .OnComplete(() => completions++);
+        }
+        else
+        {
+            Tween tween = default;
+            tween = _t.MoveTo(new Vector3(10f, 0f, 0f), 1f)
+                .OnUpdate(() => { updates++; Finish(() => tween.Complete(), () => tween.Kill(complete: true)); })
+                .OnComplete(() => completions++);
+        }
+
+        _h.AdvanceFrames(3);
+        Assert.Equal(10f, _t.Position.X, Tolerance);
+        Assert.Equal(1, completions);
+        Assert.InRange(updates, 1, 3);
+        Assert.Equal(0, Manager.ActiveCount);
+
+        void Finish(Action complete, Action killComplete)
+        {
+            if (how.EndsWith("kill-complete", StringComparison.Ordinal)) killComplete();
+            else complete();
+        }
+    }
+
+    [Theory]
     [InlineData("destroy")]
     [InlineData("destroy-immediate")]
     [InlineData("alpha-component")]

@@ -40,6 +40,27 @@ public class ButtonTests : UiFixture
     }
 
     [Fact]
+    public void A_press_sinks_the_button_in_its_own_frame_and_the_release_or_a_disable_lifts_it()
+    {
+        _button.Transform.LocalScale = new Vector3(1.2f);
+        Pointer.Down(Px(540, 960));
+        H.AdvanceFrames(1);
+        Assert.Equal(new Vector3(1.2f * _button.PressedScale), _button.Transform.LocalScale);
+        Assert.Equal(_button.PressedScale, _button.PressScale);
+
+        // Sliding off and releasing elsewhere still lifts it.
+        Pointer.Up(Px(540, 200));
+        H.AdvanceFrames(1);
+        Assert.Equal(new Vector3(1.2f), _button.Transform.LocalScale);
+        Assert.Equal(1f, _button.PressScale);
+
+        Pointer.Down(Px(540, 960));
+        H.AdvanceFrames(1);
+        _button.SceneObject.SetActive(false);
+        Assert.Equal(new Vector3(1.2f), _button.Transform.LocalScale);
+    }
+
+    [Fact]
     public void A_button_that_is_not_interactable_or_under_a_non_interactable_group_does_not_click()
     {
         _button.Interactable = false;

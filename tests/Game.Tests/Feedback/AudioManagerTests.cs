@@ -67,6 +67,29 @@ public class AudioManagerTests : IDisposable
         Assert.Same(manager, AudioManager.Instance);
     }
 
+    [Theory]
+    [InlineData("7")]
+    [InlineData("-1")]
+    [InlineData("\"yes\"")]
+    [InlineData("1.0")]
+    public void A_damaged_stored_mute_unmutes_with_one_warning_naming_its_key(string stored)
+    {
+        if (stored.StartsWith('"')) Settings.SetString("MusicMuted", stored.Trim('"'));
+        else if (stored.Contains('.')) Settings.SetFloat("MusicMuted", 1f);
+        else Settings.SetInt("MusicMuted", int.Parse(stored, System.Globalization.CultureInfo.InvariantCulture));
+        var warnings = new List<string>();
+        Action<LogEntry> onLogged = e => { if (e.Level == LogLevel.Warning) warnings.Add(e.Message); };
+        Log.Logged += onLogged;
+
+        AudioManager manager;
+        try { manager = CreateManager(); }
+        finally { Log.Logged -= onLogged; }
+
+        Assert.False(manager.MusicMuted);
+        Assert.Contains("\"MusicMuted\"", Assert.Single(warnings));
+        Assert.Equal(0, Settings.GetInt("MusicMuted", -1));
+    }
+
     [Fact]
     public void Toggling_a_mute_twice_returns_to_the_start_and_stores_each_change()
     {

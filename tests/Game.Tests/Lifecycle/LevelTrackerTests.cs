@@ -19,20 +19,37 @@ public class LevelTrackerTests
     }
 
     [Theory]
-    [InlineData(12, 12)]
-    [InlineData(1, 1)]
-    [InlineData(0, 1)] // a damaged store falls back to the first level
-    [InlineData(-4, 1)]
-    public void Initialize_loads_the_stored_level_without_raising(int stored, int expected)
+    [InlineData("12", 12, false)]
+    [InlineData("1", 1, false)]
+    [InlineData("100000", 100_000, false)]
+    [InlineData("0", 1, true)] // a damaged store falls back to the first level
+    [InlineData("-4", 1, true)]
+    [InlineData("100001", 100_000, true)] // and is bounded to the levels a start accepts
+    [InlineData("2147483647", 100_000, true)]
+    [InlineData("\"12\"", 1, true)]
+    [InlineData("12.0", 1, true)]
+    public void Initialize_loads_the_stored_level_without_raising_and_warns_once_about_a_damaged_one(string stored, int expected, bool warns)
     {
-        Settings.SetInt(LevelTracker.LEVEL_SETTINGS_KEY, stored);
+        if (stored.StartsWith('"')) Settings.SetString(LevelTracker.LEVEL_SETTINGS_KEY, stored.Trim('"'));
+        else if (stored.Contains('.')) Settings.SetFloat(LevelTracker.LEVEL_SETTINGS_KEY, float.Parse(stored, System.Globalization.CultureInfo.InvariantCulture));
+        else Settings.SetInt(LevelTracker.LEVEL_SETTINGS_KEY, int.Parse(stored, System.Globalization.CultureInfo.InvariantCulture));
+        var warnings = new List<string>();
+        Action<LogEntry> onLogged = e => { if (e.Level == LogLevel.Warning) warnings.Add(e.Message); };
+        Log.Logged += onLogged;
         int changes = 0;
         _tracker.OnLevelChange += () => changes++;
 
-        _tracker.Initialize();
+        try
+        {
+            _tracker.Initialize();
+            _tracker.Initialize();
+        }
+        finally { Log.Logged -= onLogged; }
 
         Assert.Equal(expected, _tracker.Level);
         Assert.Equal(0, changes);
+        if (warns) Assert.Contains("\"Level\"", Assert.Single(warnings));
+        else Assert.Empty(warnings);
     }
 
     [Theory]

@@ -147,4 +147,39 @@ public class SkinsSerializeManagerTests : SkinsFixture
         Assert.Empty(_journal.Writes);
         Assert.Equal(damaged, Settings.GetString("Skin 1"));
     }
+
+    [Theory]
+    [InlineData(int.MaxValue, 2)]
+    [InlineData(100_000, 2)]
+    [InlineData(-1, 0)]
+    public void A_stored_count_beyond_the_stored_skins_is_bounded_to_them_with_one_warning(int count, int bounded)
+    {
+        AddSkins(Color.Red, Color.Green);
+        _persistence.SaveCurrentSkins();
+        Manager.Skins.Clear();
+        AddSkins(Color.Blue);
+        Settings.SetInt("SkinCount", count);
+
+        _persistence.TryToLoadCustomSkins();
+
+        // A count of 0 means no custom set: the skins in hand stay.
+        Assert.Equal(bounded == 0 ? [Color.Blue] : [Color.Red, Color.Green], RoadColors());
+        var warning = Assert.Single(_log, e => e.Level == LogLevel.Warning);
+        Assert.Contains("\"SkinCount\"", warning.Message);
+        Assert.Equal(bounded, Settings.GetInt("SkinCount", -99));
+    }
+
+    [Fact]
+    public void A_skin_stored_as_a_number_loads_as_constructed_with_one_warning_naming_its_key()
+    {
+        AddSkins(Color.Red, Color.Green);
+        _persistence.SaveCurrentSkins();
+        Settings.SetInt("Skin 1", 7);
+
+        _persistence.TryToLoadCustomSkins();
+
+        Assert.Equal([Color.Red, Color.White], RoadColors());
+        var warning = Assert.Single(_log, e => e.Level == LogLevel.Warning);
+        Assert.Contains("\"Skin 1\"", warning.Message);
+    }
 }

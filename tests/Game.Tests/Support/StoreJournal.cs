@@ -29,6 +29,14 @@ public sealed class StoreJournal(ISettingsStore inner) : ISettingsStore
         inner.SetString(key, value);
     }
 
+    public int ReadInt(string key, int defaultValue, int min, int max) => inner.ReadInt(key, defaultValue, min, max);
+
+    public bool ReadFlag(string key, bool defaultValue) => inner.ReadFlag(key, defaultValue);
+
+    public float ReadFloat(string key, float defaultValue, float min, float max) => inner.ReadFloat(key, defaultValue, min, max);
+
+    public string ReadString(string key, string defaultValue) => inner.ReadString(key, defaultValue);
+
     public bool HasKey(string key) => inner.HasKey(key);
 
     public void DeleteKey(string key) => inner.DeleteKey(key);

@@ -6,7 +6,9 @@ namespace Content.Delivery;
 /// <summary>
 /// Awards the score of a won level once its rating is known: <see cref="pointsPerStar"/> for each star and a
 /// bonus for a quick run (<see cref="bonusPerSecond"/> for every second under <see cref="quickRunSeconds"/>, at
-/// most <see cref="maxBonus"/>). The win panel's score and best score count up to the new values.
+/// most <see cref="maxBonus"/>). The win card shows this delivery's points with their two parts from the moment
+/// the level is won; its score (the running total) and best score (the best running total) count up to the new
+/// values once it has opened.
 /// </summary>
 /// <remarks>
 /// The run is timed from the moment the courier gets control to the win. Listens to the win panel's opened
@@ -17,6 +19,12 @@ public sealed class DeliveryScore : Behaviour
     public WinPanel winPanel = null!;
     public StarSystemController rating = null!;
     public DeliveryPlayerController player = null!;
+
+    /// <summary>"+N", this delivery's points.</summary>
+    public Label? pointsText;
+
+    /// <summary>Where the points come from: the stars' part and the quick run's.</summary>
+    public Label? partsText;
 
     public int pointsPerStar = 100;
     public float quickRunSeconds = 20f;
@@ -37,6 +45,12 @@ public sealed class DeliveryScore : Behaviour
     /// <summary>The points the last win added.</summary>
     public int LastAward { get; private set; }
 
+    /// <summary>The stars' part of <see cref="LastAward"/>.</summary>
+    public int LastStarPoints { get; private set; }
+
+    /// <summary>The quick run's part of <see cref="LastAward"/>.</summary>
+    public int LastQuickRunBonus { get; private set; }
+
     /// <summary>Seconds of the last run, from control to the win.</summary>
     public float LastRunSeconds => _runSeconds;
 
@@ -47,7 +61,7 @@ public sealed class DeliveryScore : Behaviour
     protected override void OnEnable()
     {
         _award ??= Award;
-        _onWin ??= () => _runSeconds = _riding ? Time.TimeSinceStart - _runStart : 0f;
+        _onWin ??= OnWin;
         winPanel.Opened.AddListener(_award);
         LevelManager.Instance.OnLevelWin += _onWin;
     }
@@ -68,13 +82,27 @@ public sealed class DeliveryScore : Behaviour
         else if (LevelManager.Instance.LevelState == LevelStateType.NotPlaying) _riding = false;
     }
 
+    // The points are known the moment the level is won: the card opens showing them.
+    private void OnWin()
+    {
+        _runSeconds = _riding ? Time.TimeSinceStart - _runStart : 0f;
+        LastStarPoints = rating.Evaluate().Stars * pointsPerStar;
+        LastQuickRunBonus = Bonus(_runSeconds);
+        LastAward = LastStarPoints + LastQuickRunBonus;
+        var c = CultureInfo.InvariantCulture;
+        if (pointsText != null) pointsText.Text = "+" + LastAward.ToString(c);
+        if (partsText != null)
+            partsText.Text = LastQuickRunBonus > 0
+                ? string.Format(c, "{0} for stars + {1} for a quick run", LastStarPoints, LastQuickRunBonus)
+                : string.Format(c, "{0} for stars", LastStarPoints);
+    }
+
     private void Award()
     {
         if (LevelManager.Instance.LevelState != LevelStateType.Won) return;
         var scores = ScoreManager.Instance;
         int before = scores.Score;
         int bestBefore = scores.BestScore;
-        LastAward = rating.StarsCount * pointsPerStar + Bonus(_runSeconds);
         _riding = false;
         scores.Score = before + LastAward;
         CountUp(before, scores.Score, bestBefore, scores.BestScore);

@@ -20,14 +20,14 @@ public static class CityBuildings
     public static SceneObject House(int variant = 0)
     {
         int v = Wrap(variant);
-        return CityParts.Single("House", CityCache.Get($"town:house:{v}", () => HouseMesh(v)));
+        return CityParts.Single("House", AssetKit.Get($"town:house:{v}", () => HouseMesh(v)));
     }
 
     /// <summary>A shop with a display window, a striped awning and a sign board; one or two storeys.</summary>
     public static SceneObject Shop(int variant = 0)
     {
         int v = Wrap(variant);
-        var root = CityParts.Single("Shop", CityCache.Get($"town:shop:{v}", () => ShopMesh(v)));
+        var root = CityParts.Single("Shop", AssetKit.Get($"town:shop:{v}", () => ShopMesh(v)));
         // Where a shop name or icon can go, on the sign board's front.
         CityParts.Anchor(root.Transform, "Sign", new Vector3(0f, 3.45f, -2.66f));
         return root;
@@ -37,7 +37,7 @@ public static class CityBuildings
     public static SceneObject Apartments(int variant = 0)
     {
         int v = Wrap(variant);
-        return CityParts.Single("Apartments", CityCache.Get($"town:apartments:{v}", () => ApartmentMesh(v)));
+        return CityParts.Single("Apartments", AssetKit.Get($"town:apartments:{v}", () => ApartmentMesh(v)));
     }
 
     private static int Wrap(int variant) => ((variant % Variants) + Variants) % Variants;

@@ -7,7 +7,7 @@ namespace Content.Models;
 public static class CityDressing
 {
     /// <summary>A market stall with a striped roof and a counter of fruit, 2.4 m wide.</summary>
-    public static SceneObject Stall() => CityParts.Single("Stall", CityCache.Get("dress:stall", () =>
+    public static SceneObject Stall() => CityParts.Single("Stall", AssetKit.Get("dress:stall", () =>
     {
         var kit = new CityMeshKit();
         var size = new Vector3(2.4f, 1f, 1.2f);
@@ -37,7 +37,7 @@ public static class CityDressing
     /// <summary>A street lamp 4 m tall whose arm reaches over -Z (towards the road when the front faces it).</summary>
     public static SceneObject StreetLamp()
     {
-        var root = CityParts.Single("Street Lamp", CityCache.Get("dress:lamp", () =>
+        var root = CityParts.Single("Street Lamp", AssetKit.Get("dress:lamp", () =>
         {
             var kit = new CityMeshKit();
             kit.Add(MeshFactory.Frustum(0.2f, 0.14f, 0.4f, 10), new Vector3(0f, 0.2f, 0f), CityPalette.Navy);
@@ -53,7 +53,7 @@ public static class CityDressing
     }
 
     /// <summary>A red fire hydrant, about 0.8 m.</summary>
-    public static SceneObject Hydrant() => CityParts.Single("Hydrant", CityCache.Get("dress:hydrant", () =>
+    public static SceneObject Hydrant() => CityParts.Single("Hydrant", AssetKit.Get("dress:hydrant", () =>
     {
         var kit = new CityMeshKit();
         var red = CityPalette.Tomato;
@@ -72,7 +72,7 @@ public static class CityDressing
     }));
 
     /// <summary>A blue mailbox on a post with a slot on its -Z face, about 1.2 m.</summary>
-    public static SceneObject Mailbox() => CityParts.Single("Mailbox", CityCache.Get("dress:mailbox", () =>
+    public static SceneObject Mailbox() => CityParts.Single("Mailbox", AssetKit.Get("dress:mailbox", () =>
     {
         var kit = new CityMeshKit();
         kit.Block(new Vector3(0f, 0.4f, 0f), new Vector3(0.1f, 0.8f, 0.1f), CityPalette.Ink);

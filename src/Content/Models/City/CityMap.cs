@@ -22,16 +22,16 @@ public static class CityMap
         return root;
     }
 
-    private static Mesh BoardMesh => CityCache.Get("map:board", () =>
+    private static Mesh BoardMesh => AssetKit.Get("map:board", () =>
     {
         var kit = new CityMeshKit();
         kit.Slab(new Vector3(0f, -0.3f, 0f), CityMapLayout.Width + 0.6f, CityMapLayout.Depth + 0.6f, 0.3f, 0.4f, CityPalette.White);
         return kit.Build("Map Board");
     });
 
-    private static Mesh SurfaceMesh => CityCache.Get("map:surface", () => MeshFactory.Plane(CityMapLayout.Width, CityMapLayout.Depth, 1));
+    private static Mesh SurfaceMesh => AssetKit.Get("map:surface", () => MeshFactory.Plane(CityMapLayout.Width, CityMapLayout.Depth, 1));
 
-    private static Mesh BlocksMesh => CityCache.Get("map:blocks", () =>
+    private static Mesh BlocksMesh => AssetKit.Get("map:blocks", () =>
     {
         var kit = new CityMeshKit();
         int n = 0;

@@ -10,7 +10,7 @@ namespace Content.Models;
 public static class CityMapMarkers
 {
     /// <summary>A coral pin with a white disc showing a fork and knife, about 1.5 units tall.</summary>
-    public static SceneObject RestaurantPin() => CityParts.Single("Restaurant Pin", CityCache.Get("map:pin:restaurant", () =>
+    public static SceneObject RestaurantPin() => CityParts.Single("Restaurant Pin", AssetKit.Get("map:pin:restaurant", () =>
     {
         var kit = Pin(CityPalette.Coral);
         var face = new Vector3(0f, PinHead, -0.31f);
@@ -22,7 +22,7 @@ public static class CityMapMarkers
     }));
 
     /// <summary>A sky-blue pin with a white disc showing a person, about 1.5 units tall.</summary>
-    public static SceneObject CustomerPin() => CityParts.Single("Customer Pin", CityCache.Get("map:pin:customer", () =>
+    public static SceneObject CustomerPin() => CityParts.Single("Customer Pin", AssetKit.Get("map:pin:customer", () =>
     {
         var kit = Pin(CityPalette.Sky);
         var face = new Vector3(0f, PinHead, -0.31f);
@@ -32,7 +32,7 @@ public static class CityMapMarkers
     }));
 
     /// <summary>A round badge with three little cars bumper to bumper.</summary>
-    public static SceneObject TrafficJamBadge() => CityParts.Single("Traffic Jam Badge", CityCache.Get("map:badge:jam", () =>
+    public static SceneObject TrafficJamBadge() => CityParts.Single("Traffic Jam Badge", AssetKit.Get("map:badge:jam", () =>
     {
         var kit = Badge(CityPalette.Tomato);
         ReadOnlySpan<Color> cars = [CityPalette.Sun, CityPalette.Sky, CityPalette.Mint];
@@ -49,7 +49,7 @@ public static class CityMapMarkers
     }));
 
     /// <summary>A round badge with a traffic cone and a warning sign.</summary>
-    public static SceneObject RoadWorksBadge() => CityParts.Single("Road Works Badge", CityCache.Get("map:badge:works", () =>
+    public static SceneObject RoadWorksBadge() => CityParts.Single("Road Works Badge", AssetKit.Get("map:badge:works", () =>
     {
         var kit = Badge(CityPalette.Orange);
         kit.Add(MeshFactory.Frustum(0.09f, 0.02f, 0.32f, 10), new Vector3(-0.12f, 0.28f, 0f), CityPalette.Orange);

@@ -10,7 +10,7 @@ public static class CityMapTexture
 {
     public const int PixelsPerUnit = 40;
 
-    public static Texture2D Texture => CityCache.Get("tex:citymap", Draw);
+    public static Texture2D Texture => AssetKit.Get("tex:citymap", Draw);
 
     private static Texture2D Draw()
     {

@@ -9,10 +9,10 @@ namespace Content.Models;
 public static class CityMaterials
 {
     /// <summary>White lit material: the colour comes from the mesh's vertex colours.</summary>
-    public static Material Painted => CityCache.Get("mat:painted", () => new Material(ShaderNames.Lit, "City Painted"));
+    public static Material Painted => AssetKit.Get("mat:painted", () => new Material(ShaderNames.Lit, "City Painted"));
 
     /// <summary>Lamp bulbs and lit signs: vertex colour plus a warm glow that shade and fog do not dim.</summary>
-    public static Material Glow => CityCache.Get("mat:glow", () =>
+    public static Material Glow => AssetKit.Get("mat:glow", () =>
     {
         var m = new Material(ShaderNames.Lit, "City Glow");
         m.SetColor(MaterialProperty.EmissionColor, new Color(0.55f, 0.5f, 0.32f));
@@ -20,7 +20,7 @@ public static class CityMaterials
     });
 
     /// <summary>Wet surfaces (puddles, sea): a cool sheen added on top of the light.</summary>
-    public static Material Wet => CityCache.Get("mat:wet", () =>
+    public static Material Wet => AssetKit.Get("mat:wet", () =>
     {
         var m = new Material(ShaderNames.Lit, "City Wet");
         m.SetColor(MaterialProperty.EmissionColor, new Color(0.12f, 0.2f, 0.3f));
@@ -28,10 +28,10 @@ public static class CityMaterials
     });
 
     /// <summary>The city map picture on a lit surface (the table map).</summary>
-    public static Material Map => CityCache.Get("mat:map", () =>
+    public static Material Map => AssetKit.Get("mat:map", () =>
         new Material(ShaderNames.Lit, "City Map") { Texture = CityMapTexture.Texture });
 
     /// <summary>The city map picture as a phone screen shows it: unlit, so it reads as a glowing display.</summary>
-    public static Material Screen => CityCache.Get("mat:screen", () =>
+    public static Material Screen => AssetKit.Get("mat:screen", () =>
         new Material(ShaderNames.Unlit, "City Phone Screen") { Texture = CityMapTexture.Texture });
 }

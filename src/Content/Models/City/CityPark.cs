@@ -7,7 +7,7 @@ namespace Content.Models;
 public static class CityPark
 {
     /// <summary>A broad leafy tree: a tapered trunk under a cluster of round crowns (about 4 m).</summary>
-    public static SceneObject RoundTree() => CityParts.Single("Round Tree", CityCache.Get("park:roundtree", () =>
+    public static SceneObject RoundTree() => CityParts.Single("Round Tree", AssetKit.Get("park:roundtree", () =>
     {
         var kit = new CityMeshKit();
         kit.Add(MeshFactory.Frustum(0.24f, 0.15f, 2f, 8), new Vector3(0f, 1f, 0f), CityPalette.Bark);
@@ -19,7 +19,7 @@ public static class CityPark
     }));
 
     /// <summary>A fir of three stacked cones (about 4.5 m).</summary>
-    public static SceneObject PineTree() => CityParts.Single("Pine Tree", CityCache.Get("park:pine", () =>
+    public static SceneObject PineTree() => CityParts.Single("Pine Tree", AssetKit.Get("park:pine", () =>
     {
         var kit = new CityMeshKit();
         kit.Add(MeshFactory.Cylinder(0.18f, 1.2f, 8), new Vector3(0f, 0.6f, 0f), CityPalette.Bark);
@@ -30,7 +30,7 @@ public static class CityPark
     }));
 
     /// <summary>A slim poplar: a tall capsule crown on a short trunk (about 5 m).</summary>
-    public static SceneObject PoplarTree() => CityParts.Single("Poplar Tree", CityCache.Get("park:poplar", () =>
+    public static SceneObject PoplarTree() => CityParts.Single("Poplar Tree", AssetKit.Get("park:poplar", () =>
     {
         var kit = new CityMeshKit();
         kit.Add(MeshFactory.Cylinder(0.15f, 1.2f, 8), new Vector3(0f, 0.6f, 0f), CityPalette.Bark);
@@ -39,7 +39,7 @@ public static class CityPark
         return kit.Build("Poplar Tree");
     }));
 
-    public static SceneObject Bush() => CityParts.Single("Bush", CityCache.Get("park:bush", () =>
+    public static SceneObject Bush() => CityParts.Single("Bush", AssetKit.Get("park:bush", () =>
     {
         var kit = new CityMeshKit();
         kit.Add(MeshFactory.Sphere(0.55f, 10), new Vector3(0f, 0.45f, 0f), Vector3.Zero, new Vector3(1f, 0.85f, 1f), CityPalette.Leaf);
@@ -51,7 +51,7 @@ public static class CityPark
     }));
 
     /// <summary>A park bench 1.6 m wide, seat facing -Z.</summary>
-    public static SceneObject Bench() => CityParts.Single("Bench", CityCache.Get("park:bench", () =>
+    public static SceneObject Bench() => CityParts.Single("Bench", AssetKit.Get("park:bench", () =>
     {
         var kit = new CityMeshKit();
         for (int i = 0; i < 3; i++)
@@ -69,7 +69,7 @@ public static class CityPark
     }));
 
     /// <summary>A 2 m run of white picket fence along X.</summary>
-    public static SceneObject Fence() => CityParts.Single("Fence", CityCache.Get("park:fence", () =>
+    public static SceneObject Fence() => CityParts.Single("Fence", AssetKit.Get("park:fence", () =>
     {
         var kit = new CityMeshKit();
         const int pickets = 8;
@@ -85,7 +85,7 @@ public static class CityPark
     }));
 
     /// <summary>A raised wooden bed of soil with rows of bright flowers, 1.8 × 0.9 m.</summary>
-    public static SceneObject FlowerBed() => CityParts.Single("Flower Bed", CityCache.Get("park:flowers", () =>
+    public static SceneObject FlowerBed() => CityParts.Single("Flower Bed", AssetKit.Get("park:flowers", () =>
     {
         var kit = new CityMeshKit();
         kit.Slab(Vector3.Zero, 1.8f, 0.9f, 0.3f, 0.12f, CityPalette.WoodDark);
@@ -107,7 +107,7 @@ public static class CityPark
     /// <summary>A slim park lamp with a glowing globe, about 2.6 m.</summary>
     public static SceneObject ParkLamp()
     {
-        var root = CityParts.Single("Park Lamp", CityCache.Get("park:lamp", () =>
+        var root = CityParts.Single("Park Lamp", AssetKit.Get("park:lamp", () =>
         {
             var kit = new CityMeshKit();
             kit.Add(MeshFactory.Frustum(0.16f, 0.12f, 0.3f, 10), new Vector3(0f, 0.15f, 0f), CityPalette.Ink);

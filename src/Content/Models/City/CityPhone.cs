@@ -22,7 +22,7 @@ public static class CityPhone
         return root;
     }
 
-    private static Mesh BodyMesh => CityCache.Get("phone:body", () =>
+    private static Mesh BodyMesh => AssetKit.Get("phone:body", () =>
     {
         var kit = new CityMeshKit();
         float front = -Thickness * 0.5f;
@@ -44,7 +44,7 @@ public static class CityPhone
     });
 
     /// <summary>A quad facing -Z whose uvs crop the middle of the map to the screen's shape, so it is not stretched.</summary>
-    private static Mesh ScreenMesh => CityCache.Get("phone:screen", () =>
+    private static Mesh ScreenMesh => AssetKit.Get("phone:screen", () =>
     {
         float mapAspect = CityMapLayout.Width / CityMapLayout.Depth;
         float screenAspect = ScreenWidth / ScreenHeight;

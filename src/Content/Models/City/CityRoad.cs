@@ -81,7 +81,7 @@ public static class CityRoad
     /// <summary>White stripes across a road of <paramref name="roadWidth"/>, <paramref name="depth"/> long in Z, origin at its centre.</summary>
     public static SceneObject ZebraCrossing(float roadWidth = 6f, float depth = 3f)
     {
-        var mesh = CityCache.Get($"road:zebra:{roadWidth}:{depth}", () =>
+        var mesh = AssetKit.Get($"road:zebra:{roadWidth}:{depth}", () =>
         {
             var kit = new CityMeshKit();
             const float stripe = 0.45f, gap = 0.45f;
@@ -105,7 +105,7 @@ public static class CityRoad
     public static SceneObject FinishArch(float span = 8f)
     {
         float radius = span * 0.5f, tube = 0.42f;
-        var mesh = CityCache.Get($"road:arch:{span}", () =>
+        var mesh = AssetKit.Get($"road:arch:{span}", () =>
         {
             var kit = new CityMeshKit();
             kit.BandedRing(radius, tube, 180f, 9, Matrix4x4.CreateRotationX(-MathF.PI / 2f), [CityPalette.Coral, CityPalette.Sun, CityPalette.Sky]);

@@ -7,7 +7,7 @@ namespace Content.Models;
 public static class CitySeaside
 {
     /// <summary>A palm with a leaning, ringed trunk, drooping fronds and coconuts (about 5 m).</summary>
-    public static SceneObject Palm() => CityParts.Single("Palm", CityCache.Get("sea:palm", () =>
+    public static SceneObject Palm() => CityParts.Single("Palm", AssetKit.Get("sea:palm", () =>
     {
         var kit = new CityMeshKit();
         const int segments = 7;
@@ -46,7 +46,7 @@ public static class CitySeaside
     public static SceneObject BeachHut(int variant = 0)
     {
         var stripes = (variant % 3) switch { 0 => CityPalette.Sky, 1 => CityPalette.Coral, _ => CityPalette.Mint };
-        return CityParts.Single("Beach Hut", CityCache.Get($"sea:hut:{variant % 3}", () =>
+        return CityParts.Single("Beach Hut", AssetKit.Get($"sea:hut:{variant % 3}", () =>
         {
             var kit = new CityMeshKit();
             var size = new Vector3(2f, 2.1f, 2.2f);
@@ -68,7 +68,7 @@ public static class CitySeaside
     }
 
     /// <summary>A beach umbrella with an eight-panel striped canopy on a tilted pole (about 2.4 m).</summary>
-    public static SceneObject Umbrella() => CityParts.Single("Umbrella", CityCache.Get("sea:umbrella", () =>
+    public static SceneObject Umbrella() => CityParts.Single("Umbrella", AssetKit.Get("sea:umbrella", () =>
     {
         var kit = new CityMeshKit();
         var tilt = Matrix4x4.CreateRotationZ(0.12f);
@@ -97,7 +97,7 @@ public static class CitySeaside
     }));
 
     /// <summary>A soft-edged sand patch with a few shells, about 6 × 4 m and 5 cm high.</summary>
-    public static SceneObject Sand() => CityParts.Single("Sand", CityCache.Get("sea:sand", () =>
+    public static SceneObject Sand() => CityParts.Single("Sand", AssetKit.Get("sea:sand", () =>
     {
         var kit = new CityMeshKit();
         kit.Slab(Vector3.Zero, 6f, 4f, 0.05f, 1.6f, CityPalette.Sand, 5);
@@ -108,7 +108,7 @@ public static class CitySeaside
     }));
 
     /// <summary>The sea: a flat glossy plane of <paramref name="size"/> with a few pale wave streaks.</summary>
-    public static SceneObject Water(float size = 12f) => CityParts.Single("Water", CityCache.Get($"sea:water:{size}", () =>
+    public static SceneObject Water(float size = 12f) => CityParts.Single("Water", AssetKit.Get($"sea:water:{size}", () =>
     {
         var kit = new CityMeshKit();
         kit.Add(MeshFactory.Plane(size, size, 1), Vector3.Zero, CityPalette.Water);
@@ -121,7 +121,7 @@ public static class CitySeaside
     }), CityMaterials.Wet);
 
     /// <summary>A wooden post with a red and white lifebuoy hanging on its -Z face (about 1.6 m).</summary>
-    public static SceneObject LifebuoyStand() => CityParts.Single("Lifebuoy Stand", CityCache.Get("sea:lifebuoy", () =>
+    public static SceneObject LifebuoyStand() => CityParts.Single("Lifebuoy Stand", AssetKit.Get("sea:lifebuoy", () =>
     {
         var kit = new CityMeshKit();
         kit.Block(new Vector3(0f, 0.8f, 0f), new Vector3(0.16f, 1.6f, 0.16f), CityPalette.Wood);

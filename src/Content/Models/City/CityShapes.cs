@@ -77,7 +77,7 @@ internal static class CityShapes
     }
 
     /// <summary>A warm lamp bulb for <see cref="CityMaterials.Glow"/>, cached per size.</summary>
-    public static Mesh Bulb(float radius) => CityCache.Get($"bulb:{radius}", () =>
+    public static Mesh Bulb(float radius) => AssetKit.Get($"bulb:{radius}", () =>
     {
         var mesh = MeshFactory.Sphere(radius, 12);
         mesh.SetColor(CityPalette.LampGlow);

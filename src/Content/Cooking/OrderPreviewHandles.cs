@@ -1,0 +1,6 @@
+using Engine;
+
+namespace Content.Cooking;
+
+/// <summary>What <see cref="OrderPreviewContent.Build"/> made.</summary>
+public sealed record OrderPreviewHandles(OrderPreviewManager Manager, Camera[] Cameras, RenderTexture[] Textures);

@@ -1,0 +1,4 @@
+namespace Content.Generation;
+
+/// <summary>What <see cref="GenerationContent.Build"/> made: the level generation and the roadside blocks' manager.</summary>
+public sealed record GenerationHandles(LevelGenerationManager Levels, GenerationManager Blocks);
