@@ -16,6 +16,7 @@ public sealed class Scene
 
     private static Scene? s_current;
     private static readonly List<Action> s_staticResets = new();
+    private static int s_structureVersion;
 
     private readonly List<SceneObject> _roots = new();
     private readonly BehaviourList _fixed = new(0);
@@ -36,6 +37,15 @@ public sealed class Scene
         _phaseSystems = new List<ISceneSystem>[Enum.GetValues<FramePhase>().Length];
         for (int i = 0; i < _phaseSystems.Length; i++) _phaseSystems[i] = new List<ISceneSystem>();
     }
+
+    /// <summary>
+    /// Increases with every structural change of any scene object: activation, parents, sibling order, components
+    /// added or removed, behaviours enabled or disabled. Systems that cache what they found in the hierarchy (the
+    /// UI's layout, say) compare it with the value they cached under; moves are in <see cref="Transform.Version"/>.
+    /// </summary>
+    public static int StructureVersion => s_structureVersion;
+
+    internal static void StructureChanged() => s_structureVersion++;
 
     /// <summary>The scene new objects go into; created on first use.</summary>
     public static Scene Current => s_current ??= new Scene();
