@@ -24,7 +24,7 @@ public static class TextMetrics
             if (v == s_scale) return;
             s_scale = v;
             Version++;
-            LayoutChanges.StructureChanged();
+            Scene.StructureChanged();
         }
     }
 
