@@ -39,8 +39,6 @@ public class SettingsPanel : Panel
     public Label? resetNote;
     public ConfirmPanel resetConfirm = null!;
 
-    private float _musicBase = -1f, _effectsBase = -1f;
-
     /// <summary>Where Back returns to: the pause view or nothing (the start panel stays under the view).</summary>
     public Panel? ReturnTo { get; set; }
 
@@ -137,17 +135,8 @@ public class SettingsPanel : Panel
         Refresh();
     }
 
-    // The one place the game's volumes are set: each kind's source at its designed level times the player's.
-    private void ApplyVolume(AudioManager.AudioType kind, float volume)
-    {
-        var audio = AudioManager.Instance;
-        if (audio == null) return;
-        var source = kind == AudioManager.AudioType.Music ? audio.musicAudioSource : audio.sfxAudioSource;
-        if (source == null) return;
-        ref float designed = ref kind == AudioManager.AudioType.Music ? ref _musicBase : ref _effectsBase;
-        if (designed < 0f) designed = source.Volume;
-        source.Volume = designed * volume;
-    }
+    private static void ApplyVolume(AudioManager.AudioType kind, float volume)
+        => Audio.SetBusVolume(kind == AudioManager.AudioType.Music ? AudioBus.Music : AudioBus.Effects, volume);
 
     private static void SetVibration(bool on)
     {

@@ -54,8 +54,6 @@ public sealed class SettingsViewTests : IDisposable
     public void Every_value_is_stored_at_once_applied_live_and_applied_again_in_the_next_run()
     {
         var (game, settings) = BuildToStart();
-        var music = AudioManager.Instance.musicAudioSource!;
-        float designed = music.Volume;
         OpenFromStart(game);
         Assert.True(settings.IsOpen);
         Assert.NotEqual(PanelState.Open, game.startPanel.State);
@@ -63,7 +61,8 @@ public sealed class SettingsViewTests : IDisposable
         // The music slider has the keys first: four steps down.
         for (int i = 0; i < 4; i++) Key(Engine.Key.Left);
         Assert.Equal(0.8f, Settings.GetFloat(SettingsPanel.MusicVolumeKey), 3);
-        Assert.Equal(designed * 0.8f, music.Volume, 3);
+        Assert.Equal(0.8f, Audio.BusVolume(AudioBus.Music), 3);
+        Assert.Equal(1f, Audio.BusVolume(AudioBus.Effects));
         Assert.Equal("80%", settings.musicValue.Text);
 
         Tap(settings.reduceMotion);
@@ -89,7 +88,7 @@ public sealed class SettingsViewTests : IDisposable
         Assert.True(Motion.Reduced);
         Assert.Equal(SettingsPanel.LargeTextScale, TextMetrics.Scale);
         Assert.False(Haptics.Enabled);
-        Assert.Equal(designed * 0.8f, AudioManager.Instance.musicAudioSource!.Volume, 3);
+        Assert.Equal(0.8f, Audio.BusVolume(AudioBus.Music), 3);
     }
 
     [Fact]
