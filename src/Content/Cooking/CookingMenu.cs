@@ -98,7 +98,7 @@ public sealed class CookingMenu
     private static SceneObject Dish(string dish, string name, float scale)
     {
         var holder = new SceneObject(name);
-        var model = FoodDishes.Create(dish);
+        var model = FoodDishes.Kinds.Make(dish);
         model.Transform.SetParent(holder.Transform, false);
         model.Transform.LocalScale = new Vector3(scale);
         return Templates.From(holder);

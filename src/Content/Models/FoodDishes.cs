@@ -10,21 +10,13 @@ namespace Content.Models;
 /// </summary>
 public static class FoodDishes
 {
-    private static readonly (string Name, Func<SceneObject> Make)[] s_all =
-    [
-        ("Burger", Burger), ("Pizza", Pizza), ("Salad", Salad), ("Sushi", Sushi), ("HotDog", HotDog), ("Taco", Taco), ("Breakfast", Breakfast),
-    ];
+    /// <summary>Every dish, in a fixed order.</summary>
+    public static Catalog<SceneObject> Kinds { get; } = new("dish",
+        Dish("Burger", Burger), Dish("Pizza", Pizza), Dish("Salad", Salad), Dish("Sushi", Sushi), Dish("HotDog", HotDog), Dish("Taco", Taco),
+        Dish("Breakfast", Breakfast));
 
-    /// <summary>Every dish name, in a fixed order.</summary>
-    public static IReadOnlyList<string> DishNames { get; } = Array.ConvertAll(s_all, e => e.Name);
-
-    /// <summary>Builds the dish called <paramref name="name"/>; unknown names throw, naming the known ones.</summary>
-    public static SceneObject Create(string name)
-    {
-        foreach (var (n, make) in s_all)
-            if (n == name) return KeepOwnColours(make());
-        throw new ArgumentException($"No dish model called '{name}'; known: {string.Join(", ", DishNames)}", nameof(name));
-    }
+    // A dish keeps its own colours whatever the skin.
+    private static Catalog<SceneObject>.Entry Dish(string name, Func<SceneObject> make) => new(name, () => KeepOwnColours(make()));
 
     private const float Floor = TablewareModels.PlateFloor;
 

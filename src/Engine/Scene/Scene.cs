@@ -8,7 +8,8 @@ namespace Engine;
 /// <see cref="FramePhase.FixedStep"/> systems, then routines waiting for a fixed step; at most 5 per frame) →
 /// <see cref="FramePhase.Input"/> → <c>OnUpdate</c> → routines → <see cref="FramePhase.Tweens"/> →
 /// <c>OnLateUpdate</c> → <see cref="FramePhase.CameraRig"/> → <see cref="FramePhase.Animation"/> →
-/// <see cref="FramePhase.Render"/> → end-of-frame routines → queued destructions.
+/// <see cref="FramePhase.Render"/> → end-of-frame routines → queued destructions. A <see cref="FrameLoop.Tape"/>
+/// sees the frame before all of it and after all of it.
 /// </remarks>
 public sealed class Scene
 {
@@ -179,6 +180,8 @@ public sealed class Scene
     public void Tick(float realSeconds)
     {
         if (_disposed) throw new ObjectDisposedException(nameof(Scene));
+        var tape = FrameLoop.Tape;
+        if (tape != null) realSeconds = tape.BeginFrame(realSeconds);
         Time.BeginFrame(realSeconds);
 
         RunPendingStarts();
@@ -211,6 +214,7 @@ public sealed class Scene
         Routines.ResumeEndOfFrame();
         ProcessDestroyQueue();
         FrameLoop.AfterFrame();
+        tape?.EndFrame();
     }
 
     /// <summary>Sends <c>OnQuit</c> to every active, enabled behaviour, in hierarchy order.</summary>

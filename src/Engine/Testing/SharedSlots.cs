@@ -14,6 +14,7 @@ internal sealed record SharedSlots(
     float ScreenDpi,
     IAudioBackend? Audio,
     float MasterVolume,
+    Engine.Audio.BusLevels AudioBuses,
     IHapticsDevice? Haptics,
     IAnalyticsClient? Analytics,
     TextWriter LogOutput,
@@ -23,12 +24,12 @@ internal sealed record SharedSlots(
 {
     /// <summary>What a headless process starts with, over a fresh <paramref name="store"/>.</summary>
     public static SharedSlots Defaults(MemorySettingsStore store) => new(
-        store, null, null, null, 540, 960, Screen.DefaultDpi, null, 1f, null, null,
+        store, null, null, null, 540, 960, Screen.DefaultDpi, null, 1f, Engine.Audio.BusLevels.Unity, null, null,
         Log.StandardError, true, LogLevel.Info, false);
 
     public static SharedSlots Capture() => new(
         Settings.Store, Input.Source, Input.KeySource, Input.GamepadSource, Screen.Width, Screen.Height, Screen.Dpi, Engine.Audio.Backend,
-        Engine.Audio.MasterVolume, Engine.Haptics.Device, Engine.Analytics.Client, Log.Output, Log.WriteToConsole,
+        Engine.Audio.MasterVolume, Engine.Audio.Buses, Engine.Haptics.Device, Engine.Analytics.Client, Log.Output, Log.WriteToConsole,
         Log.ConsoleLevel, FrameLoop.RethrowCallbackExceptions);
 
     /// <summary>Installs these values.</summary>
@@ -41,6 +42,7 @@ internal sealed record SharedSlots(
         Screen.Configure(ScreenWidth, ScreenHeight, ScreenDpi);
         Engine.Audio.Backend = Audio;
         Engine.Audio.MasterVolume = MasterVolume;
+        Engine.Audio.Buses = AudioBuses;
         Engine.Haptics.Device = Haptics;
         Engine.Analytics.Client = Analytics;
         Log.Output = LogOutput;

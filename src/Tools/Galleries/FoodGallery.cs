@@ -63,7 +63,7 @@ public static class FoodGallery
     private static Section Dishes(int columns)
     {
         var models = new List<Func<SceneObject>>();
-        foreach (var name in FoodDishes.DishNames) models.Add(() => FoodDishes.Create(name));
+        foreach (var dish in FoodDishes.Kinds.Entries) models.Add(dish.Make);
         return new Section("Dishes", models, columns, 1.05f);
     }
 
