@@ -41,7 +41,7 @@ public class ModelLibraryTests
     public void Food_is_lit_by_its_own_light_and_the_kitchen_by_the_skins(string family)
     {
         using var harness = new SceneHarness();
-        IEnumerable<string> names = family == "dish" ? FoodDishes.Kinds.Names : FoodModels.IngredientNames;
+        IEnumerable<string> names = family == "dish" ? FoodDishes.Kinds.Names : FoodModels.Kinds.Names;
         foreach (var name in names)
         {
             var model = ModelCatalog.Make(family, name);
@@ -62,7 +62,7 @@ public class ModelLibraryTests
     public void Ingredients_are_hand_sized_with_a_fitted_collider_and_a_kinematic_body(string name)
     {
         using var h = new SceneHarness();
-        var model = FoodModels.Create(name);
+        var model = FoodModels.Kinds.Make(name);
         h.AdvanceFrames(1);
         var body = model.GetComponent<PhysicsBody>();
         Assert.NotNull(body);
@@ -84,15 +84,15 @@ public class ModelLibraryTests
         }
     }
 
-    public static TheoryData<string> Ingredients => new(FoodModels.IngredientNames);
+    public static TheoryData<string> Ingredients => new(FoodModels.Kinds.Names);
 
     [Fact]
     public void The_library_has_the_recipe_ingredients_and_dishes()
     {
         string[] ingredients = ["Tomato", "Cheese", "Patty", "BunTop", "BunBottom", "Lettuce", "Dough", "Sausage", "HotDogBun", "Rice", "Nori", "Salmon", "Cucumber", "Tortilla", "Onion", "Pepperoni"];
-        foreach (var n in ingredients) Assert.Contains(n, FoodModels.IngredientNames);
+        foreach (var n in ingredients) Assert.Contains(n, FoodModels.Kinds.Names);
         foreach (var n in new[] { "Burger", "Pizza", "Salad", "Sushi", "HotDog", "Taco" }) Assert.Contains(n, FoodDishes.Kinds.Names);
-        Assert.Throws<ArgumentException>(() => FoodModels.Create("Pineapple"));
+        Assert.Throws<ArgumentException>(() => FoodModels.Kinds.Make("Pineapple"));
     }
 
     [Fact]
