@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Content;
+using Content.UI;
 using Engine;
 using Engine.Raylib;
 using Ririvududad.Core;
@@ -118,6 +119,8 @@ internal static class GameRunner
             ScreenshotAtSeconds = cl.ScreenshotAt,
             BenchFrames = cl.BenchFrames,
             BenchWhile = benchWhile,
+            Icon = WindowIconContent.Draw(),
+            RememberPlacement = cl.Screenshot == null && cl.BenchFrames == null && cl.Autoplay == null,
         });
         // A stage is measured while the bot plays it; unless told how many levels, the bot plays until the
         // measurement is done, and its lines go to the error stream so the output is the statistics line alone.

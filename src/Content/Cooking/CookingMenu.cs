@@ -107,7 +107,7 @@ public sealed class CookingMenu
     private SceneObject Preview(string ingridient)
     {
         if (_previews.TryGetValue(ingridient, out var known)) return known;
-        var template = Templates.From(FoodModels.Create(ingridient));
+        var template = Templates.From(FoodModels.Kinds.Make(ingridient));
         template.Transform.LocalScale = new Vector3(IngridientPreviewScale);
         template.AddComponent<SimpleRotation>().rotationOverTime = new Vector3(0f, PreviewSpin * 1.5f, 0f);
         return _previews[ingridient] = template;
@@ -118,7 +118,7 @@ public sealed class CookingMenu
     private FoodPackBehaviour Pack(string ingridient)
     {
         if (_packs.TryGetValue(ingridient, out var known)) return known;
-        var template = Templates.From(FoodPacks.Pack(ingridient, FoodModels.Factory(ingridient)));
+        var template = Templates.From(FoodPacks.Pack(ingridient, () => FoodModels.Kinds.Make(ingridient)));
         template.Transform.LocalScale = new Vector3(PackScale);
         var crate = template.AddComponent<PhysicsBody>();
         crate.IsKinematic = true;

@@ -10,13 +10,10 @@ namespace Content.Models;
 /// </summary>
 public static class FoodDishes
 {
-    /// <summary>Every dish, in a fixed order.</summary>
+    /// <summary>Every dish, in a fixed order; each keeps its own colours whatever the skin.</summary>
     public static Catalog<SceneObject> Kinds { get; } = new("dish",
-        Dish("Burger", Burger), Dish("Pizza", Pizza), Dish("Salad", Salad), Dish("Sushi", Sushi), Dish("HotDog", HotDog), Dish("Taco", Taco),
-        Dish("Breakfast", Breakfast));
-
-    // A dish keeps its own colours whatever the skin.
-    private static Catalog<SceneObject>.Entry Dish(string name, Func<SceneObject> make) => new(name, () => KeepOwnColours(make()));
+        OwnColours("Burger", Burger), OwnColours("Pizza", Pizza), OwnColours("Salad", Salad), OwnColours("Sushi", Sushi), OwnColours("HotDog", HotDog), OwnColours("Taco", Taco),
+        OwnColours("Breakfast", Breakfast));
 
     private const float Floor = TablewareModels.PlateFloor;
 

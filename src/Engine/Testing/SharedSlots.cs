@@ -20,7 +20,11 @@ internal sealed record SharedSlots(
     TextWriter LogOutput,
     bool LogToConsole,
     LogLevel LogLevel,
-    bool Rethrow)
+    bool Rethrow,
+    float TextScale = 1f,
+    bool ReducedMotion = false,
+    bool WindowFocused = true,
+    bool HapticsEnabled = true)
 {
     /// <summary>What a headless process starts with, over a fresh <paramref name="store"/>.</summary>
     public static SharedSlots Defaults(MemorySettingsStore store) => new(
@@ -30,7 +34,7 @@ internal sealed record SharedSlots(
     public static SharedSlots Capture() => new(
         Settings.Store, Input.Source, Input.KeySource, Input.GamepadSource, Screen.Width, Screen.Height, Screen.Dpi, Engine.Audio.Backend,
         Engine.Audio.MasterVolume, Engine.Audio.Buses, Engine.Haptics.Device, Engine.Analytics.Client, Log.Output, Log.WriteToConsole,
-        Log.ConsoleLevel, FrameLoop.RethrowCallbackExceptions);
+        Log.ConsoleLevel, FrameLoop.RethrowCallbackExceptions, TextMetrics.Scale, Motion.Reduced, AppWindow.IsFocused, Engine.Haptics.Enabled);
 
     /// <summary>Installs these values.</summary>
     public void Apply()
@@ -49,5 +53,9 @@ internal sealed record SharedSlots(
         Log.WriteToConsole = LogToConsole;
         Log.ConsoleLevel = LogLevel;
         FrameLoop.RethrowCallbackExceptions = Rethrow;
+        TextMetrics.Scale = TextScale;
+        Motion.Reduced = ReducedMotion;
+        AppWindow.IsFocused = WindowFocused;
+        Engine.Haptics.Enabled = HapticsEnabled;
     }
 }

@@ -182,13 +182,7 @@ public sealed partial class AutoplayBot : Behaviour
 
     private static bool DeliveryShown => DeliveryController.Instance is { } delivery && delivery.SceneObject.ActiveInHierarchy;
 
-    // The map is tapped once the picture is back and the camera has settled on the phone.
-    private static bool MapReady(GameController game, RouteSelectionController routes)
-    {
-        if (!routes.SceneObject.ActiveInHierarchy || !routes.vCam.ActiveInHierarchy || game.blackScreenPanel.RaycastTarget) return false;
-        var brain = Camera.Main?.GetComponent<CameraBrain>();
-        return brain == null || !brain.IsBlending;
-    }
+    private static bool MapReady(GameController game, RouteSelectionController routes) => KeyControls.MapReady(game, routes);
 
     private int WantedRoute(RouteSelectionController routes)
     {
