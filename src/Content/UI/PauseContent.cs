@@ -39,17 +39,18 @@ public static class PauseContent
         Ui.Centered("Label", resume.Transform, new Vector2(500f, 160f)).AddLabel("Resume", 84f, Color.White)
             .WithOutline(new Color(0.12f, 0.42f, 0.28f), 5f);
         Skinning.Button(resumeButton);
-        Ui.Centered("Hint", card.Transform, new Vector2(760f, 90f), new Vector2(0f, -280f))
+        Ui.Centered("Hint", card.Transform, new Vector2(760f, 90f), new Vector2(0f, -335f))
             .AddLabel("Press Esc again to quit", 50f, new Color(0.45f, 0.42f, 0.55f));
 
-        // The mute key's note, above the view so it shows while paused too.
-        var note = Ui.Rect("Mute Note", root.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -520f), new Vector2(560f, 130f));
+        // The mute key's note, above the view so it shows while paused too: over the scene between the start
+        // panel's "Tap to start" and the couriers, and between "Resume" and the hint on the pause card.
+        var note = Ui.Rect("Mute Note", root.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -232f), new Vector2(460f, 96f));
         note.Pivot = new Vector2(0.5f, 0.5f);
         note.AddPill(new Color(0.12f, 0.1f, 0.2f, 0.8f), raycastTarget: false);
         var mute = note.SceneObject.AddComponent<MuteNote>();
         mute.Group = note.SceneObject.AddComponent<CanvasGroup>();
         mute.Group.BlocksRaycasts = false;
-        mute.Text = Ui.Stretch("Label", note.Transform).AddLabel("Sound off", 64f, Color.White);
+        mute.Text = Ui.Stretch("Label", note.Transform).AddLabel("Sound off", 56f, Color.White);
 
         var controller = root.AddComponent<PauseController>();
         controller.pausePanel = panel;
