@@ -17,6 +17,10 @@ public static class Commands
           levels [--changes N] [--stage]
                                     the game completing a level every second: median frame against the worst
                                     frame of each level change (--stage keeps the delivery stage drawn)
+          sounds DIR [--levels N] [--mistakes LIST] [--plays]
+                                    every clip as the game plays it and the bot's game through the output's
+                                    limiter (and before it), as float WAVs for sox; prints each peak (and,
+                                    with --plays, every sound the game plays)
           --filter PATTERN          BenchmarkDotNet runs of the benchmarks whose names match, e.g. --filter '*Tween*'
           --list flat               list the BenchmarkDotNet benchmarks
           --help                    show this text
@@ -46,6 +50,9 @@ public static class Commands
                 return true;
             case "levels":
                 exitCode = LevelChangeFrames.Run(args[1..]);
+                return true;
+            case "sounds":
+                exitCode = SoundRender.Run(args[1..]);
                 return true;
             case "--help" or "-h" or "help":
                 Console.WriteLine(Usage);

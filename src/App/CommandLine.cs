@@ -27,6 +27,10 @@ internal sealed record CommandLine
           --bench-stage NAME    with --bench-frames: measure only frames of that stage (cooking, route,
                                 delivery, win), which the bot reaches and plays through, level after level
           --dev                 development build: debug buttons and developer tools
+          --record FILE         write the seed, the stored settings and every input event to FILE, to be
+                                played back with --replay (prints one line per level won)
+          --replay FILE         play a recording back, headless or in the window, to where it ended; stops
+                                with a message at the first frame that no longer matches it
           --version             print the game's version
           --help                show this text
 
@@ -46,6 +50,8 @@ internal sealed record CommandLine
     public int? BenchFrames { get; init; }
     public PlayStage? BenchStage { get; init; }
     public bool Dev { get; init; }
+    public string? Record { get; init; }
+    public string? Replay { get; init; }
 
     /// <summary>Developer option left out of the usage text: show a page of the model gallery instead of the game.</summary>
     public string? Gallery { get; init; }
@@ -94,6 +100,8 @@ internal sealed record CommandLine
                 "--bench-frames" => cl with { BenchFrames = Number("a number of frames", 1) },
                 "--bench-stage" => cl with { BenchStage = StageName(arg, Value("a stage name")) },
                 "--dev" => cl with { Dev = true },
+                "--record" => cl with { Record = Value("a file name") },
+                "--replay" => cl with { Replay = Value("a recording") },
                 "--gallery" => cl with { Gallery = GalleryPage(arg, Value("a gallery page")) },
                 "--dev-stage" => cl with { DevStage = StageName(arg, Value("a stage name")) },
                 "--dev-blend" => cl with { DevBlend = Seconds(arg, Value("a number of seconds")) },
@@ -118,7 +126,28 @@ internal sealed record CommandLine
         if (cl.Frames != null && !cl.Headless && cl.Autoplay == null) throw new UsageException("--frames counts headless frames; add --headless");
         if (cl.Gallery != null && cl.Autoplay != null) throw new UsageException("--gallery shows models, which the bot cannot play; drop --autoplay");
         if (cl.DevStage != null && cl.Autoplay != null) throw new UsageException("--dev-stage plays level 1 by itself; drop --autoplay");
+        if (cl.Record != null && (cl.Gallery != null || cl.DevStage != null || cl.DevBlend != null))
+            throw new UsageException("--record records the game as the player plays it; drop the developer option");
+        if (cl.Replay != null && ReplayConflict(cl) is { } conflict)
+            throw new UsageException($"--replay plays what the recording holds; drop {conflict}");
         return cl;
+    }
+
+    // A recording brings its own seed, stored settings and options, and ends where it ended.
+    private static string? ReplayConflict(CommandLine cl)
+    {
+        if (cl.Seed != null) return "--seed";
+        if (cl.Level != null) return "--level";
+        if (cl.Autoplay != null) return "--autoplay";
+        if (cl.Frames != null) return "--frames";
+        if (cl.Dev) return "--dev";
+        if (cl.Record != null) return "--record";
+        if (cl.DataDir != null) return "--data-dir (a replay stores nothing)";
+        if (cl.Gallery != null) return "--gallery";
+        if (cl.DevStage != null) return "--dev-stage";
+        if (cl.DevBlend != null) return "--dev-blend";
+        if (cl.BenchFrames != null) return "--bench-frames";
+        return null;
     }
 
     /// <summary>

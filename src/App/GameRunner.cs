@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Content;
+using Content.UI;
 using Engine;
 using Engine.Raylib;
 using Ririvududad.Core;
@@ -20,6 +21,7 @@ internal static class GameRunner
             Console.Error.WriteLine($"DishDash: {problem}");
             return 1;
         }
+        if (cl.Replay != null) return Replays.Play(cl);
         var dataDir = DataDirectory.Resolve(cl.DataDir);
         using var store = new FileSettingsStore(dataDir);
         Settings.Store = store;
@@ -32,6 +34,7 @@ internal static class GameRunner
         }
         Analytics.Client = new FileAnalyticsClient(dataDir);
         DevBuild.Enabled = cl.Dev;
+        using var recorder = cl.Record != null ? Replays.StartRecording(cl) : null;
         int code;
         try
         {
@@ -39,6 +42,7 @@ internal static class GameRunner
         }
         finally
         {
+            recorder?.Finish();
             scene.Quit();
             Settings.Save();
         }
@@ -48,7 +52,7 @@ internal static class GameRunner
 
     private static int Play(CommandLine cl, Scene scene)
     {
-        if (!cl.Headless) return RunWindowed(cl);
+        if (!cl.Headless) return RunWindowed(() => RunWindow(cl));
         if (!BuildScene(cl)) return UnknownGallery(cl);
         return cl.Autoplay is int levels ? RunAutoplay(cl, levels, Console.Out, bot => Autoplay.RunHeadless(bot)) : RunHeadless(cl, scene);
     }
@@ -57,6 +61,7 @@ internal static class GameRunner
     {
         if (cl.DumpScene != null && OutputFile.Problem(cl.DumpScene) is { } dump) return $"cannot write the scene dump to {cl.DumpScene}: {dump}";
         if (cl.Screenshot != null && OutputFile.Problem(cl.Screenshot) is { } shot) return $"cannot write the screenshot to {cl.Screenshot}: {shot}";
+        if (cl.Record != null && OutputFile.Problem(cl.Record) is { } record) return $"cannot write the recording to {cl.Record}: {record}";
         return null;
     }
 
@@ -74,7 +79,8 @@ internal static class GameRunner
         }
     }
 
-    private static int RunWindowed(CommandLine cl)
+    /// <summary>Runs <paramref name="run"/>, which opens the window, or says in one line why there can be none.</summary>
+    internal static int RunWindowed(Func<int> run)
     {
         if (!WindowHost.DisplayAvailable(out var reason))
         {
@@ -83,7 +89,7 @@ internal static class GameRunner
         }
         try
         {
-            return RunWindow(cl);
+            return run();
         }
         catch (DllNotFoundException e)
         {
@@ -104,6 +110,7 @@ internal static class GameRunner
     private static int RunWindow(CommandLine cl)
     {
         if (!BuildScene(cl)) return UnknownGallery(cl);
+        if (cl.Record != null && cl.Autoplay == null) LevelReporter.Attach(Console.Out);
         Func<bool>? benchWhile = null;
         if (cl.BenchStage is PlayStage stage) benchWhile = () => PlayStages.Current == stage;
         using var host = new WindowHost(new WindowOptions
@@ -112,6 +119,8 @@ internal static class GameRunner
             ScreenshotAtSeconds = cl.ScreenshotAt,
             BenchFrames = cl.BenchFrames,
             BenchWhile = benchWhile,
+            Icon = WindowIconContent.Draw(),
+            RememberPlacement = cl.Screenshot == null && cl.BenchFrames == null && cl.Autoplay == null,
         });
         // A stage is measured while the bot plays it; unless told how many levels, the bot plays until the
         // measurement is done, and its lines go to the error stream so the output is the statistics line alone.
@@ -171,6 +180,7 @@ internal static class GameRunner
 
     private static int RunHeadless(CommandLine cl, Scene scene)
     {
+        if (cl.Record != null) LevelReporter.Attach(Console.Out);
         int frames = cl.Frames ?? 600;
         for (int i = 0; i < frames; i++) scene.Tick(FrameLoop.HeadlessFrameSeconds);
         var levels = LevelManager.Instance;

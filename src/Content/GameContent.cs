@@ -43,13 +43,17 @@ public static class GameContent
         var devTools = DevToolsContent.Build(null);
         // A player's console shows the log alone: the level and skin commands come with --dev only.
         var commandConsole = DevBuild.Enabled ? devTools.LogConsole : null;
-        PauseContent.Build(root.Transform);
+        var pause = PauseContent.Build(root.Transform);
+        var settings = SettingsContent.Build(root.Transform);
+        pause.settingsPanel = settings;
 
         // The delivery stage: route selection, road, vehicles, customers and the win panel.
         var delivery = DeliveryContent.Build(root.Transform, sounds, commandConsole);
         // Level generation: each level's dressing and the street's roadside blocks (checked as they are built).
         GenerationContent.Build(root.Transform);
         SkinsContent.Build(root.Transform, camera, commandConsole);
+        KeyControlsContent.Build(root.Transform, pause, settings.resetConfirm, settings, pause.pausePanel!,
+            root.GetComponentInChildren<WinPanel>(includeInactive: true)!, root.GetComponentInChildren<LosePanel>(includeInactive: true)!);
 
         CookingContentRules.Validate(controller, kitchen, previews.Manager, ui.OrderUi);
         KitchenContent.Open(kitchen);

@@ -39,6 +39,11 @@ public sealed class WindowHost : IDisposable
     private double _windowMs, _shadersMs, _fontMs, _audioMs;
     private int _frames;
     private int _appliedFrameRate;
+    private bool _appliedFullscreen;
+    private WindowPlacement _stored;
+
+    private const string XKey = "WindowX", YKey = "WindowY", WidthKey = "WindowWidth", HeightKey = "WindowHeight",
+        FullscreenKey = "WindowFullscreen";
     private int _exitCode;
 
     public WindowHost(WindowOptions? options = null) => _options = options ?? new WindowOptions();
@@ -101,8 +106,11 @@ public sealed class WindowHost : IDisposable
         SetConfigFlags(flags | ConfigFlags.HiddenWindow);
         InitWindow(_options.Width, _options.Height, _options.Title);
         if (!IsWindowReady()) throw new InvalidOperationException("The window could not be created (no OpenGL 3.3 context?).");
-        PlaceWindow();
+        if (_options.Icon is { } icon) SetIcon(icon);
+        if (!(_options.RememberPlacement && RestoreWindow())) PlaceWindow();
         ClearWindowState(ConfigFlags.HiddenWindow);
+        AppWindow.HasWindow = true;
+        AppWindow.Fullscreen = _options.RememberPlacement && Settings.GetInt(FullscreenKey, 0) != 0;
         SetWindowMinSize(Math.Min(MinimumWidth, GetScreenWidth()), Math.Min(MinimumHeight, GetScreenHeight()));
         SetExitKey(KeyboardKey.Null);
         _windowMs = Stopwatch.GetElapsedTime(_openedAt).TotalMilliseconds;
@@ -125,6 +133,7 @@ public sealed class WindowHost : IDisposable
         Input.Source = new RaylibPointerSource();
         Input.KeySource = new RaylibKeySource();
         Input.GamepadSource = new RaylibGamepadSource();
+        if (Haptics.Device is DesktopHapticsDevice) Haptics.Device = new GamepadRumbleDevice();
         _open = true;
         ConfigureScreen();
         if (_options.BenchFrames is int n) _stats = new FrameStatistics(Math.Max(1, n));
@@ -165,6 +174,9 @@ public sealed class WindowHost : IDisposable
         float dt = fixedStep ? FrameLoop.HeadlessFrameSeconds : (float)real;
 
         HandleHostKeys();
+        AppWindow.IsFocused = IsWindowFocused() && !IsWindowMinimized();
+        ApplyFullscreen();
+        if (_options.RememberPlacement && _frames % 30 == 0) StoreWindow();
         ConfigureScreen();
         var scene = Scene.Current;
         if (!scene.TryGetSystem<RenderSystem>(out _))
@@ -252,7 +264,64 @@ public sealed class WindowHost : IDisposable
 
     private void HandleHostKeys()
     {
-        if (IsKeyPressed(KeyboardKey.F11)) ToggleBorderlessWindowed();
+        if (IsKeyPressed(KeyboardKey.F11)) AppWindow.Fullscreen = !AppWindow.Fullscreen;
+    }
+
+    private void ApplyFullscreen()
+    {
+        if (AppWindow.Fullscreen == _appliedFullscreen) return;
+        // Stored before going fullscreen, so the window comes back to its own place and size.
+        if (AppWindow.Fullscreen && _options.RememberPlacement) StoreWindow();
+        ToggleBorderlessWindowed();
+        _appliedFullscreen = AppWindow.Fullscreen;
+        if (_options.RememberPlacement) Settings.SetInt(FullscreenKey, _appliedFullscreen ? 1 : 0);
+    }
+
+    /// <summary>Opens where the window was last time, when that still fits a connected screen.</summary>
+    private bool RestoreWindow()
+    {
+        if (!Settings.HasKey(WidthKey)) return false;
+        var saved = new WindowPlacement(Settings.GetInt(XKey), Settings.GetInt(YKey), Settings.GetInt(WidthKey), Settings.GetInt(HeightKey));
+        var monitors = new List<Rect>();
+        for (int m = 0; m < GetMonitorCount(); m++)
+        {
+            var origin = GetMonitorPosition(m);
+            monitors.Add(new Rect(origin.X, origin.Y, GetMonitorWidth(m), GetMonitorHeight(m)));
+        }
+        if (WindowPlacement.Restore(saved, monitors, MinimumWidth, MinimumHeight) is not { } place)
+        {
+            Log.Info("Window: the stored place no longer fits a connected screen; opening at the first-run place.");
+            return false;
+        }
+        SetWindowSize(place.Width, place.Height);
+        SetWindowPosition(place.X, place.Y);
+        _stored = place;
+        return true;
+    }
+
+    // The window's place and size while it is a window (fullscreen keeps the windowed ones).
+    private void StoreWindow()
+    {
+        if (_appliedFullscreen || IsWindowMinimized()) return;
+        var at = GetWindowPosition();
+        var now = new WindowPlacement((int)at.X, (int)at.Y, GetScreenWidth(), GetScreenHeight());
+        if (now == _stored) return;
+        _stored = now;
+        Settings.SetInt(XKey, now.X);
+        Settings.SetInt(YKey, now.Y);
+        Settings.SetInt(WidthKey, now.Width);
+        Settings.SetInt(HeightKey, now.Height);
+    }
+
+    private static unsafe void SetIcon(IconImage icon)
+    {
+        if (icon.Width <= 0 || icon.Height <= 0 || icon.Rgba.Length < icon.Width * icon.Height * 4) return;
+        fixed (byte* pixels = icon.Rgba)
+        {
+            // The window system copies the pixels, so they need to live only for the call.
+            var image = new Raylib_cs.Image { Data = pixels, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            SetWindowIcon(image);
+        }
     }
 
     private static void ConfigureScreen()
@@ -293,9 +362,14 @@ public sealed class WindowHost : IDisposable
     {
         if (!_open) return;
         _open = false;
+        if (_options.RememberPlacement) StoreWindow();
+        AppWindow.HasWindow = false;
+        AppWindow.IsFocused = true;
+        AppWindow.Fullscreen = false;
         if (Input.Source is RaylibPointerSource) Input.Source = null;
         if (Input.KeySource is RaylibKeySource) Input.KeySource = null;
         if (Input.GamepadSource is RaylibGamepadSource) Input.GamepadSource = null;
+        if (Haptics.Device is GamepadRumbleDevice) Haptics.Device = null;
         if (_audio != null)
         {
             if (ReferenceEquals(Audio.Backend, _audio)) Audio.Backend = null!;

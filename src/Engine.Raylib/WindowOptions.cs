@@ -31,4 +31,13 @@ public sealed record WindowOptions
     /// goes on until <see cref="BenchFrames"/> such frames were measured. Asked once per frame; keep it allocation-free.
     /// </summary>
     public Func<bool>? BenchWhile { get; init; }
+
+    /// <summary>The window's icon; raylib's default when null.</summary>
+    public IconImage? Icon { get; init; }
+
+    /// <summary>
+    /// Store the window's size, place and fullscreen state in the settings and open where it was last time when
+    /// that still fits a connected screen. Off for screenshots and benchmarks, which want the first-run window.
+    /// </summary>
+    public bool RememberPlacement { get; init; }
 }

@@ -28,4 +28,19 @@ internal readonly record struct WindowPlacement(int X, int Y, int Width, int Hei
         int y = (int)MathF.Round(workArea.Y + titleBar + (room - h) * 0.5f);
         return new WindowPlacement(x, y, w, h);
     }
+
+    /// <summary>
+    /// The window as it was stored, when its content still fits wholly on one of <paramref name="monitors"/> and is
+    /// at least the minimum size; null otherwise, so the first-run placement is used.
+    /// </summary>
+    public static WindowPlacement? Restore(WindowPlacement saved, IReadOnlyList<Rect> monitors, int minWidth, int minHeight)
+    {
+        if (saved.Width < minWidth || saved.Height < minHeight) return null;
+        foreach (var m in monitors)
+        {
+            if (saved.X >= m.X && saved.Y >= m.Y && saved.X + saved.Width <= m.X + m.Width && saved.Y + saved.Height <= m.Y + m.Height)
+                return saved;
+        }
+        return null;
+    }
 }

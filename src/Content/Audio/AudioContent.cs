@@ -4,14 +4,11 @@ namespace Content;
 
 /// <summary>
 /// The scene's sound service as content sets it up: an <see cref="AudioManager"/> with its music and
-/// effects sources, a <see cref="MusicStarter"/> for the music pack and the M key's <see cref="MuteToggle"/>.
+/// effects sources on their buses (at the <see cref="MixLevels"/> gains), a <see cref="MusicStarter"/> for the
+/// music pack, the M key's <see cref="MuteToggle"/> and a <see cref="SoundPreloader"/> for every clip.
 /// </summary>
 public static class AudioContent
 {
-    /// <summary>Music sits well under the effects.</summary>
-    public const float MusicVolume = 0.5f;
-
-    public const float EffectsVolume = 1f;
 
     /// <summary>No global gap: different effects may coincide (a tap and the pop it causes).</summary>
     public const float AllAudioMinTimeBetweenPlayback = 0f;
@@ -30,10 +27,11 @@ public static class AudioContent
         var obj = new SceneObject("AudioManager", parent);
         obj.SetActive(false); // created only once every value below is set
 
+        MixLevels.ApplyBusGains();
         var music = obj.AddComponent<AudioSource>();
-        music.Volume = MusicVolume;
+        music.Bus = AudioBus.Music;
         var effects = obj.AddComponent<AudioSource>();
-        effects.Volume = EffectsVolume;
+        effects.Bus = AudioBus.Effects;
 
         var manager = obj.AddComponent<AudioManager>();
         manager.musicAudioSource = music;
@@ -43,6 +41,7 @@ public static class AudioContent
 
         obj.AddComponent<MusicStarter>().musicPack = sounds.Music;
         obj.AddComponent<MuteToggle>();
+        obj.AddComponent<SoundPreloader>().clips = [.. sounds.All];
         obj.SetActive(true);
         return manager;
     }

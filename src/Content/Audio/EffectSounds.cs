@@ -12,7 +12,7 @@ internal static class EffectSounds
         b.Add(0f, new Tone { Frequency = 1760f, EndFrequency = 1250f, SweepTime = 0.05f, Duration = 0.08f, Envelope = Envelope.Strike(0.075f) });
         b.Add(0f, new Tone { Wave = Waveform.Triangle, Frequency = 3520f, Duration = 0.03f, Envelope = Envelope.Strike(0.025f), Amplitude = 0.25f });
         b.Add(0f, Click(0.006f, 0.35f, 1500f, 7000f, seed: 11));
-        return b.ToClip(SoundNames.Tap, 0.7f, fadeOut: 0.008f);
+        return b.ToClip(SoundNames.Tap, MixLevels.Effect, fadeOut: 0.008f);
     }
 
     /// <summary>An ingredient dropping in: a bubble pop gliding upwards.</summary>
@@ -21,7 +21,7 @@ internal static class EffectSounds
         var b = new SoundBuffer(0.14f);
         b.Add(0f, new Tone { Frequency = 380f, EndFrequency = 1150f, SweepTime = 0.06f, Duration = 0.13f, Envelope = Envelope.Strike(0.12f, 0.003f) });
         b.Add(0f, new Tone { Frequency = 760f, EndFrequency = 2300f, SweepTime = 0.06f, Duration = 0.05f, Envelope = Envelope.Strike(0.05f, 0.003f), Amplitude = 0.2f });
-        return b.ToClip(SoundNames.Pop, 0.75f);
+        return b.ToClip(SoundNames.Pop, MixLevels.Effect);
     }
 
     /// <summary>Something flying past: filtered noise that swells and opens up.</summary>
@@ -38,7 +38,7 @@ internal static class EffectSounds
             Wave = Waveform.Noise, Duration = 0.38f, Envelope = new Envelope(0.16f, 0.22f, 0f, 0.01f),
             LowPass = 6000f, HighPass = 2500f, Amplitude = 0.15f, Seed = 22,
         });
-        return b.ToClip(SoundNames.Whoosh, 0.6f, fadeOut: 0.03f);
+        return b.ToClip(SoundNames.Whoosh, MixLevels.Effect, fadeOut: 0.03f);
     }
 
     /// <summary>Food in a hot pan: an airy hiss with scattered crackles.</summary>
@@ -57,7 +57,7 @@ internal static class EffectSounds
             float fade = t > 0.8f ? (1.05f - t) / 0.25f : 1f;
             b.Add(t, Click(0.002f + 0.004f * random.NextUnit(), (0.3f + 0.7f * random.NextUnit()) * fade, 1500f, 8000f, seed++));
         }
-        return b.ToClip(SoundNames.Sizzle, 0.5f, fadeIn: 0.02f, fadeOut: 0.2f);
+        return b.ToClip(SoundNames.Sizzle, MixLevels.Effect, fadeIn: 0.02f, fadeOut: 0.2f);
     }
 
     /// <summary>The dish is cooked: a small bright bell.</summary>
@@ -71,7 +71,7 @@ internal static class EffectSounds
         b.Add(0f, new Tone { Frequency = f * 5.4f, Duration = 0.3f, Envelope = Envelope.Strike(0.3f), Amplitude = 0.18f });
         b.Add(0f, new Tone { Frequency = f * 8.93f, Duration = 0.15f, Envelope = Envelope.Strike(0.15f), Amplitude = 0.08f });
         b.Add(0f, Click(0.003f, 0.2f, 4000f, 12000f, seed: 41));
-        return b.ToClip(SoundNames.CookingDing, 0.7f, fadeOut: 0.05f);
+        return b.ToClip(SoundNames.CookingDing, MixLevels.Effect, fadeOut: 0.05f);
     }
 
     /// <summary>A bump: a deep falling thump with a soft knock, like a heavy haptic.</summary>
@@ -82,7 +82,7 @@ internal static class EffectSounds
         b.Add(0f, new Tone { Wave = Waveform.Triangle, Frequency = 220f, EndFrequency = 90f, SweepTime = 0.06f, Duration = 0.08f, Envelope = Envelope.Strike(0.08f), Amplitude = 0.3f });
         b.Add(0f, new Tone { Wave = Waveform.Noise, Duration = 0.04f, Envelope = Envelope.Strike(0.04f, 0.001f), LowPass = 800f, Amplitude = 0.5f, Seed = 51 });
         b.Saturate(1.8f);
-        return b.ToClip(SoundNames.Thud, 0.88f, fadeOut: 0.02f);
+        return b.ToClip(SoundNames.Thud, MixLevels.Effect, fadeOut: 0.02f);
     }
 
     /// <summary>One of the rating's three chimes, <paramref name="star"/> 1 to 3, each a step higher.</summary>
@@ -98,7 +98,7 @@ internal static class EffectSounds
         b.Add(0f, new Tone { Frequency = f * 4f, Duration = 0.15f, Envelope = Envelope.Strike(0.15f), Amplitude = 0.08f });
         if (star == 3) b.Add(0.06f, new Tone { Frequency = f * 2f, Duration = 0.6f, Envelope = Envelope.Strike(0.6f), Amplitude = 0.35f });
         b.Echo(0.11f, 0.35f, 0.5f);
-        return b.ToClip(star switch { 1 => SoundNames.Star1, 2 => SoundNames.Star2, _ => SoundNames.Star3 }, 0.6f + 0.05f * star, fadeOut: 0.15f);
+        return b.ToClip(star switch { 1 => SoundNames.Star1, 2 => SoundNames.Star2, _ => SoundNames.Star3 }, MixLevels.Effect with { RmsDb = MixLevels.Effect.RmsDb - 2f + star }, fadeOut: 0.15f);
     }
 
     /// <summary>The level is won: a quick rising arpeggio into a bright held major chord.</summary>
@@ -113,7 +113,7 @@ internal static class EffectSounds
         b.Add(chordAt, new Tone { Frequency = Pitch.Hz("C7"), Duration = 0.6f, Envelope = Envelope.Strike(0.6f), Amplitude = 0.3f });
         b.Add(chordAt, new Tone { Wave = Waveform.Noise, Duration = 0.5f, Envelope = Envelope.Strike(0.5f, 0.005f), HighPass = 6000f, Amplitude = 0.12f, Seed = 61 });
         b.Echo(0.12f, 0.25f, 0.3f);
-        return b.ToClip(SoundNames.WinFanfare, 0.8f, fadeOut: 0.2f);
+        return b.ToClip(SoundNames.WinFanfare, MixLevels.Effect, fadeOut: 0.2f);
     }
 
     /// <summary>A button press: a tight, light plastic click.</summary>
@@ -123,28 +123,34 @@ internal static class EffectSounds
         b.Add(0f, new Tone { Frequency = 2600f, EndFrequency = 1900f, SweepTime = 0.015f, Duration = 0.03f, Envelope = Envelope.Strike(0.03f, 0.0005f) });
         b.Add(0f, new Tone { Frequency = 600f, Duration = 0.02f, Envelope = Envelope.Strike(0.02f, 0.001f), Amplitude = 0.3f });
         b.Add(0f, Click(0.0015f, 0.3f, 3000f, 10000f, seed: 71));
-        return b.ToClip(SoundNames.ButtonClick, 0.55f, fadeIn: 0.0005f, fadeOut: 0.005f);
+        return b.ToClip(SoundNames.ButtonClick, MixLevels.Effect, fadeIn: 0.0005f, fadeOut: 0.005f);
     }
 
-    /// <summary>A small motor while riding: a low buzzing saw with soft firing pulses, seamless as a loop.</summary>
+    /// <summary>Seconds of one round of a ride loop; the synthesis renders two (see <see cref="SoundBuffer.ToLoop"/>).</summary>
+    private const float LoopPeriod = 0.5f;
+
+    /// <summary>
+    /// A small motor while riding: a low buzzing saw with soft firing pulses. Whole cycles of both tones fit the
+    /// period (62 Hz: 31 cycles), so the loop repeats without a seam.
+    /// </summary>
     public static AudioClip EngineLoop()
     {
-        var b = new SoundBuffer(0.5f);
+        var b = new SoundBuffer(2 * LoopPeriod);
         var held = new Envelope(0.001f, 0f, 1f, 0.001f);
-        b.Add(0f, new Tone { Wave = Waveform.Saw, Frequency = 62f, Duration = 0.5f, Envelope = held, LowPass = 520f, Amplitude = 0.6f });
-        b.Add(0f, new Tone { Wave = Waveform.Triangle, Frequency = 124f, Duration = 0.5f, Envelope = held, Amplitude = 0.25f });
-        for (int i = 0; i < 8; i++)
-            b.Add(i / 16f, new Tone { Wave = Waveform.Noise, Duration = 0.03f, Envelope = Envelope.Strike(0.03f), LowPass = 400f, Amplitude = 0.5f, Seed = 81u + (uint)i });
-        return b.ToClip(SoundNames.EngineLoop, 0.45f, fadeIn: 0.004f, fadeOut: 0.004f);
+        b.Add(0f, new Tone { Wave = Waveform.Saw, Frequency = 62f, Duration = 2 * LoopPeriod, Envelope = held, LowPass = 520f, Amplitude = 0.6f });
+        b.Add(0f, new Tone { Wave = Waveform.Triangle, Frequency = 124f, Duration = 2 * LoopPeriod, Envelope = held, Amplitude = 0.25f });
+        for (int i = 0; i < 16; i++)
+            b.Add(i / 16f, new Tone { Wave = Waveform.Noise, Duration = 0.03f, Envelope = Envelope.Strike(0.03f), LowPass = 400f, Amplitude = 0.5f, Seed = 81u + (uint)(i % 8) });
+        return b.ToLoop(SoundNames.EngineLoop, MixLevels.RideLoop);
     }
 
     /// <summary>Pedalling: a light chain whir with a tick on every half turn, seamless as a loop.</summary>
     public static AudioClip PedalLoop()
     {
-        var b = new SoundBuffer(0.5f);
-        b.Add(0f, new Tone { Wave = Waveform.Noise, Duration = 0.5f, Envelope = new Envelope(0.001f, 0f, 1f, 0.001f), HighPass = 2500f, LowPass = 6000f, Amplitude = 0.12f, Seed = 91 });
-        for (int i = 0; i < 4; i++) b.Add(i * 0.125f, Click(0.004f, 0.5f, 2000f, 9000f, seed: 92u + (uint)i));
-        return b.ToClip(SoundNames.PedalLoop, 0.35f, fadeIn: 0.004f, fadeOut: 0.004f);
+        var b = new SoundBuffer(2 * LoopPeriod);
+        b.Add(0f, new Tone { Wave = Waveform.Noise, Duration = 2 * LoopPeriod, Envelope = new Envelope(0.001f, 0f, 1f, 0.001f), HighPass = 2500f, LowPass = 6000f, Amplitude = 0.12f, Seed = 91 });
+        for (int i = 0; i < 8; i++) b.Add(i * 0.125f, Click(0.004f, 0.5f, 2000f, 9000f, seed: 92u + (uint)(i % 4)));
+        return b.ToLoop(SoundNames.PedalLoop, MixLevels.RideLoop);
     }
 
     /// <summary>The customer's happy reaction: a rising "yay" of two voices and a little clapping.</summary>
@@ -155,7 +161,7 @@ internal static class EffectSounds
         b.Add(0f, new Tone { Wave = Waveform.Saw, Frequency = 360f, EndFrequency = 560f, SweepTime = 0.18f, Duration = 0.45f, Envelope = voice, LowPass = 1900f, Resonance = 2f, VibratoDepth = 0.4f, Amplitude = 0.55f });
         b.Add(0.02f, new Tone { Wave = Waveform.Saw, Frequency = 540f, EndFrequency = 840f, SweepTime = 0.18f, Duration = 0.4f, Envelope = voice, LowPass = 2600f, Resonance = 2f, VibratoDepth = 0.5f, Amplitude = 0.3f });
         for (int i = 0; i < 6; i++) b.Add(0.12f + i * 0.11f, Click(0.02f, 0.45f, 900f, 5000f, seed: 101u + (uint)i));
-        return b.ToClip(SoundNames.Cheer, 0.7f, fadeOut: 0.1f);
+        return b.ToClip(SoundNames.Cheer, MixLevels.Effect, fadeOut: 0.1f);
     }
 
     /// <summary>A band-limited noise burst.</summary>

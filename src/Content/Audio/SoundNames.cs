@@ -17,6 +17,8 @@ public static class SoundNames
     public const string EngineLoop = "engine_loop";
     public const string PedalLoop = "pedal_loop";
     public const string Cheer = "cheer";
-    public const string MusicLoop = "music_loop";
+    public const string MusicKitchen = "music_kitchen";
+    public const string MusicRide = "music_ride";
+    public const string MusicStroll = "music_stroll";
     public const string MusicPack = "music";
 }

@@ -3,8 +3,9 @@ using Engine;
 namespace Content;
 
 /// <summary>
-/// The game's sounds, synthesized in code (mono, 44.1 kHz, peaks at most 0.9, no DC offset, soft edges) and
-/// the music pack. <see cref="Build"/> makes a fresh set; the same set every time.
+/// The game's sounds, synthesized in code (mono, 44.1 kHz, each at its <see cref="MixLevels"/> level, peaks at
+/// most 0.9, no DC offset, soft edges or seamless loops) and the music pack. <see cref="Build"/> makes a fresh
+/// set; the same set every time (the music's samples are synthesized once per process and shared: read only).
 /// </summary>
 public sealed class SoundSet
 {
@@ -48,7 +49,7 @@ public sealed class SoundSet
     /// <summary>The customer's reaction to the delivery.</summary>
     public AudioClip Cheer => _byName[SoundNames.Cheer];
 
-    /// <summary>The music pack (one loop, also its default clip), for the audio manager's playlist.</summary>
+    /// <summary>The music pack (the three tunes; the kitchen tune is its default), for the audio manager's playlist.</summary>
     public AudioPack Music { get; }
 
     /// <summary>Every effect clip, music excluded.</summary>
@@ -81,10 +82,10 @@ public sealed class SoundSet
             EffectSounds.PedalLoop(),
             EffectSounds.Cheer(),
         ];
-        var loop = MusicLoop.Build();
+        var tunes = MusicTracks.Clips();
         var music = DataAsset.Create<AudioPack>(SoundNames.MusicPack);
-        music.defaultAudioClip = loop;
-        music.audioClips = [loop];
+        music.audioClips = tunes;
+        music.defaultAudioClip = tunes[Array.IndexOf(MusicTracks.All, MusicTracks.Kitchen)];
         return new SoundSet(effects, music);
     }
 }

@@ -23,7 +23,7 @@ public static class Couriers
     public static float SeatHeight => CharacterBody.PelvisHeight - 0.13f;
 
     /// <summary>The four couriers, each with its own uniform, headwear, skin and hair.</summary>
-    public static IReadOnlyList<CharacterLook> Looks { get; } =
+    private static readonly CharacterLook[] s_looks =
     [
         new()
         {
@@ -55,8 +55,11 @@ public static class Couriers
         },
     ];
 
+    /// <summary>Every courier by name, each a template dressed in its look.</summary>
+    public static Catalog<CourierBehaviour> Kinds { get; } = Catalog<CourierBehaviour>.Of("courier", s_looks, look => look.Name, Build);
+
     /// <summary>A fresh template of each courier (meshes and materials shared with every other character).</summary>
-    public static CourierBehaviour[] BuildTemplates() => [.. Looks.Select(Build)];
+    public static CourierBehaviour[] BuildTemplates() => [.. Kinds.Entries.Select(kind => kind.Make())];
 
     /// <summary>A courier template dressed as <paramref name="look"/>.</summary>
     public static CourierBehaviour Build(CharacterLook look)

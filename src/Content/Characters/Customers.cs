@@ -18,7 +18,7 @@ public static class Customers
     public const float CameraDistance = 2.5f;
 
     /// <summary>The three customers: a grandma, a kid and an office worker.</summary>
-    public static IReadOnlyList<CharacterLook> Looks { get; } =
+    private static readonly CharacterLook[] s_looks =
     [
         new()
         {
@@ -39,8 +39,11 @@ public static class Customers
         },
     ];
 
+    /// <summary>Every customer by name, each a template dressed in its look.</summary>
+    public static Catalog<CustomerBehaviour> Kinds { get; } = Catalog<CustomerBehaviour>.Of("customer", s_looks, look => look.Name, Build);
+
     /// <summary>A fresh template of each customer (meshes and materials shared with every other character).</summary>
-    public static CustomerBehaviour[] BuildTemplates() => [.. Looks.Select(Build)];
+    public static CustomerBehaviour[] BuildTemplates() => [.. Kinds.Entries.Select(kind => kind.Make())];
 
     /// <summary>A customer template dressed as <paramref name="look"/>; its camera and particles are for the delivery stage to wire.</summary>
     public static CustomerBehaviour Build(CharacterLook look)

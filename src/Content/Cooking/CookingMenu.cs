@@ -98,7 +98,7 @@ public sealed class CookingMenu
     private static SceneObject Dish(string dish, string name, float scale)
     {
         var holder = new SceneObject(name);
-        var model = FoodDishes.Create(dish);
+        var model = FoodDishes.Kinds.Make(dish);
         model.Transform.SetParent(holder.Transform, false);
         model.Transform.LocalScale = new Vector3(scale);
         return Templates.From(holder);
@@ -107,22 +107,30 @@ public sealed class CookingMenu
     private SceneObject Preview(string ingridient)
     {
         if (_previews.TryGetValue(ingridient, out var known)) return known;
-        var template = Templates.From(FoodModels.Create(ingridient));
+        var template = Templates.From(FoodModels.Kinds.Make(ingridient));
         template.Transform.LocalScale = new Vector3(IngridientPreviewScale);
         template.AddComponent<SimpleRotation>().rotationOverTime = new Vector3(0f, PreviewSpin * 1.5f, 0f);
         return _previews[ingridient] = template;
     }
 
-    // The crate's copies are its ingredients, front row first.
+    // The crate's copies are its ingredients, front row first. Crate and copies slide in past the dish (the
+    // pan's handle reaches over the slots) and push nothing; a copy collides once it has landed in the dish.
     private FoodPackBehaviour Pack(string ingridient)
     {
         if (_packs.TryGetValue(ingridient, out var known)) return known;
-        var template = Templates.From(FoodPacks.Pack(ingridient, FoodModels.Factory(ingridient)));
+        var template = Templates.From(FoodPacks.Pack(ingridient, () => FoodModels.Kinds.Make(ingridient)));
         template.Transform.LocalScale = new Vector3(PackScale);
+        var crate = template.AddComponent<PhysicsBody>();
+        crate.IsKinematic = true;
+        crate.Collides = false;
         var pack = template.AddComponent<FoodPackBehaviour>();
         template.AddComponent<PackPress>();
         for (int i = 0; i < template.Transform.ChildCount; i++)
-            if (template.Transform.GetChild(i).SceneObject.GetComponent<PhysicsBody>() is { } body) pack.ingredients.Add(body);
+            if (template.Transform.GetChild(i).SceneObject.GetComponent<PhysicsBody>() is { } body)
+            {
+                body.Collides = false;
+                pack.ingredients.Add(body);
+            }
         return _packs[ingridient] = pack;
     }
 }

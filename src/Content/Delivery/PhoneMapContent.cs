@@ -1,6 +1,7 @@
 using System.Numerics;
 using Content.Models;
 using Content.Skins;
+using Content.UI;
 using Engine;
 
 namespace Content.Delivery;
@@ -245,7 +246,8 @@ internal static class PhoneMapContent
         // pins or the warning badges the choice depends on.
         var bubble = Ui.Rect("Bubble", hint.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(560f, 130f));
         bubble.AddPill(DeliveryPalette.Ink.WithAlpha(0.88f), raycastTarget: false);
-        Ui.Centered("Text", bubble.Transform, new Vector2(540f, 120f)).AddLabel("Tap a route", 68f, Color.White);
+        Ui.Centered("Text", bubble.Transform, new Vector2(540f, 120f)).AddLabel("Tap a route", 68f, Color.White)
+            .WithDeviceHints("Press 1-3 for a route", "D-pad for a route");
         var hand = Ui.Rect("Pointing Hand", hint.Transform, new Vector2(0.5f, 0f), new Vector2(-250f, 470f), new Vector2(190f, 190f));
         hand.AddImage(DeliverySprites.PointingHand(), Color.White).RaycastTarget = false;
         hand.MoveAnchoredTo(new Vector2(-250f, 530f), 0.55f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);

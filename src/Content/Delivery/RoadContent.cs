@@ -60,13 +60,6 @@ internal static class RoadContent
         return new RoadHandles(points, spline, surface, finish, obstacles, environments, spawns, FollowCamera(stage));
     }
 
-    /// <summary>The obstacle kinds, laid out in turn along the street.</summary>
-    private static readonly Func<SceneObject>[] ObstacleKinds =
-    [
-        ObstacleModels.TrafficCone, ObstacleModels.Barrier, ObstacleModels.CrateStack,
-        ObstacleModels.Puddle, ObstacleModels.RoadWorksSign, ObstacleModels.TrashBin,
-    ];
-
     private static ObstacleBehaviour[] BuildObstacles(Transform stage)
     {
         var root = new SceneObject("Obstacles", stage).Transform;
@@ -74,7 +67,7 @@ internal static class RoadContent
         for (int i = 0; i < obstacles.Length; i++)
         {
             var holder = new SceneObject("Obstacle Holder " + i, root);
-            var so = ObstacleKinds[i % ObstacleKinds.Length]();
+            var so = ObstacleModels.Kinds.Make(i % ObstacleModels.Kinds.Count);
             so.Transform.SetParent(holder.Transform);
             so.Transform.Position = new Vector3(0f, 0f, FirstObstacleZ + i * ObstacleSpacing);
             so.Tag = ObstacleTag;

@@ -46,30 +46,24 @@ internal static class VehicleContent
 
         var models = new SceneObject("Vehicles", vehicle.Transform).Transform;
         models.LocalPosition = new Vector3(0f, -RideHeight, 0f);
-        variants = new SceneObject[Kinds.Length];
-        for (int i = 0; i < Kinds.Length; i++) variants[i] = Variant(Kinds[i], models, player);
+        var kinds = VehicleModels.Kinds.Entries;
+        variants = new SceneObject[kinds.Count];
+        for (int i = 0; i < kinds.Count; i++) variants[i] = Variant(kinds[i], models, player);
         Trails(vehicle.Transform);
         vehicle.SetActive(true);
         return player;
     }
 
-    private static readonly (string Name, Func<SceneObject> Model, bool Pedalled)[] Kinds =
-    [
-        ("Scooter", VehicleModels.Scooter, false),
-        ("Bicycle", VehicleModels.Bicycle, true),
-        ("Moped", VehicleModels.Moped, false),
-    ];
-
-    private static SceneObject Variant((string Name, Func<SceneObject> Model, bool Pedalled) kind, Transform parent, DeliveryPlayerController player)
+    private static SceneObject Variant(Catalog<SceneObject>.Entry kind, Transform parent, DeliveryPlayerController player)
     {
         var so = new SceneObject(kind.Name, parent);
         so.SetActive(false);
-        var model = kind.Model().Transform;
+        var model = kind.Make().Transform;
         model.SetParent(so.Transform);
         model.LocalPosition = Vector3.Zero;
         var rig = so.AddComponent<VehicleRig>();
         rig.player = player;
-        rig.pedalled = kind.Pedalled;
+        rig.pedalled = model.FindDeep(VehicleAnchors.Crank) != null;
         rig.leftHand = model.FindDeep(VehicleAnchors.HandleLeft)!;
         rig.rightHand = model.FindDeep(VehicleAnchors.HandleRight)!;
         rig.leftFoot = model.FindDeep(VehicleAnchors.PedalLeft)!;

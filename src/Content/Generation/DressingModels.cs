@@ -21,6 +21,18 @@ internal static class DressingModels
     /// <summary>Distance from the centre line to the posts that carry the strings.</summary>
     public const float PostX = 6.7f;
 
+    /// <summary>
+    /// Every dressing a level or the roadside puts along the street, by name, in its usual colours (the level
+    /// templates choose other colours and variants where they dress a street their own way).
+    /// </summary>
+    public static Catalog<SceneObject> Kinds { get; } = new("dressing",
+        new("Stall", CityDressing.Stall), new("Street Lamp", CityDressing.StreetLamp), new("Hydrant", CityDressing.Hydrant),
+        new("Mailbox", CityDressing.Mailbox), new("Bollard", Bollard), new("Bike Rack", BikeRack), new("Fountain", Fountain),
+        new("Hay Bale", HayBale), new("Festoon Lights", FestoonLights), new("Balloons", () => Balloons(0)),
+        new("Planter", () => Planter(CityPalette.Coral)), new("Cafe Table", () => CafeTable(CityPalette.Mint)),
+        new("Banner Pole", () => BannerPole(CityPalette.Navy, CityPalette.Sun)),
+        new("Bunting", () => Bunting("pastel", [CityPalette.Pink, CityPalette.Butter, CityPalette.Seafoam, CityPalette.Lilac])));
+
     /// <summary>A string of triangular flags across the street between two posts, in the colours given.</summary>
     public static SceneObject Bunting(string key, Color[] colours) => Across("Bunting", $"dress:bunting:{key}", kit =>
     {

@@ -34,6 +34,17 @@ public static class KitchenContent
     public static readonly Vector3 CookTarget = new(0f, 0.9f, 0.1f);
     public const float CookFov = 58f;
 
+    /// <summary>
+    /// A new dish falls onto the tray from <see cref="TablewareDrop"/> metres above the counter top, tilted by up
+    /// to this many degrees about x and turned by up to <see cref="TablewareTurn"/> about y. Tilted further, the
+    /// low side of the plate or the pan's handle (0.75 m from the pan's middle) starts inside the tray or the
+    /// counter, and the solver throws the dish out over the crates; dropped from higher, it lands hard enough
+    /// to bounce off.
+    /// </summary>
+    public const float TablewareTilt = 15f;
+    public const float TablewareTurn = 30f;
+    public const float TablewareDrop = 0.2f;
+
     /// <summary>The wooden pass behind the tray where served dishes wait.</summary>
     public const float PassZ = 0.8f;
     public const float PassTop = CounterTop + 0.1f;
@@ -70,7 +81,9 @@ public static class KitchenContent
         kitchen.foodTray = Point("Food Tray Probe", t, TrayAt + new Vector3(0f, 1.3f, 0f));
         kitchen.foodTrayStepOffsetX = new Vector2(-0.1f, 0.1f);
         kitchen.foodTrayStepOffsetZ = new Vector2(-0.08f, 0.08f);
-        var restPose = TrayAt + new Vector3(0f, 0.2f, 0f);
+        kitchen.tabelwareRotationXOffset = TablewareTilt;
+        kitchen.tabelwareRotationYOffset = TablewareTurn;
+        var restPose = TrayAt + new Vector3(0f, TablewareDrop, 0f);
         kitchen.tableware = new[] { TablewareModels.Plate(), TablewareModels.Bowl(), TablewareModels.Pan() }.Select(dish =>
         {
             dish.Transform.SetParent(t, false);
@@ -167,6 +180,10 @@ public static class KitchenContent
     private static SceneObject Torch(Transform parent)
     {
         var torch = Place(KitchenModels.Blowtorch(), parent, TorchRest, 180f);
+        // It swings in right beside the dish: a prop on its path that pushes nothing.
+        var body = torch.AddComponent<PhysicsBody>();
+        body.IsKinematic = true;
+        body.Collides = false;
         var tilt = torch.AddComponent<TiltWhenAway>();
         tilt.Tilted = torch.Transform.Find("Body")!;
         tilt.Rest = TorchRest;

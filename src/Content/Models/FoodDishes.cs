@@ -10,21 +10,10 @@ namespace Content.Models;
 /// </summary>
 public static class FoodDishes
 {
-    private static readonly (string Name, Func<SceneObject> Make)[] s_all =
-    [
-        ("Burger", Burger), ("Pizza", Pizza), ("Salad", Salad), ("Sushi", Sushi), ("HotDog", HotDog), ("Taco", Taco), ("Breakfast", Breakfast),
-    ];
-
-    /// <summary>Every dish name, in a fixed order.</summary>
-    public static IReadOnlyList<string> DishNames { get; } = Array.ConvertAll(s_all, e => e.Name);
-
-    /// <summary>Builds the dish called <paramref name="name"/>; unknown names throw, naming the known ones.</summary>
-    public static SceneObject Create(string name)
-    {
-        foreach (var (n, make) in s_all)
-            if (n == name) return KeepOwnColours(make());
-        throw new ArgumentException($"No dish model called '{name}'; known: {string.Join(", ", DishNames)}", nameof(name));
-    }
+    /// <summary>Every dish, in a fixed order; each keeps its own colours whatever the skin.</summary>
+    public static Catalog<SceneObject> Kinds { get; } = new("dish",
+        OwnColours("Burger", Burger), OwnColours("Pizza", Pizza), OwnColours("Salad", Salad), OwnColours("Sushi", Sushi), OwnColours("HotDog", HotDog), OwnColours("Taco", Taco),
+        OwnColours("Breakfast", Breakfast));
 
     private const float Floor = TablewareModels.PlateFloor;
 

@@ -29,6 +29,9 @@ internal static class FoodKit
         return root;
     }
 
+    /// <summary>A catalog entry whose models keep their own colours (<see cref="KeepOwnColours"/>).</summary>
+    public static Catalog<SceneObject>.Entry OwnColours(string name, Func<SceneObject> make) => new(name, () => KeepOwnColours(make()));
+
     // The kit's materials are named by their colour, so the twin is kept under that name.
     private static Material OwnLight(Material material)
         => material.ShaderName != ShaderNames.Lit ? material

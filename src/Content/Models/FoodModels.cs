@@ -15,27 +15,13 @@ public static class FoodModels
     /// <summary>Mass of one ingredient, light next to the tableware it lands in.</summary>
     public const float IngredientMass = 0.25f;
 
-    private static readonly (string Name, Func<SceneObject> Make)[] s_all =
-    [
-        ("Tomato", Tomato), ("Cheese", Cheese), ("Patty", Patty), ("BunTop", BunTop), ("BunBottom", BunBottom),
-        ("Lettuce", Lettuce), ("Dough", Dough), ("Sausage", Sausage), ("HotDogBun", HotDogBun), ("Rice", Rice),
-        ("Nori", Nori), ("Salmon", Salmon), ("Cucumber", Cucumber), ("Tortilla", Tortilla), ("Onion", Onion),
-        ("Pepperoni", Pepperoni), ("Mushroom", Mushroom), ("Carrot", Carrot), ("Avocado", Avocado), ("Egg", Egg),
-    ];
-
-    /// <summary>Every ingredient name, in a fixed order.</summary>
-    public static IReadOnlyList<string> IngredientNames { get; } = Array.ConvertAll(s_all, e => e.Name);
-
-    /// <summary>Builds the ingredient called <paramref name="name"/>; unknown names throw, naming the known ones.</summary>
-    public static SceneObject Create(string name)
-    {
-        foreach (var (n, make) in s_all)
-            if (n == name) return KeepOwnColours(make());
-        throw new ArgumentException($"No ingredient model called '{name}'; known: {string.Join(", ", IngredientNames)}", nameof(name));
-    }
-
-    /// <summary>The factory of the ingredient called <paramref name="name"/>, e.g. for <see cref="FoodPacks.Pack"/>.</summary>
-    public static Func<SceneObject> Factory(string name) => () => Create(name);
+    /// <summary>Every ingredient, in a fixed order; each keeps its own colours whatever the skin.</summary>
+    public static Catalog<SceneObject> Kinds { get; } = new("ingredient",
+        OwnColours("Tomato", Tomato), OwnColours("Cheese", Cheese), OwnColours("Patty", Patty), OwnColours("BunTop", BunTop),
+        OwnColours("BunBottom", BunBottom), OwnColours("Lettuce", Lettuce), OwnColours("Dough", Dough), OwnColours("Sausage", Sausage),
+        OwnColours("HotDogBun", HotDogBun), OwnColours("Rice", Rice), OwnColours("Nori", Nori), OwnColours("Salmon", Salmon),
+        OwnColours("Cucumber", Cucumber), OwnColours("Tortilla", Tortilla), OwnColours("Onion", Onion), OwnColours("Pepperoni", Pepperoni),
+        OwnColours("Mushroom", Mushroom), OwnColours("Carrot", Carrot), OwnColours("Avocado", Avocado), OwnColours("Egg", Egg));
 
     public static SceneObject Tomato()
     {

@@ -277,16 +277,17 @@ public static class KitchenModels
             (new Vector3(w * 0.5f - thick * 0.5f, rim * 0.5f, 0f), new Vector3(thick, rim, d)),
             (new Vector3(-w * 0.5f + thick * 0.5f, rim * 0.5f, 0f), new Vector3(thick, rim, d)),
         ];
-        foreach (var (at, size) in walls)
-        {
-            var wall = Part(t, "Rim", Rounded(0.4f), Palette.Coral, at, size);
-            wall.AddComponent<BoxCollider>().Size = Vector3.One;
-        }
+        // The rims are drawn only: the plate is wider than the tray is deep, and a dish landing on a thin rim box
+        // sinks into it within a step and is thrown off. Dishes rest on the floor box, the plate just over the rims.
+        foreach (var (at, size) in walls) Part(t, "Rim", Rounded(0.4f), Palette.Coral, at, size);
         foreach (float x in new[] { -1f, 1f })
             Part(t, "Hand Hold", Mesh("TrayHold", () => MeshFactory.Torus(0.5f, 0.16f, 14, 5)), Palette.Coral, new Vector3(x * (w * 0.5f + 0.03f), rim * 0.7f, 0f), new Vector3(0.12f, 0.12f, 0.2f), new Vector3(0f, 0f, 90f));
+        // Deep below the tray (into whatever it stands on): a thin dish landing on a thin slab can sink past its
+        // middle within a step and be pushed out the wrong way, gaining speed each step.
+        const float depth = 0.3f;
         var floor = root.AddComponent<BoxCollider>();
-        floor.Size = new Vector3(w, 0.035f, d);
-        floor.Center = new Vector3(0f, 0.0175f, 0f);
+        floor.Size = new Vector3(w, thick + depth, d);
+        floor.Center = new Vector3(0f, (thick - depth) * 0.5f, 0f);
         return root;
     }
 

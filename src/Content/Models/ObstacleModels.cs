@@ -11,6 +11,11 @@ public static class ObstacleModels
 {
     public const string ObstacleTag = "DeliveryStageObstacle";
 
+    /// <summary>Every obstacle, in the order the street lays them out in turn.</summary>
+    public static Catalog<SceneObject> Kinds { get; } = new("obstacle",
+        new("Traffic Cone", TrafficCone), new("Barrier", Barrier), new("Crate Stack", CrateStack),
+        new("Puddle", Puddle), new("Road Works Sign", RoadWorksSign), new("Trash Bin", TrashBin));
+
     public static SceneObject TrafficCone() => Obstacle("Traffic Cone", ConeMesh, new Vector3(0.5f, 0.8f, 0.5f));
 
     public static SceneObject Barrier() => Obstacle("Barrier", BarrierMesh, new Vector3(1.5f, 1.05f, 0.5f));

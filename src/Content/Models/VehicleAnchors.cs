@@ -18,5 +18,8 @@ public static class VehicleAnchors
     public const string WheelRear = "WheelRear";
     public const string DeliveryBox = "DeliveryBox";
 
+    /// <summary>Only pedalled vehicles have one: the pedals ride on it.</summary>
+    public const string Crank = "Crank";
+
     public static readonly string[] RiderAnchors = [HandleLeft, HandleRight, PedalLeft, PedalRight, LookTarget, Seat];
 }

@@ -9,6 +9,9 @@ namespace Content.Models;
 /// </summary>
 public static class VehicleModels
 {
+    /// <summary>Every vehicle a courier rides, in the order the delivery stage offers them.</summary>
+    public static Catalog<SceneObject> Kinds { get; } = new("vehicle", new("Scooter", Scooter), new("Bicycle", Bicycle), new("Moped", Moped));
+
     /// <summary>A round step-through motor scooter with small wheels, a leg shield and the food box on the back.</summary>
     public static SceneObject Scooter()
     {
@@ -192,7 +195,7 @@ public static class VehicleModels
         if (crank is var (crankMesh, at))
         {
             // Pedals ride on the crank so turning it about X cycles the feet.
-            var c = CityParts.Part(t, "Crank", crankMesh, at).Transform;
+            var c = CityParts.Part(t, VehicleAnchors.Crank, crankMesh, at).Transform;
             CityParts.Anchor(c, VehicleAnchors.PedalLeft, new Vector3(-0.15f, 0.16f, 0f));
             CityParts.Anchor(c, VehicleAnchors.PedalRight, new Vector3(0.15f, -0.16f, 0f));
         }

@@ -69,7 +69,8 @@ public static class CookingUi
         strip.Pivot = new Vector2(0.5f, 1f);
         strip.AddRounded(Card, 50f, raycastTarget: false);
         Ui.Rect("Title", strip.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(900f, 90f))
-            .AddLabel("Tap the crates!", 62f, Ink);
+            .AddLabel("Tap the crates!", 62f, Ink)
+            .WithDeviceHints("Press 1-4 for the crates!", "D-pad and A for crates!");
         var row = Ui.Rect("Ingredients", strip.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 125f), new Vector2(1000f, 200f));
         row.Pivot = new Vector2(0.5f, 0.5f);
         row.SceneObject.AddComponent<RowLayout>().Spacing = 196f;
@@ -145,7 +146,8 @@ public static class CookingUi
 
         var tap = Ui.Rect("Tap To Start", view.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 560f), new Vector2(900f, 170f));
         tap.Pivot = new Vector2(0.5f, 0.5f);
-        Skinning.Text(tap.AddLabel("Tap to start", 120f, Color.White).WithOutline(Ink, 9f), SkinTag.Text, GameSkinTags.TextOutline);
+        Skinning.Text(tap.AddLabel("Tap to start", 120f, Color.White).WithOutline(Ink, 9f).WithDeviceHints("Space to start", "A to start"),
+            SkinTag.Text, GameSkinTags.TextOutline);
         tap.SceneObject.AddComponent<Pulse>();
         var best = Ui.Rect("Best Score", view.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 430f), new Vector2(600f, 90f));
         best.Pivot = new Vector2(0.5f, 0.5f);
@@ -155,6 +157,10 @@ public static class CookingUi
         Skinning.Text(bestText, SkinTag.Text, GameSkinTags.TextOutline);
 
         SoundToggleContent.AddPair(view.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 170f));
+        var settings = Ui.Rect("Settings", view.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 300f), new Vector2(420f, 100f));
+        settings.Pivot = new Vector2(0.5f, 0.5f);
+        settings.AddButton(new Color(0.36f, 0.55f, 0.95f), 50f, () => PanelManager.Get<SettingsPanel>()?.OpenFrom(panel));
+        Ui.Stretch("Label", settings.Transform).AddLabel("SETTINGS", 52f, Color.White);
         var labels = view.SceneObject.AddComponent<LevelLabel>();
         labels.Level = levelText;
         labels.Best = bestText;

@@ -6,7 +6,8 @@ namespace Engine;
 /// <summary>
 /// Buffers events and, on send, appends them as JSON lines (<c>{"name":…,"parameters":{…},"time":…}</c>) to
 /// <c>analytics.jsonl</c> in the data directory. A failing write is logged once per failure streak and the
-/// events stay buffered for the next send; the game never stops for it.
+/// events stay buffered for the next send; the game never stops for it. An append that a crash cut short leaves
+/// a torn last line: the next append starts on a fresh line, and <see cref="ReadLines"/> skips torn lines.
 /// </summary>
 public sealed class FileAnalyticsClient : IAnalyticsClient
 {
@@ -32,7 +33,7 @@ public sealed class FileAnalyticsClient : IAnalyticsClient
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            File.AppendAllText(FilePath, text.ToString());
+            Append(Encoding.UTF8.GetBytes(text.ToString()));
             _buffer.Clear();
             _failing = false;
         }
@@ -41,6 +42,46 @@ public sealed class FileAnalyticsClient : IAnalyticsClient
             if (!_failing) Log.Warning($"Analytics: could not write {FilePath} ({e.Message}); events stay buffered.");
             _failing = true;
         }
+    }
+
+    /// <summary>
+    /// The event lines of an analytics file, each one whole JSON object; a line that is not (the torn end of an
+    /// append a crash cut short) is left out. A missing file has none.
+    /// </summary>
+    public static List<string> ReadLines(string path)
+    {
+        var lines = new List<string>();
+        if (!File.Exists(path)) return lines;
+        foreach (var line in File.ReadLines(path))
+            if (IsWholeEvent(line)) lines.Add(line);
+        return lines;
+    }
+
+    private static bool IsWholeEvent(string line)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(line);
+            return doc.RootElement.ValueKind == JsonValueKind.Object;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Appends <paramref name="bytes"/>, first ending a torn last line so the new events start on their own.</summary>
+    private void Append(byte[] bytes)
+    {
+        using var stream = new FileStream(FilePath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read);
+        if (stream.Length > 0)
+        {
+            stream.Seek(-1, SeekOrigin.End);
+            if (stream.ReadByte() != '\n') stream.WriteByte((byte)'\n');
+        }
+        stream.Seek(0, SeekOrigin.End);
+        stream.Write(bytes);
+        stream.Flush();
     }
 
     public static string ToJsonLine(AnalyticsEvent e)

@@ -3,7 +3,8 @@ namespace Engine;
 /// <summary>
 /// Plays clips through <see cref="Audio.Backend"/>. <see cref="Play"/> uses the main voice (restarting it);
 /// <see cref="PlayOneShot"/> adds overlapping voices at <see cref="Volume"/> × volume scale. A muted source keeps
-/// playing silently. Disabling or destroying the source stops its voices.
+/// playing silently. Disabling or destroying the source stops its voices. Its voices play into <see cref="Bus"/>,
+/// whose level (<see cref="Audio.BusLevel"/>) multiplies the volume.
 /// </summary>
 public sealed class AudioSource : Behaviour
 {
@@ -14,6 +15,10 @@ public sealed class AudioSource : Behaviour
 
     public AudioClip? Clip;
     public bool Loop;
+
+    /// <summary>The mix group this source plays into; read when a voice starts and when levels change.</summary>
+    public AudioBus Bus;
+
     public bool PlayOnEnable;
 
     public float Volume
@@ -80,7 +85,7 @@ public sealed class AudioSource : Behaviour
         return _oneShots.Count > 0 || IsPlaying;
     }
 
-    private float Effective(float scale) => _mute ? 0f : Math.Clamp(_volume * scale * Audio.MasterVolume, 0f, 1f);
+    private float Effective(float scale) => _mute ? 0f : Math.Clamp(_volume * scale * Audio.BusLevel(Bus), 0f, 1f);
 
     internal void ApplyVolumes()
     {

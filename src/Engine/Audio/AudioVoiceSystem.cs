@@ -5,7 +5,7 @@ internal sealed class AudioVoiceSystem : ISceneSystem
 {
     private static readonly FramePhase[] s_phases = [FramePhase.Animation];
     private readonly List<AudioSource> _playing = new();
-    private float _masterVolume = Audio.MasterVolume;
+    private int _mixVersion = Audio.MixVersion;
 
     public IReadOnlyList<FramePhase> Phases => s_phases;
 
@@ -18,14 +18,14 @@ internal sealed class AudioVoiceSystem : ISceneSystem
     public void Run(FramePhase phase)
     {
         Audio.Backend.Update();
-        // The master volume reaches voices that are already playing, looping music included.
-        bool masterChanged = _masterVolume != Audio.MasterVolume;
-        _masterVolume = Audio.MasterVolume;
+        // Level changes (master, bus volumes and gains) reach voices that are already playing, looping music included.
+        bool levelsChanged = _mixVersion != Audio.MixVersion;
+        _mixVersion = Audio.MixVersion;
         for (int i = _playing.Count - 1; i >= 0; i--)
         {
             var s = _playing[i];
             if (!s || !s.Prune()) _playing.RemoveAt(i);
-            else if (masterChanged) s.ApplyVolumes();
+            else if (levelsChanged) s.ApplyVolumes();
         }
     }
 

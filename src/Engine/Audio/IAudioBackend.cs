@@ -21,4 +21,7 @@ public interface IAudioBackend
 
     /// <summary>Called once per frame by the audio system (streams, finished voices).</summary>
     void Update();
+
+    /// <summary>Prepares the clip for playing (a device uploads it) so its first play does not stall a frame.</summary>
+    void Preload(AudioClip clip) { }
 }

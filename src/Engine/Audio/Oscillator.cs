@@ -3,8 +3,8 @@ using System.Runtime.CompilerServices;
 namespace Engine;
 
 /// <summary>
-/// The waveforms, by phase in [0, 1). Square and saw are band-limited with a polynomial step correction,
-/// so bright high notes do not alias into harsh tones.
+/// The waveforms, by phase in [0, 1). Square and saw are band-limited with a polynomial step correction and the
+/// triangle with its integral at the corners, so bright high notes do not alias into harsh tones.
 /// </summary>
 public static class Oscillator
 {
@@ -39,7 +39,7 @@ public static class Oscillator
             case Waveform.Triangle:
                 for (int i = 0; i < destination.Length; i++)
                 {
-                    destination[i] = p < 0.5f ? 4f * p - 1f : 3f - 4f * p;
+                    destination[i] = Triangle(p, increment);
                     p = Advance(p, increment);
                 }
                 break;
@@ -76,6 +76,31 @@ public static class Oscillator
         float falling = phase - duty;
         if (falling < 0f) falling += 1f;
         return value + Blep(phase, increment) - Blep(falling, increment);
+    }
+
+    /// <summary>Lowest at phase 0, highest at 0.5; both corners rounded off over a sample on each side.</summary>
+    private static float Triangle(float phase, float increment)
+    {
+        float value = phase < 0.5f ? 4f * phase - 1f : 3f - 4f * phase;
+        float top = phase + 0.5f;
+        if (top >= 1f) top -= 1f;
+        return value + 4f * increment * (Blamp(phase, increment) - Blamp(top, increment));
+    }
+
+    /// <summary>The integral of <see cref="Blep"/>: the correction for a bend (a jump in slope) at phase 0.</summary>
+    private static float Blamp(float t, float dt)
+    {
+        if (t < dt)
+        {
+            t = t / dt - 1f;
+            return -t * t * t * (1f / 3f);
+        }
+        if (t > 1f - dt)
+        {
+            t = (t - 1f) / dt + 1f;
+            return t * t * t * (1f / 3f);
+        }
+        return 0f;
     }
 
     /// <summary>The correction that rounds off a jump from -1 to +1 at phase 0 over one sample on each side.</summary>

@@ -191,6 +191,23 @@ public sealed class SoundBuffer
         return this;
     }
 
+    /// <summary>
+    /// Holds every peak to <paramref name="ceiling"/> with the output's <see cref="Limiter"/> (its look-ahead
+    /// compensated, so nothing moves in time): tames a dense mix's crest so it can sit louder.
+    /// </summary>
+    public SoundBuffer Limit(float ceiling)
+    {
+        if (ceiling <= 0f) throw new ArgumentOutOfRangeException(nameof(ceiling), "The ceiling must be positive.");
+        var limiter = new Limiter(SampleRate);
+        int lag = limiter.LatencyFrames;
+        float scale = Limiter.Ceiling / ceiling;
+        var work = new float[Samples.Length + lag];
+        for (int i = 0; i < Samples.Length; i++) work[i] = Samples[i] * scale;
+        limiter.Process(work);
+        for (int i = 0; i < Samples.Length; i++) Samples[i] = work[i + lag] / scale;
+        return this;
+    }
+
     /// <summary>Raised-cosine fades over the first and last seconds given; the end samples become exactly 0.</summary>
     public SoundBuffer Fade(float fadeIn, float fadeOut)
     {
@@ -211,6 +228,67 @@ public sealed class SoundBuffer
         float gain = peak / max;
         for (int i = 0; i < Samples.Length; i++) Samples[i] *= gain;
         return this;
+    }
+
+    /// <summary>
+    /// Scales to <paramref name="level"/>: the loudest window's RMS at the target, or less where the peak would
+    /// pass the ceiling (a silent buffer stays silent); peaks over its crest limited first.
+    /// </summary>
+    public SoundBuffer Normalize(Loudness level)
+    {
+        // Limiting lowers the level a little and bringing it back lifts the peaks again: a few rounds settle it.
+        for (int round = 0; round < 4 && float.IsFinite(level.CrestDb); round++)
+        {
+            Normalize(Samples, SampleRate, level with { PeakCeiling = float.MaxValue });
+            Limit(Loudness.Linear(level.RmsDb + level.CrestDb));
+        }
+        Normalize(Samples, SampleRate, level);
+        return this;
+    }
+
+    private static void Normalize(float[] samples, int sampleRate, Loudness level)
+    {
+        double rms = Loudness.Rms(samples, sampleRate, level.WindowSeconds);
+        float peak = Loudness.Peak(samples);
+        if (rms <= 0 || peak <= 0f) return;
+        float gain = MathF.Min(Loudness.Linear(level.RmsDb) / (float)rms, level.PeakCeiling / peak);
+        for (int i = 0; i < samples.Length; i++) samples[i] *= gain;
+    }
+
+    /// <summary>As <see cref="ToClip(string, float, float, float)"/>, normalised to a loudness instead of a peak.</summary>
+    public AudioClip ToClip(string name, Loudness level, float fadeIn = 0.002f, float fadeOut = 0.01f)
+        => new(name, Finish(level, fadeIn, fadeOut).Samples, SampleRate);
+
+    /// <summary>The finishing chain of <see cref="ToClip(string, Loudness, float, float)"/> without making the clip (any thread may run it).</summary>
+    public SoundBuffer Finish(Loudness level, float fadeIn = 0.002f, float fadeOut = 0.01f)
+    {
+        HighPass(12f);
+        Fade(fadeIn, fadeOut);
+        return Normalize(level);
+    }
+
+    /// <summary>
+    /// A seamless loop from a buffer that holds two periods of a repeating sound (events placed in both halves):
+    /// the second half, where filters and tails have settled, with its last <paramref name="crossfade"/> seconds
+    /// blended into the first half's, so the end runs into the start as the first half ran into the second.
+    /// A waveform of whole cycles passes the seam unchanged; noise is spliced without a click. No fades.
+    /// </summary>
+    public AudioClip ToLoop(string name, Loudness level, float crossfade = 0.001f)
+    {
+        if (Samples.Length % 2 != 0) throw new InvalidOperationException("A loop's buffer holds two whole periods.");
+        HighPass(12f);
+        int period = Samples.Length / 2;
+        int blend = Math.Clamp((int)(crossfade * SampleRate), 1, period);
+        var loop = new float[period];
+        Array.Copy(Samples, period, loop, 0, period);
+        for (int i = 0; i < blend; i++)
+        {
+            int at = period - blend + i;
+            float w = (i + 1) / (float)(blend + 1);
+            loop[at] = loop[at] * (1f - w) + Samples[at] * w;
+        }
+        Normalize(loop, SampleRate, level);
+        return new AudioClip(name, loop, SampleRate);
     }
 
     /// <summary>

@@ -36,6 +36,6 @@ public sealed class ImpulseSource : Behaviour
     public void Emit(Vector3 velocity)
     {
         if (_signal == null) return;
-        SceneObject.Scene?.GetSystem<CameraRigSystem>().ApplyImpulse(_signal, velocity);
+        SceneObject.Scene?.GetSystem<CameraRigSystem>().ApplyImpulse(_signal, velocity * Motion.ImpulseScale);
     }
 }

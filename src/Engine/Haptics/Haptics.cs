@@ -10,6 +10,12 @@ public static class Haptics
 {
     private static IHapticsDevice s_device = new DesktopHapticsDevice();
 
+    /// <summary>
+    /// The player's vibration switch: while off, devices that honour it (the gamepad's rumble) play nothing, plain
+    /// vibrations included.
+    /// </summary>
+    public static bool Enabled { get; set; } = true;
+
     /// <summary>Never null: setting null installs the <see cref="DesktopHapticsDevice"/>, which does nothing.</summary>
     [AllowNull]
     public static IHapticsDevice Device

@@ -24,6 +24,13 @@ public sealed class FakePointer : IPointerSource
         _afterNext.Add(new PointerEvent(finger, PointerPhase.Up, position));
     }
 
+    /// <summary>Drops the events not yet polled.</summary>
+    public void Clear()
+    {
+        _next.Clear();
+        _afterNext.Clear();
+    }
+
     /// <summary>Events not yet polled.</summary>
     public int PendingCount => _next.Count + _afterNext.Count;
 

@@ -82,6 +82,17 @@ public static class Input
     }
 
     /// <summary>
+    /// Presses the game makes for keys and pad buttons (a tap on what the key stands for, a drag for steering),
+    /// polled right after <see cref="Source"/> so they reach the interface as the same events a finger's would.
+    /// Its fingers are <see cref="InjectedFinger"/> and up, apart from the mouse's and touches. Cleared with the
+    /// frame state.
+    /// </summary>
+    public static FakePointer Injected { get; } = new();
+
+    /// <summary>The first finger id of <see cref="Injected"/> presses.</summary>
+    public const int InjectedFinger = 16;
+
+    /// <summary>
     /// The device of the latest press: a finger down, a key down, a pad button down or a stick pushed past
     /// <see cref="StickUseThreshold"/>. <see cref="InputDevice.Pointer"/> until anything is pressed.
     /// </summary>
@@ -174,7 +185,9 @@ public static class Input
         PointerDownThisFrame = false;
         PointerUpThisFrame = false;
         s_source.Poll(s_frameEvents);
-        foreach (var e in s_frameEvents) Apply(e);
+        int fromSource = s_frameEvents.Count;
+        Injected.Poll(s_frameEvents);
+        for (int i = 0; i < s_frameEvents.Count; i++) Apply(s_frameEvents[i], injected: i >= fromSource);
         PointerHeld = false;
         foreach (var t in s_touches) if (t.Phase != TouchPhase.Released) PointerHeld = true;
 
@@ -243,6 +256,7 @@ public static class Input
         Array.Clear(s_keyHeld);
         Array.Clear(s_keyDown);
         Array.Clear(s_keyUp);
+        Injected.Clear();
         s_padEvents.Clear();
         Array.Clear(s_padConnected);
         Array.Clear(s_buttonHeld);
@@ -255,14 +269,14 @@ public static class Input
         PointerHeld = PointerDownThisFrame = PointerUpThisFrame = false;
     }
 
-    private static void Apply(PointerEvent e)
+    private static void Apply(PointerEvent e, bool injected)
     {
         int i = IndexOf(e.FingerId);
         switch (e.Phase)
         {
             case PointerPhase.Down:
                 PointerDownThisFrame = true;
-                LastDevice = InputDevice.Pointer;
+                if (!injected) LastDevice = InputDevice.Pointer;
                 // A second Down without an Up (a lost release) restarts the finger.
                 if (i >= 0) s_touches.RemoveAt(i);
                 s_touches.Add(new Touch(e.FingerId, e.Position, Vector2.Zero, TouchPhase.Pressed));

@@ -32,6 +32,9 @@ internal sealed class BodyHost
     /// <summary>The shapes must be made again (collider added, removed or changed, or scale changed).</summary>
     public bool ShapesDirty = true;
 
+    /// <summary>Whether the shapes were made to meet other colliders (see <see cref="PhysicsBody.Collides"/>).</summary>
+    public bool BuiltCollides = true;
+
     /// <summary>Offset of the centre of mass from the transform's position, in the body frame.</summary>
     public Vector3 CenterOfMass;
 

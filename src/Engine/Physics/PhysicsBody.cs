@@ -27,6 +27,7 @@ public sealed class PhysicsBody : Behaviour
     [Serialized] private float _mass = 1f;
     [Serialized] private BodyConstraints _constraints;
     [Serialized] private bool _reportStaticContacts;
+    [Serialized] private bool _collides = true;
 
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
@@ -69,6 +70,23 @@ public sealed class PhysicsBody : Behaviour
     {
         get => _reportStaticContacts;
         set => _reportStaticContacts = value;
+    }
+
+    /// <summary>
+    /// Whether the body's colliders meet other colliders: on by default. Off, they make no contacts and enter no
+    /// triggers (nothing pushes the body and it pushes nothing), while ray casts and queries still find them. For
+    /// props carried along a scripted path through other bodies. A change takes effect at the next step or query.
+    /// </summary>
+    public bool Collides
+    {
+        get => _collides;
+        set
+        {
+            if (_collides == value) return;
+            _collides = value;
+            if (Host != null) Host.ShapesDirty = true;
+            World?.Disturb();
+        }
     }
 
     public bool UseGravity

@@ -24,7 +24,7 @@ public sealed partial class PhysicsSystem
         var tree = _world.DynamicTree;
         foreach (var host in _hosts)
         {
-            if (host.Body is not { IsKinematic: true, ReportStaticContacts: true }) continue;
+            if (host.Body is not { IsKinematic: true, ReportStaticContacts: true } || !host.BuiltCollides) continue;
             foreach (var collider in host.Colliders)
             {
                 if (collider.BuiltAsTrigger) continue;
@@ -46,7 +46,7 @@ public sealed partial class PhysicsSystem
         if (proxy is not RigidBodyShape other || !_shapeOwners.TryGetValue(other.ShapeId, out var otherCollider)) return;
         var otherHost = otherCollider.Host;
         // Pairs with a dynamic body are the simulation's own contacts; triggers report through OnTrigger.
-        if (otherHost == null || ReferenceEquals(otherHost, host) || otherHost.IsDynamic || otherCollider.BuiltAsTrigger) return;
+        if (otherHost == null || ReferenceEquals(otherHost, host) || otherHost.IsDynamic || otherCollider.BuiltAsTrigger || !otherHost.BuiltCollides) return;
         ulong pair = PairKey(collider, otherCollider);
         if (_kinematicTouches.Contains(pair)) return;
         var a = shape.RigidBody;

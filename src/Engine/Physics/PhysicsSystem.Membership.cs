@@ -192,7 +192,10 @@ public sealed partial class PhysicsSystem
         _builder.Clear();
         // Triggers must not weigh, and the in-place path leaves the mass to the body's shapes: a body carrying a
         // trigger always gets new shapes.
-        bool inPlace = true;
+        // Existing pairs are only dropped with their shapes: a change of whether the body collides makes new ones.
+        bool collides = host.Body?.Collides ?? true;
+        bool inPlace = collides == host.BuiltCollides;
+        host.BuiltCollides = collides;
         foreach (var c in host.Colliders)
         {
             var ct = c.Transform;

@@ -24,7 +24,7 @@ public sealed partial class PhysicsSystem
         {
             var trigger = _triggers[i];
             var host = trigger.Host;
-            if (host == null) continue;
+            if (host == null || !host.BuiltCollides) continue;
             foreach (var shape in trigger.Shapes)
             {
                 _candidates.Clear();
@@ -34,7 +34,7 @@ public sealed partial class PhysicsSystem
                 {
                     if (proxy is not RigidBodyShape other || !_shapeOwners.TryGetValue(other.ShapeId, out var otherCollider)) continue;
                     var otherHost = otherCollider.Host;
-                    if (otherHost == null || ReferenceEquals(otherHost, host) || (host.IsStatic && otherHost.IsStatic)) continue;
+                    if (otherHost == null || ReferenceEquals(otherHost, host) || (host.IsStatic && otherHost.IsStatic) || !otherHost.BuiltCollides) continue;
                     ulong key = PairKey(trigger, otherCollider);
                     if (_overlaps.Contains(key)) continue;
                     var a = shape.RigidBody;
@@ -86,8 +86,10 @@ public sealed partial class PhysicsSystem
         if (bodyObject != null && !ReferenceEquals(bodyObject, own) && IsLive(receiver)) ContactCallbacks.SendTrigger(bodyObject, other);
     }
 
-    internal bool IsTriggerShape(IDynamicTreeProxy proxy)
-        => proxy is RigidBodyShape s && _shapeOwners.TryGetValue(s.ShapeId, out var c) && c.BuiltAsTrigger;
+    /// <summary>A solid shape of a body that collides (or a shape this world does not know).</summary>
+    internal bool MakesContacts(IDynamicTreeProxy proxy)
+        => proxy is not RigidBodyShape s || !_shapeOwners.TryGetValue(s.ShapeId, out var c)
+           || (!c.BuiltAsTrigger && (c.Host?.BuiltCollides ?? true));
 
     private readonly record struct PendingTrigger(Collider Trigger, Collider Other);
 }

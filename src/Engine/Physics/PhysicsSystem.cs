@@ -36,7 +36,7 @@ public sealed partial class PhysicsSystem : ISceneSystem
         // The regular solver works through contacts in the order of the simulation's pair table, which is laid out
         // by hash codes salted per process: one seed would not play one game. This mode sorts them first.
         _world = new World { SubstepCount = 2, SolveMode = SolveMode.Deterministic };
-        _world.BroadPhaseFilter = new TriggerPairFilter(this);
+        _world.BroadPhaseFilter = new ContactPairFilter(this);
         _onBeginCollide = OnBeginCollide;
         _onEndCollide = OnEndCollide;
         _rayFilter = AcceptRayCandidate;

@@ -8,7 +8,8 @@ namespace Engine;
 /// <see cref="FramePhase.FixedStep"/> systems, then routines waiting for a fixed step; at most 5 per frame) →
 /// <see cref="FramePhase.Input"/> → <c>OnUpdate</c> → routines → <see cref="FramePhase.Tweens"/> →
 /// <c>OnLateUpdate</c> → <see cref="FramePhase.CameraRig"/> → <see cref="FramePhase.Animation"/> →
-/// <see cref="FramePhase.Render"/> → end-of-frame routines → queued destructions.
+/// <see cref="FramePhase.Render"/> → end-of-frame routines → queued destructions. A <see cref="FrameLoop.Tape"/>
+/// sees the frame before all of it and after all of it.
 /// </remarks>
 public sealed class Scene
 {
@@ -16,6 +17,7 @@ public sealed class Scene
 
     private static Scene? s_current;
     private static readonly List<Action> s_staticResets = new();
+    private static int s_structureVersion;
 
     private readonly List<SceneObject> _roots = new();
     private readonly BehaviourList _fixed = new(0);
@@ -36,6 +38,15 @@ public sealed class Scene
         _phaseSystems = new List<ISceneSystem>[Enum.GetValues<FramePhase>().Length];
         for (int i = 0; i < _phaseSystems.Length; i++) _phaseSystems[i] = new List<ISceneSystem>();
     }
+
+    /// <summary>
+    /// Increases with every structural change of any scene object: activation, parents, sibling order, components
+    /// added or removed, behaviours enabled or disabled. Systems that cache what they found in the hierarchy (the
+    /// UI's layout, say) compare it with the value they cached under; moves are in <see cref="Transform.Version"/>.
+    /// </summary>
+    public static int StructureVersion => s_structureVersion;
+
+    internal static void StructureChanged() => s_structureVersion++;
 
     /// <summary>The scene new objects go into; created on first use.</summary>
     public static Scene Current => s_current ??= new Scene();
@@ -169,6 +180,8 @@ public sealed class Scene
     public void Tick(float realSeconds)
     {
         if (_disposed) throw new ObjectDisposedException(nameof(Scene));
+        var tape = FrameLoop.Tape;
+        if (tape != null) realSeconds = tape.BeginFrame(realSeconds);
         Time.BeginFrame(realSeconds);
 
         RunPendingStarts();
@@ -201,6 +214,7 @@ public sealed class Scene
         Routines.ResumeEndOfFrame();
         ProcessDestroyQueue();
         FrameLoop.AfterFrame();
+        tape?.EndFrame();
     }
 
     /// <summary>Sends <c>OnQuit</c> to every active, enabled behaviour, in hierarchy order.</summary>

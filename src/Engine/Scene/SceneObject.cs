@@ -97,7 +97,7 @@ public sealed class SceneObject : EngineObject
     {
         if (_activeSelf == active) return;
         _activeSelf = active;
-        LayoutChanges.StructureChanged();
+        Scene.StructureChanged();
         RefreshActiveInHierarchy();
     }
 
@@ -115,7 +115,7 @@ public sealed class SceneObject : EngineObject
         if (IsDestroyed) throw new InvalidOperationException($"Cannot add a component to destroyed '{Name}'.");
         component.Attach(this);
         _components.Add(component);
-        LayoutChanges.StructureChanged();
+        Scene.StructureChanged();
         if (runCallbacks && _activeInHierarchy && component is Behaviour b) b.HandleActivated();
         return component;
     }
@@ -199,7 +199,7 @@ public sealed class SceneObject : EngineObject
         if (!_components.Contains(component)) return;
         component.TearDown();
         _components.Remove(component);
-        LayoutChanges.StructureChanged();
+        Scene.StructureChanged();
     }
 
     internal void AddToRoots() => _scene?.AddRoot(this);
@@ -224,7 +224,7 @@ public sealed class SceneObject : EngineObject
         if (active != _activeInHierarchy)
         {
             _activeInHierarchy = active;
-            LayoutChanges.StructureChanged();
+            Scene.StructureChanged();
             var components = ListPool<Component>.Rent(_components);
             try
             {

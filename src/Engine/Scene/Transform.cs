@@ -22,9 +22,6 @@ public sealed class Transform : Component
     private bool _inverseStale = true;
     private int _version;
 
-    /// <summary>The rect on this object once a canvas has laid it out; its moves stale that canvas's layout.</summary>
-    internal UiRect? LaidOutRect;
-
     /// <summary>Increases whenever this transform's world pose may have changed (own or an ancestor's change).</summary>
     public int Version => _version;
 
@@ -61,7 +58,7 @@ public sealed class Transform : Component
         {
             if (_parent == null) { SceneObject.SetRootSiblingIndex(value); return; }
             var list = _parent._children;
-            LayoutChanges.StructureChanged();
+            Scene.StructureChanged();
             list.Remove(this);
             list.Insert(Math.Clamp(value, 0, list.Count), this);
         }
@@ -121,7 +118,7 @@ public sealed class Transform : Component
         Quaternion worldRot = default;
         if (keepWorldPose) { worldPos = Position; worldRot = Rotation; lossy = LossyScale; }
 
-        LayoutChanges.StructureChanged();
+        Scene.StructureChanged();
         if (_parent != null) _parent._children.Remove(this);
         else SceneObject.RemoveFromRoots();
         _parent = parent;
@@ -302,7 +299,7 @@ public sealed class Transform : Component
 
     internal void DetachForDestroy()
     {
-        if (_parent != null) { _parent._children.Remove(this); _parent = null; LayoutChanges.StructureChanged(); }
+        if (_parent != null) { _parent._children.Remove(this); _parent = null; Scene.StructureChanged(); }
     }
 
     // A clean transform implies clean ancestors, so a dirty one already has dirty descendants.
@@ -310,7 +307,6 @@ public sealed class Transform : Component
     {
         _version++;
         s_anyChange++;
-        LaidOutRect?.Moved();
         if (_dirty) return;
         _dirty = true;
         foreach (var c in _children) c.MarkDirty();

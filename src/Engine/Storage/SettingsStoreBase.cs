@@ -18,6 +18,9 @@ public abstract class SettingsStoreBase : ISettingsStore
 
     private protected IReadOnlyDictionary<string, SettingEntry> Entries => _entries;
 
+    /// <summary>What the store holds now (input recordings keep a copy of it).</summary>
+    internal IReadOnlyDictionary<string, SettingEntry> CurrentEntries => _entries;
+
     public int GetInt(string key, int defaultValue = 0)
         => TryGet(key, SettingEntry.ValueKind.Int, out var e) ? e.Int : defaultValue;
 

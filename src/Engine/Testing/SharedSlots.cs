@@ -14,22 +14,27 @@ internal sealed record SharedSlots(
     float ScreenDpi,
     IAudioBackend? Audio,
     float MasterVolume,
+    Engine.Audio.BusLevels AudioBuses,
     IHapticsDevice? Haptics,
     IAnalyticsClient? Analytics,
     TextWriter LogOutput,
     bool LogToConsole,
     LogLevel LogLevel,
-    bool Rethrow)
+    bool Rethrow,
+    float TextScale = 1f,
+    bool ReducedMotion = false,
+    bool WindowFocused = true,
+    bool HapticsEnabled = true)
 {
     /// <summary>What a headless process starts with, over a fresh <paramref name="store"/>.</summary>
     public static SharedSlots Defaults(MemorySettingsStore store) => new(
-        store, null, null, null, 540, 960, Screen.DefaultDpi, null, 1f, null, null,
+        store, null, null, null, 540, 960, Screen.DefaultDpi, null, 1f, Engine.Audio.BusLevels.Unity, null, null,
         Log.StandardError, true, LogLevel.Info, false);
 
     public static SharedSlots Capture() => new(
         Settings.Store, Input.Source, Input.KeySource, Input.GamepadSource, Screen.Width, Screen.Height, Screen.Dpi, Engine.Audio.Backend,
-        Engine.Audio.MasterVolume, Engine.Haptics.Device, Engine.Analytics.Client, Log.Output, Log.WriteToConsole,
-        Log.ConsoleLevel, FrameLoop.RethrowCallbackExceptions);
+        Engine.Audio.MasterVolume, Engine.Audio.Buses, Engine.Haptics.Device, Engine.Analytics.Client, Log.Output, Log.WriteToConsole,
+        Log.ConsoleLevel, FrameLoop.RethrowCallbackExceptions, TextMetrics.Scale, Motion.Reduced, AppWindow.IsFocused, Engine.Haptics.Enabled);
 
     /// <summary>Installs these values.</summary>
     public void Apply()
@@ -41,11 +46,16 @@ internal sealed record SharedSlots(
         Screen.Configure(ScreenWidth, ScreenHeight, ScreenDpi);
         Engine.Audio.Backend = Audio;
         Engine.Audio.MasterVolume = MasterVolume;
+        Engine.Audio.Buses = AudioBuses;
         Engine.Haptics.Device = Haptics;
         Engine.Analytics.Client = Analytics;
         Log.Output = LogOutput;
         Log.WriteToConsole = LogToConsole;
         Log.ConsoleLevel = LogLevel;
         FrameLoop.RethrowCallbackExceptions = Rethrow;
+        TextMetrics.Scale = TextScale;
+        Motion.Reduced = ReducedMotion;
+        AppWindow.IsFocused = WindowFocused;
+        Engine.Haptics.Enabled = HapticsEnabled;
     }
 }

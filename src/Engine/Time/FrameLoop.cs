@@ -20,6 +20,9 @@ public static class FrameLoop
     /// <summary>Asks the host to quit after the current frame (game code cannot reach the window).</summary>
     public static void RequestQuit() => QuitRequested = true;
 
+    /// <summary>The recording being made or played back this run, or null; cleared by <see cref="Scene.Create"/>.</summary>
+    public static IFrameTape? Tape { get; set; }
+
     public static void Tick(float realSeconds) => Scene.Current.Tick(realSeconds);
 
     /// <summary>Ticks <paramref name="frames"/> headless frames.</summary>
@@ -39,5 +42,6 @@ public static class FrameLoop
         TargetFrameRate = -1;
         RethrowCallbackExceptions = false;
         QuitRequested = false;
+        Tape = null;
     }
 }

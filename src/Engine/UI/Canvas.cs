@@ -26,7 +26,8 @@ namespace Engine;
 /// <para>The canvas adds a <see cref="UiRect"/> to its object if there is none, and the scene's
 /// <see cref="CanvasLayoutSystem"/> and <see cref="InputSystem"/> if there are none; it is brought up to date every
 /// frame at the input phase, before pointer dispatch, and again when the draw list is collected. Its tree is walked
-/// again only when something in it moved or changed since the last walk (see <see cref="LayoutChanges"/>).</para>
+/// again only when the scene's structure changed (<see cref="Scene.StructureVersion"/>), a rect it laid out moved
+/// (its <see cref="Transform.Version"/>) or something in it was touched (see <see cref="LayoutChanges"/>).</para>
 /// </remarks>
 public sealed class Canvas : Behaviour
 {
@@ -48,6 +49,10 @@ public sealed class Canvas : Behaviour
     private bool _layoutStale = true;
     private int _laidOutStructure;
     private int _laidOutRootStamp;
+    // Each rect of the cached layout with the version of its transform from before it was laid out, so a move
+    // after that (by anyone, the walk's own anchoring included) shows; checked only when some transform changed.
+    private readonly List<(Transform Transform, int Version)> _laidOut = new();
+    private int _movesCheckedAt;
 
     public CanvasRenderMode RenderMode
     {
@@ -136,13 +141,28 @@ public sealed class Canvas : Behaviour
             return;
         }
         int rootStamp = Rect.Frame.Stamp;
-        if (!_layoutStale && _laidOutStructure == LayoutChanges.Structure && _laidOutRootStamp == rootStamp) return;
+        if (!_layoutStale && _laidOutStructure == Scene.StructureVersion && _laidOutRootStamp == rootStamp && !AnyLaidOutRectMoved()) return;
         // Cleared first: what the walk itself moves (rects placed by their anchors) stales it again for one more pass.
         _layoutStale = false;
-        _laidOutStructure = LayoutChanges.Structure;
+        _laidOutStructure = Scene.StructureVersion;
         _laidOutRootStamp = rootStamp;
+        _movesCheckedAt = Transform.AnyChangeStamp;
         _nodes.Clear();
+        _laidOut.Clear();
         Visit(SceneObject, Rect.Frame, 1f, true, null, true);
+    }
+
+    private bool AnyLaidOutRectMoved()
+    {
+        int stamp = Transform.AnyChangeStamp;
+        if (stamp == _movesCheckedAt) return false;
+        for (int i = 0; i < _laidOut.Count; i++)
+        {
+            var (t, version) = _laidOut[i];
+            if (t.Version != version) return true;
+        }
+        _movesCheckedAt = stamp;
+        return false;
     }
 
     /// <summary>Something below moved or changed: the next <see cref="UpdateLayout"/> walks the tree again.</summary>
@@ -191,7 +211,6 @@ public sealed class Canvas : Behaviour
         _system = scene.GetSystem<CanvasLayoutSystem>();
         _enableIndex = _system.Register(this);
         Rect.DrivingCanvas = this;
-        Transform.LaidOutRect = Rect;
         _layoutStale = true;
     }
 
@@ -270,7 +289,11 @@ public sealed class Canvas : Behaviour
         var frame = parentFrame;
         if (rect != null)
         {
-            if (!isRoot) rect.Refresh(parentFrame);
+            if (!isRoot)
+            {
+                _laidOut.Add((rect.Transform, rect.Transform.Version));
+                rect.Refresh(parentFrame);
+            }
             frame = rect.Frame;
         }
         if (group != null && group.Enabled)

@@ -108,7 +108,11 @@ public sealed class Label : Graphic
             var key = new LayoutKey(_runsVersion, FontSize, MinFontSize, AutoSize, WordWrap, Alignment, Font, size, TextMetrics.Version);
             if (key != _laidOut)
             {
-                _layout.Build(runs, new TextLayoutSettings(FontSize, size.X, size.Y, Alignment, WordWrap, AutoSize, MinFontSize), TextMetrics.For(Font));
+                float scale = TextMetrics.Scale;
+                var settings = scale > 1f
+                    ? new TextLayoutSettings(FontSize * scale, size.X, size.Y, Alignment, WordWrap, true, AutoSize ? MinFontSize : FontSize)
+                    : new TextLayoutSettings(FontSize * scale, size.X, size.Y, Alignment, WordWrap, AutoSize, MinFontSize * scale);
+                _layout.Build(runs, settings, TextMetrics.For(Font));
                 _laidOut = key;
             }
             return _layout;

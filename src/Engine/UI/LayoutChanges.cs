@@ -1,23 +1,20 @@
 namespace Engine;
 
 /// <summary>
-/// Tells canvases when their cached layout may be stale, so that an unchanged canvas keeps last frame's layout
-/// instead of walking its whole tree. Structural changes anywhere (activation, parents, sibling order,
-/// components, enabled flags) stale every canvas; moves and property changes of laid-out rects stale only theirs.
+/// Tells a canvas that something in it changed that its cached layout cannot see for itself: a rect's layout
+/// property or a group's alpha or raycast flag. The canvas reads structural changes from
+/// <see cref="Scene.StructureVersion"/> and moves from the <see cref="Transform.Version"/> of the rects it laid out.
 /// </summary>
 internal static class LayoutChanges
 {
-    private static int s_structure;
-
-    /// <summary>Increases with every structural change in any scene.</summary>
-    public static int Structure => s_structure;
-
-    public static void StructureChanged() => s_structure++;
-
-    /// <summary>Stales the layout of the canvas <paramref name="transform"/> is laid out in, if any.</summary>
+    /// <summary>Stales the layout of the canvas whose tree holds <paramref name="transform"/>, if any.</summary>
     public static void Touched(Transform transform)
     {
         for (var t = transform; t != null; t = t.Parent)
-            if (t.LaidOutRect is { DrivingCanvas: { } canvas }) { canvas.MarkLayoutStale(); return; }
+        {
+            var components = t.SceneObject.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is UiRect { DrivingCanvas: { } canvas }) { canvas.MarkLayoutStale(); return; }
+        }
     }
 }

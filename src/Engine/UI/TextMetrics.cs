@@ -11,6 +11,25 @@ public static class TextMetrics
     /// <summary>Grows whenever metrics are installed or removed, so cached layouts know to lay out again.</summary>
     public static int Version { get; private set; }
 
+    /// <summary>
+    /// Every label's font size is multiplied by this (the player's text size; 1 is normal). Above 1 a label's text
+    /// still shrinks to fit its rect, but never below its normal size.
+    /// </summary>
+    public static float Scale
+    {
+        get => s_scale;
+        set
+        {
+            float v = float.IsFinite(value) ? Math.Clamp(value, 0.5f, 2f) : 1f;
+            if (v == s_scale) return;
+            s_scale = v;
+            Version++;
+            Scene.StructureChanged();
+        }
+    }
+
+    private static float s_scale = 1f;
+
     public static IGlyphMetrics For(LabelFont font)
     {
         int i = (int)font;

@@ -132,4 +132,48 @@ public static class Ui
         if (onClick != null) button.OnClick.AddListener(onClick);
         return button;
     }
+
+    /// <summary>
+    /// A frame of four bars <paramref name="thickness"/> wide just inside the rect's edges, in
+    /// <paramref name="color"/>; the bars take no presses. Returns the bars' images.
+    /// </summary>
+    public static Image[] AddFrame(this UiRect rect, Color color, float thickness)
+    {
+        var t = rect.Transform;
+        var bars = new[]
+        {
+            Rect("Top", t, new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, thickness)),
+            Rect("Bottom", t, Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, thickness)),
+            Rect("Left", t, Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(thickness, 0f)),
+            Rect("Right", t, new Vector2(1f, 0f), Vector2.One, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(thickness, 0f)),
+        };
+        var images = new Image[bars.Length];
+        for (int i = 0; i < bars.Length; i++) images[i] = bars[i].AddRounded(color, thickness * 0.5f, raycastTarget: false);
+        return images;
+    }
+
+    /// <summary>
+    /// A left-to-right <see cref="Slider"/> on the rect from <paramref name="min"/> to <paramref name="max"/> in
+    /// whole steps: a rounded track of <paramref name="track"/> (the surface presses land on), a fill of
+    /// <paramref name="fill"/> and a round handle of <paramref name="handle"/> as tall as the track is high plus a margin.
+    /// </summary>
+    public static Slider AddSlider(this UiRect rect, Color track, Color fill, Color handle, float min = 0f, float max = 100f)
+    {
+        float height = rect.SizeDelta.Y;
+        var bar = Rect("Track", rect.Transform, new Vector2(0f, 0.5f), new Vector2(1f, 0.5f), s_centre, Vector2.Zero, new Vector2(-height, height * 0.4f));
+        bar.AddRounded(track, height * 0.2f, raycastTarget: false);
+        var fillRect = Rect("Fill", bar.Transform, Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, 0.5f), Vector2.Zero, Vector2.Zero);
+        fillRect.AddRounded(fill, height * 0.2f, raycastTarget: false);
+        var knob = Rect("Handle", bar.Transform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), s_centre, Vector2.Zero, new Vector2(height, height * 0.6f));
+        knob.AddRounded(handle, height * 0.5f, raycastTarget: false);
+        // The whole row takes presses, so a thumb need not hit the thin bar.
+        rect.AddFill(Color.Clear);
+        var slider = rect.SceneObject.AddComponent<Slider>();
+        slider.FillRect = fillRect;
+        slider.HandleRect = knob;
+        slider.MinValue = min;
+        slider.MaxValue = max;
+        slider.WholeNumbers = true;
+        return slider;
+    }
 }

@@ -255,12 +255,6 @@ public sealed class UiRect : Component, IAnchoredPositionTarget
         if (IsAttached) LayoutChanges.Touched(Transform);
     }
 
-    /// <summary>Its transform moved: the canvas it is laid out in must lay out again (a rect under an inactive object is not laid out).</summary>
-    internal void Moved()
-    {
-        if (SceneObject.ActiveInHierarchy) LayoutChanges.Touched(Transform);
-    }
-
     /// <summary>Recomputes if this rect, its transform or the parent frame changed since the last layout.</summary>
     internal void Refresh(in UiFrame parent)
     {
@@ -342,6 +336,5 @@ public sealed class UiRect : Component, IAnchoredPositionTarget
         _parentStamp = parent.Stamp;
         _transformVersion = t.Version;
         _dirty = false;
-        t.LaidOutRect = this;
     }
 }

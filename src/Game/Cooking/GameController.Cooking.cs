@@ -117,10 +117,14 @@ public partial class GameController
 
         var kitchen = KitchenBehaviour.Instance;
         OnIngridientThrown(ingridient);
+        // Carried along its jump, the ingredient would shove the dish (or what landed before) as if it had no end
+        // of weight: it passes through everything until it lands.
+        ingridient.Collides = false;
         ingridient.Transform.JumpTo(kitchen.GetFootTrayPosition(), jumpPower, 1, ingridientMoveDuration).OnComplete(InThisSetUp(() =>
         {
             ingridient.Transform.SetParent(KitchenBehaviour.Instance.GetCurrentTableware().Transform);
             ingridient.IsKinematic = false;
+            ingridient.Collides = true;
             ingridientsAdded++;
             OnIngridientLanded(ingridient);
             // An ingredient thrown just before the press lands during the cooking: it must not bring the

@@ -13,7 +13,7 @@ public class TimeCounter : Behaviour
 {
     public bool syncTimerWithLevelPlayBack;
 
-    /// <summary>Composite format of whole minutes ({0}, int) and the seconds left within the minute ({1}, float).</summary>
+    /// <summary>Composite format of whole minutes ({0}, int) and the whole seconds left within the minute ({1}, float).</summary>
     public string format = "{0:0}:{1:00}";
 
     public bool countDown;
@@ -88,8 +88,10 @@ public class TimeCounter : Behaviour
             _composite = CompositeFormat.Parse(format);
             _parsedFormat = format;
         }
-        float magnitude = MathF.Abs(seconds);
-        int minutes = (int)MathF.Floor(magnitude / 60f);
+        // Whole seconds first (halves away from zero, as the format rounds), then minutes: rounding the seconds
+        // within their minute alone would show 59.6 s as "0:60".
+        float magnitude = MathF.Round(MathF.Abs(seconds), MidpointRounding.AwayFromZero);
+        int minutes = (int)(magnitude / 60f);
         float rest = magnitude - 60f * minutes;
         int written;
         while (!TryFormat(_buffer, seconds < 0f, minutes, rest, out written)) _buffer = new char[_buffer.Length * 2];

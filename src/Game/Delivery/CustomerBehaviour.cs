@@ -22,8 +22,10 @@ public class CustomerBehaviour : Behaviour
 
     public void SetActiveFinishCamera(bool enable) => vCam!.SetActive(enable);
 
+    /// <summary>The celebration burst; left out when the player asked for reduced motion.</summary>
     public void PlayWinParticle()
     {
+        if (Motion.Reduced) return;
         winParticle!.SceneObject.SetActive(true);
         winParticle.Play();
     }

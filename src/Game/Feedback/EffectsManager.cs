@@ -109,9 +109,13 @@ public class EffectsManager : SceneBehaviourSingleton<EffectsManager>
         RewardMachine.Instance.ShowRewardBurst(PopUpSpace.World, template, new Vector2(screenPoint.X, screenPoint.Y), count, destinationPoint);
     }
 
-    /// <summary>Instantiates the kind's template at the scene root at its own pose; a kind never registered throws.</summary>
+    /// <summary>Instantiates the kind's template at the scene root at its own pose (nothing with reduced motion); a kind never registered throws.</summary>
     public void PlayConfetti(ConfettiType confettiType)
-        => EngineObject.Instantiate(confettiTemplateByConfettiType[(int)confettiType]);
+    {
+        // Falling confetti is the motion a player asking for less of it least needs.
+        if (Motion.Reduced) return;
+        EngineObject.Instantiate(confettiTemplateByConfettiType[(int)confettiType]);
+    }
 
     private void ShowText(PopUpSpace space, string text, Vector3 position, Color? color, int templateIndex)
     {

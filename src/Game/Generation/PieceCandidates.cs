@@ -31,7 +31,7 @@ internal static class PieceCandidates
     }
 
     // Keyed by instance identity: a destroyed template still is the same template, and an empty entry is one key.
-    private static int Identity(SceneObject? template) => template is null ? 0 : template.InstanceId;
+    internal static int Identity(SceneObject? template) => template is null ? 0 : template.InstanceId;
 
     private static PieceWithDistance Candidate(SceneObject template, int index, Dictionary<int, int> occurrency, int number)
         => new(template, index, occurrency.TryGetValue(Identity(template), out int last) ? number - last : 0);

@@ -56,6 +56,14 @@ public class ScoreManager : SceneBehaviourSingleton<ScoreManager>
         BestScore = Settings.ReadInt(BEST_SCORE_SETTINGS_KEY, 0, 0, int.MaxValue);
     }
 
+    /// <summary>Forgets the best score, stored one included (the player resets their progress).</summary>
+    public void ResetBestScore()
+    {
+        bestScore = 0;
+        Settings.DeleteKey(BEST_SCORE_SETTINGS_KEY);
+        OnBestScoreChange();
+    }
+
     protected override void OnCreate()
     {
         base.OnCreate();

@@ -182,13 +182,7 @@ public sealed partial class AutoplayBot : Behaviour
 
     private static bool DeliveryShown => DeliveryController.Instance is { } delivery && delivery.SceneObject.ActiveInHierarchy;
 
-    // The map is tapped once the picture is back and the camera has settled on the phone.
-    private static bool MapReady(GameController game, RouteSelectionController routes)
-    {
-        if (!routes.SceneObject.ActiveInHierarchy || !routes.vCam.ActiveInHierarchy || game.blackScreenPanel.RaycastTarget) return false;
-        var brain = Camera.Main?.GetComponent<CameraBrain>();
-        return brain == null || !brain.IsBlending;
-    }
+    private static bool MapReady(GameController game, RouteSelectionController routes) => KeyControls.MapReady(game, routes);
 
     private int WantedRoute(RouteSelectionController routes)
     {
@@ -201,21 +195,14 @@ public sealed partial class AutoplayBot : Behaviour
     {
         WinPanel? win = null;
         yield return Until(() => (win = Scene.FindFirst<WinPanel>()) != null && win.State == PanelState.Open, "the win panel");
-        var rating = win!.GetComponentInChildren<StarSystemController>() ?? Scene.FindFirst<StarSystemController>();
-        var report = new LevelReport(
-            LevelNumber,
-            rating?.StarsCount ?? 0,
-            DeliveryController.Instance.ObstacleHitCount,
-            game.IsTrueRecipe,
-            RouteSelectionController.Instance.GetSelectedRoute().isTruePath,
-            Now - _levelBegan);
+        var report = LevelReport.OfWonLevel(win!, Now - _levelBegan, out var rating);
         _reports.Add(report);
         Output.WriteLine(report.ToString());
         Output.Flush();
 
         // The stars pop in one after another; a person watching sees them all before the next level.
         if (rating != null) yield return Seconds(rating.startDelay + report.Stars * (rating.doScaleDuration + rating.doPunchDuration));
-        var next = NextButton(win);
+        var next = NextButton(win!);
         if (next == null)
         {
             Fail($"the win panel of level {report.Level} has no button to press");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content;
 using Content.Models;
 using Engine;
 
@@ -45,7 +46,7 @@ public static class CityGallery
         const float cell = 2.4f, fill = 0.82f;
         int rows = (entries.Count + columns - 1) / columns;
         var root = new SceneObject("City Gallery");
-        CityParts.Part(root.Transform, "Floor", CityCache.Get("gallery:floor", () => MeshFactory.Plane(400f, 400f, 1)), new Vector3(0f, -0.07f, 0f))
+        CityParts.Part(root.Transform, "Floor", AssetKit.Get("gallery:floor", () => MeshFactory.Plane(400f, 400f, 1)), new Vector3(0f, -0.07f, 0f))
             .GetComponent<MeshRenderer>()!.SharedMaterial = FloorMaterial;
         for (int i = 0; i < entries.Count; i++)
         {
@@ -72,9 +73,9 @@ public static class CityGallery
         camera.FarClipPlane = 200f;
     }
 
-    private static Material FloorMaterial => CityCache.Get("gallery:floormat", () => new Material(ShaderNames.Lit, "Gallery Floor") { Color = Color.FromHex("#BFE8F0") });
+    private static Material FloorMaterial => AssetKit.Get("gallery:floormat", () => new Material(ShaderNames.Lit, "Gallery Floor") { Color = Color.FromHex("#BFE8F0") });
 
-    private static Mesh PadMesh => CityCache.Get("gallery:pad", () =>
+    private static Mesh PadMesh => AssetKit.Get("gallery:pad", () =>
     {
         var kit = new CityMeshKit();
         kit.Add(MeshFactory.Cylinder(1f, 0.06f, 32), new Vector3(0f, -0.05f, 0f), CityPalette.White);

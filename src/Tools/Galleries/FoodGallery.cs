@@ -56,14 +56,14 @@ public static class FoodGallery
     private static Section Ingredients(int columns)
     {
         var models = new List<Func<SceneObject>>();
-        foreach (var name in FoodModels.IngredientNames) models.Add(FoodModels.Factory(name));
+        foreach (var ingredient in FoodModels.Kinds.Entries) models.Add(ingredient.Make);
         return new Section("Ingredients", models, columns, 0.5f);
     }
 
     private static Section Dishes(int columns)
     {
         var models = new List<Func<SceneObject>>();
-        foreach (var name in FoodDishes.DishNames) models.Add(() => FoodDishes.Create(name));
+        foreach (var dish in FoodDishes.Kinds.Entries) models.Add(dish.Make);
         return new Section("Dishes", models, columns, 1.05f);
     }
 
@@ -81,10 +81,10 @@ public static class FoodGallery
     private static Section Packs(int columns, int count)
     {
         var models = new List<Func<SceneObject>>();
-        for (int i = 0; i < count && i < FoodModels.IngredientNames.Count; i++)
+        for (int i = 0; i < count && i < FoodModels.Kinds.Names.Count; i++)
         {
-            string name = FoodModels.IngredientNames[i];
-            models.Add(() => FoodPacks.Pack(name, FoodModels.Factory(name)));
+            string name = FoodModels.Kinds.Names[i];
+            models.Add(() => FoodPacks.Pack(name, () => FoodModels.Kinds.Make(name)));
         }
         return new Section("Packs", models, columns, 1f);
     }

@@ -100,6 +100,11 @@ public class CommandLineTests
     [InlineData("--headless --autoplay 1 --mistakes ,", "--mistakes needs at least one of route, dish, obstacles")]
     [InlineData("--gallery city --autoplay 1", "--gallery shows models, which the bot cannot play; drop --autoplay")]
     [InlineData("--headless --dev-stage win --autoplay 2", "--dev-stage plays level 1 by itself; drop --autoplay")]
+    [InlineData("--headless --replay run.jsonl --seed 3", "--replay plays what the recording holds; drop --seed")]
+    [InlineData("--headless --replay run.jsonl --autoplay 1", "--replay plays what the recording holds; drop --autoplay")]
+    [InlineData("--headless --replay run.jsonl --data-dir d", "--replay plays what the recording holds; drop --data-dir (a replay stores nothing)")]
+    [InlineData("--record run.jsonl --gallery city", "--record records the game as the player plays it; drop the developer option")]
+    [InlineData("--replay", "--replay needs a recording after it")]
     public void A_usage_error_says_what_is_wrong_then_shows_the_usage_and_exits_2(string line, string message)
     {
         var (output, errors) = (new StringWriter(), new StringWriter());

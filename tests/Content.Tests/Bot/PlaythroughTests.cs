@@ -75,7 +75,7 @@ public partial class PlaythroughTests : IDisposable
             Assert.Equal(4, Settings.GetInt(LevelTracker.LEVEL_SETTINGS_KEY));
         }
 
-        var events = File.ReadAllLines(Path.Combine(run.Dir, "analytics.jsonl")).Select(l => JsonDocument.Parse(l).RootElement).ToArray();
+        var events = FileAnalyticsClient.ReadLines(Path.Combine(run.Dir, "analytics.jsonl")).Select(l => JsonDocument.Parse(l).RootElement).ToArray();
         Assert.Equal(Enumerable.Repeat(new[] { "level_start", "level_finish" }, 3).SelectMany(p => p),
             events.Select(e => e.GetProperty("name").GetString()));
         var finishes = events.Where(e => e.GetProperty("name").GetString() == "level_finish").Select(e => e.GetProperty("parameters")).ToArray();

@@ -7,7 +7,7 @@ namespace Content.Tests.Characters;
 
 public class CourierAnimationTests
 {
-    public static TheoryData<int> EachCourier() => new(Enumerable.Range(0, Couriers.Looks.Count));
+    public static TheoryData<int> EachCourier() => new(Enumerable.Range(0, Couriers.Kinds.Count));
 
     [Theory]
     [MemberData(nameof(EachCourier))]

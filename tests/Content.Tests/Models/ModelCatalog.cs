@@ -19,10 +19,10 @@ internal static class ModelCatalog
 
     public static SceneObject Make(string family, string name) => family switch
     {
-        "ingredient" => FoodModels.Create(name),
-        "dish" => FoodDishes.Create(name),
+        "ingredient" => FoodModels.Kinds.Make(name),
+        "dish" => FoodDishes.Kinds.Make(name),
         "tableware" => name switch { "Plate" => TablewareModels.Plate(), "Bowl" => TablewareModels.Bowl(), _ => TablewareModels.Pan() },
-        "pack" => FoodPacks.Pack(name, FoodModels.Factory(name)),
+        "pack" => FoodPacks.Pack(name, () => FoodModels.Kinds.Make(name)),
         _ => Array.Find(Kitchen, k => k.Name == name).Make(),
     };
 
@@ -31,8 +31,8 @@ internal static class ModelCatalog
         get
         {
             var data = new TheoryData<string, string>();
-            foreach (var n in FoodModels.IngredientNames) data.Add("ingredient", n);
-            foreach (var n in FoodDishes.DishNames) data.Add("dish", n);
+            foreach (var n in FoodModels.Kinds.Names) data.Add("ingredient", n);
+            foreach (var n in FoodDishes.Kinds.Names) data.Add("dish", n);
             foreach (var n in Tableware) data.Add("tableware", n);
             data.Add("pack", "Tomato");
             data.Add("pack", "Sausage");

@@ -41,7 +41,7 @@ public class ModelLibraryTests
     public void Food_is_lit_by_its_own_light_and_the_kitchen_by_the_skins(string family)
     {
         _ = new SceneHarness();
-        IEnumerable<string> names = family == "dish" ? FoodDishes.DishNames : FoodModels.IngredientNames;
+        IEnumerable<string> names = family == "dish" ? FoodDishes.Kinds.Names : FoodModels.Kinds.Names;
         foreach (var name in names)
         {
             var model = ModelCatalog.Make(family, name);
@@ -62,7 +62,7 @@ public class ModelLibraryTests
     public void Ingredients_are_hand_sized_with_a_fitted_collider_and_a_kinematic_body(string name)
     {
         var h = new SceneHarness();
-        var model = FoodModels.Create(name);
+        var model = FoodModels.Kinds.Make(name);
         h.AdvanceFrames(1);
         var body = model.GetComponent<PhysicsBody>();
         Assert.NotNull(body);
@@ -84,15 +84,15 @@ public class ModelLibraryTests
         }
     }
 
-    public static TheoryData<string> Ingredients => new(FoodModels.IngredientNames);
+    public static TheoryData<string> Ingredients => new(FoodModels.Kinds.Names);
 
     [Fact]
     public void The_library_has_the_recipe_ingredients_and_dishes()
     {
         string[] ingredients = ["Tomato", "Cheese", "Patty", "BunTop", "BunBottom", "Lettuce", "Dough", "Sausage", "HotDogBun", "Rice", "Nori", "Salmon", "Cucumber", "Tortilla", "Onion", "Pepperoni"];
-        foreach (var n in ingredients) Assert.Contains(n, FoodModels.IngredientNames);
-        foreach (var n in new[] { "Burger", "Pizza", "Salad", "Sushi", "HotDog", "Taco" }) Assert.Contains(n, FoodDishes.DishNames);
-        Assert.Throws<ArgumentException>(() => FoodModels.Create("Pineapple"));
+        foreach (var n in ingredients) Assert.Contains(n, FoodModels.Kinds.Names);
+        foreach (var n in new[] { "Burger", "Pizza", "Salad", "Sushi", "HotDog", "Taco" }) Assert.Contains(n, FoodDishes.Kinds.Names);
+        Assert.Throws<ArgumentException>(() => FoodModels.Kinds.Make("Pineapple"));
     }
 
     [Fact]
@@ -118,12 +118,12 @@ public class ModelLibraryTests
     public void Dishes_are_plate_sized_and_stand_on_the_ground(string name)
     {
         _ = new SceneHarness();
-        var drawn = FoodKit.RenderedBounds(FoodDishes.Create(name));
+        var drawn = FoodKit.RenderedBounds(FoodDishes.Kinds.Make(name));
         Assert.InRange(MathF.Max(drawn.Size.X, drawn.Size.Z), 0.75f, 1.1f);
         Assert.True(drawn.Min.Y is > -0.001f and < 0.03f, $"{name} bottom at {drawn.Min.Y}");
     }
 
-    public static TheoryData<string> Dishes => new(FoodDishes.DishNames);
+    public static TheoryData<string> Dishes => new(FoodDishes.Kinds.Names);
 
     [Fact]
     public void A_pack_is_a_crate_with_a_collider_holding_four_copies_that_keep_theirs()

@@ -33,7 +33,7 @@ public class TablewarePhysicsTests
         Assert.True(dish.GetComponentsInChildren<BoxCollider>().Length >= 9);
 
         h.AdvanceSeconds(1f);
-        var food = FoodModels.Create(ingredient);
+        var food = FoodModels.Kinds.Make(ingredient);
         food.Transform.Position = dish.Transform.Position + new Vector3(0.04f, 0.6f, -0.03f);
         food.Transform.EulerAngles = new Vector3(10f, 45f, 0f);
         // Thrown ingredients are kinematic in flight and made dynamic when they land.

@@ -18,19 +18,40 @@ public sealed class AudioContentTests : IDisposable
     public void Dispose() => _h.Dispose();
 
     [Fact]
-    public void The_music_plays_from_the_first_frame_and_repeats_after_the_clip_and_a_second()
+    public void The_music_plays_from_the_first_frame_on_its_bus_and_the_next_tune_follows_after_the_clip_and_a_second()
     {
         var sounds = SoundSet.Build();
         var manager = AudioContent.Create(null, sounds);
 
         _h.AdvanceFrames(1);
         Assert.Single(_backend.Plays);
-        Assert.Same(sounds[SoundNames.MusicLoop], _backend.Plays[0].Clip);
-        Assert.Equal(AudioContent.MusicVolume, _backend.Plays[0].Volume, 4);
+        Assert.Same(sounds[SoundNames.MusicKitchen], _backend.Plays[0].Clip);
+        Assert.Equal(Loudness.Linear(MixLevels.MusicBusDb), _backend.Plays[0].Volume, 4);
 
-        _h.AdvanceSeconds(MusicLoop.Seconds + 1.1f);
-        Assert.Equal(2, _backend.Plays.Count(p => p.Clip == sounds[SoundNames.MusicLoop]));
+        _h.AdvanceSeconds(MusicTracks.Kitchen.Seconds + 1.1f);
+        Assert.Equal([SoundNames.MusicKitchen, SoundNames.MusicStroll], _backend.Plays.Where(p => sounds.Music.Clips.Contains(p.Clip)).Select(p => p.Clip.Name));
         Assert.Same(manager, AudioManager.Instance);
+    }
+
+    [Fact]
+    public void Every_clip_is_handed_to_the_backend_to_prepare_once_the_first_frame_is_out()
+    {
+        var backend = new PreloadRecorder();
+        _h.AudioBackend = backend;
+        var sounds = SoundSet.Build();
+        AudioContent.Create(null, sounds);
+
+        _h.AdvanceFrames(1);
+        Assert.Empty(backend.Preloaded);
+        _h.AdvanceFrames(sounds.All.Count() + 1);
+        Assert.Equal(sounds.All, backend.Preloaded);
+    }
+
+    private sealed class PreloadRecorder : SilentAudioBackend, IAudioBackend
+    {
+        public List<AudioClip> Preloaded { get; } = new();
+
+        public void Preload(AudioClip clip) => Preloaded.Add(clip);
     }
 
     [Fact]
@@ -50,7 +71,7 @@ public sealed class AudioContentTests : IDisposable
         _keys.Press(Key.M);
         _h.AdvanceFrames(2);
 
-        Assert.Equal(AudioContent.MusicVolume, _backend.Volumes[_backend.Plays[0].Voice], 4);
+        Assert.Equal(Loudness.Linear(MixLevels.MusicBusDb), _backend.Volumes[_backend.Plays[0].Voice], 4);
         Assert.Equal((0, 0), (Settings.GetInt("MusicMuted", -1), Settings.GetInt("SFXMuted", -1)));
     }
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Testing;
 
 namespace Content.Tests.Sound;
 
@@ -18,31 +19,66 @@ public class SoundSetTests
     [InlineData(SoundNames.Star3, 0.9f)]
     [InlineData(SoundNames.WinFanfare, 1.9f)]
     [InlineData(SoundNames.ButtonClick, 0.05f)]
-    [InlineData(SoundNames.EngineLoop, 0.5f)]
-    [InlineData(SoundNames.PedalLoop, 0.5f)]
     [InlineData(SoundNames.Cheer, 0.9f)]
-    [InlineData(SoundNames.MusicLoop, 7f)]
-    public void Each_sound_has_its_length_is_audible_and_never_clips_clicks_or_drifts(string name, float seconds)
+    [InlineData(SoundNames.MusicKitchen, 33.9f)]
+    [InlineData(SoundNames.MusicRide, 38.13f)]
+    [InlineData(SoundNames.MusicStroll, 40.6f)]
+    public void Each_sound_has_its_length_and_level_and_never_clips_clicks_or_drifts(string name, float seconds)
     {
         var clip = s_set.Value[name];
         var samples = clip.Samples;
-        double sum = 0, squares = 0;
-        float peak = 0f;
-        foreach (float s in samples)
-        {
-            Assert.True(float.IsFinite(s));
-            sum += s;
-            squares += s * s;
-            peak = MathF.Max(peak, MathF.Abs(s));
-        }
+        Assert.All(samples, s => Assert.True(float.IsFinite(s)));
+        bool music = s_set.Value.Music.Clips.Contains(clip);
+        var level = music ? MixLevels.Music : MixLevels.Effect;
 
         Assert.Equal(name, clip.Name);
-        Assert.Equal(seconds, clip.Length, 1e-3f);
-        Assert.InRange(peak, 0.3f, 0.9f);
-        Assert.True(Math.Sqrt(squares / samples.Length) > 0.02, "nearly silent");
-        Assert.InRange(sum / samples.Length, -0.005, 0.005); // no DC offset
-        Assert.InRange(samples[0], -1e-3f, 1e-3f); // starts and ends at rest: no click, also when looped
+        Assert.Equal(seconds, clip.Length, 1e-2f);
+        Assert.InRange(Loudness.Peak(samples), 0.05f, 0.9f);
+        // At its level: the star chimes step a decibel a star around it.
+        Assert.InRange(Loudness.Db(Loudness.Rms(samples, clip.SampleRate, level.WindowSeconds)), level.RmsDb - 1.1f, level.RmsDb + 1.1f);
+        Assert.InRange(samples.Average(), -0.005, 0.005); // no DC offset
+        Assert.InRange(samples[0], -1e-3f, 1e-3f); // starts and ends at rest: no click
         Assert.InRange(samples[^1], -1e-3f, 1e-3f);
+    }
+
+    [Theory]
+    [InlineData(SoundNames.EngineLoop)]
+    [InlineData(SoundNames.PedalLoop)]
+    public void A_ride_loop_played_on_runs_into_its_start_without_a_gap_a_dip_or_a_click(string name)
+    {
+        var clip = s_set.Value[name];
+        using var h = new SceneHarness();
+        var mix = new MixingAudioBackend(clip.SampleRate, limit: false);
+        h.AudioBackend = mix;
+        var source = new SceneObject("ride").AddComponent<AudioSource>();
+        source.Clip = clip;
+        source.Loop = true;
+        source.Play();
+        h.AdvanceSeconds(3 * clip.Length + 0.1f);
+
+        var played = mix.Output;
+        int start = 0;
+        while (played[start] == 0f) start++;
+        int n = clip.Samples.Length;
+        var rounds = played.Slice(start, 3 * n);
+        Assert.InRange(Loudness.Db(Loudness.Rms(rounds, clip.SampleRate)), MixLevels.RideLoop.RmsDb - 0.5f, MixLevels.RideLoop.RmsDb + 0.5f);
+
+        // 10 ms windows: the quietest one over either seam is no quieter (within 1 dB) than the quietest inside a round.
+        int window = clip.SampleRate / 100;
+        double inside = double.MaxValue, overSeams = double.MaxValue;
+        for (int at = 0; at + window <= rounds.Length; at += window / 4)
+        {
+            double rms = Loudness.Rms(rounds.Slice(at, window), clip.SampleRate);
+            bool straddles = (at < n && at + window > n) || (at < 2 * n && at + window > 2 * n);
+            if (straddles) overSeams = Math.Min(overSeams, rms);
+            else inside = Math.Min(inside, rms);
+        }
+        Assert.True(Loudness.Db(overSeams) > Loudness.Db(inside) - 1f, $"over the seams {Loudness.Db(overSeams):0.0} dB, inside {Loudness.Db(inside):0.0} dB");
+
+        // No step at a seam larger than the sound's own steepest step.
+        float steepest = 0f;
+        for (int i = 1; i < n; i++) steepest = MathF.Max(steepest, MathF.Abs(rounds[i] - rounds[i - 1]));
+        Assert.True(MathF.Abs(rounds[n] - rounds[n - 1]) <= steepest, "a click at the seam");
     }
 
     [Fact]
@@ -58,13 +94,15 @@ public class SoundSetTests
     }
 
     [Fact]
-    public void The_music_pack_holds_the_loop_and_the_chimes_rise_star_by_star()
+    public void The_music_pack_holds_three_tunes_in_different_keys_the_kitchen_first_and_the_chimes_rise_star_by_star()
     {
         var set = s_set.Value;
 
-        Assert.Equal([set[SoundNames.MusicLoop]], set.Music.Clips);
-        Assert.Same(set[SoundNames.MusicLoop], set.Music.DefaultAudioClip);
-        Assert.Same(set[SoundNames.MusicLoop], set.Music.SelectedAudioClip);
+        Assert.Equal([SoundNames.MusicRide, SoundNames.MusicKitchen, SoundNames.MusicStroll], set.Music.Clips.Select(c => c.Name));
+        Assert.Same(set[SoundNames.MusicKitchen], set.Music.DefaultAudioClip);
+        Assert.Same(set[SoundNames.MusicKitchen], set.Music.Next(true)); // the playlist's first pick
+        set.Music.Reset();
+        Assert.Equal(3, MusicTracks.All.Select(t => (t.EndChord, t.BeatsPerMinute)).Distinct().Count());
         var pitches = set.StarChimes.Select(c => ZeroCrossingsPerSecond(c.Samples, c.SampleRate, 0.1f)).ToArray();
         Assert.True(pitches[0] < pitches[1] && pitches[1] < pitches[2], string.Join(" < ", pitches));
     }

@@ -25,7 +25,7 @@ public class GalleryWindowTests
             try
             {
                 float sx = (float)image.Width / Screen.Width, sy = (float)image.Height / Screen.Height;
-                Assert.Equal(FoodModels.IngredientNames.Count, models.ChildCount);
+                Assert.Equal(FoodModels.Kinds.Names.Count, models.ChildCount);
                 // The lit floor as drawn, from a corner no model reaches.
                 var floor = GetImageColor(image, 4, 4);
                 Assert.True(Near(floor, FoodGallery.FloorColor, 40), $"corner {floor} is not the floor");

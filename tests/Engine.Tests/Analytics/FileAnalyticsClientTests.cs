@@ -42,6 +42,27 @@ public class FileAnalyticsClientTests : IDisposable
         Assert.Equal(14.3, second.RootElement.GetProperty("parameters").GetProperty("time").GetDouble(), 3);
     }
 
+    [Theory]
+    [InlineData("{\"name\":\"level_start\",\"parameters\":{\"lev")]
+    [InlineData("{\"name\":\"level_start\"")]
+    [InlineData("{")]
+    public void After_a_torn_append_the_next_event_starts_on_its_own_line_and_readers_skip_the_torn_one(string torn)
+    {
+        var client = new FileAnalyticsClient(_dir);
+        client.ReportEvent("level_start", new Dictionary<string, object> { ["level"] = 1 });
+        client.SendEventsBuffer();
+        File.AppendAllText(client.FilePath, torn); // killed halfway through the next append
+
+        client.ReportEvent("level_start", new Dictionary<string, object> { ["level"] = 2 });
+        client.SendEventsBuffer();
+
+        var all = File.ReadAllLines(client.FilePath);
+        Assert.Equal(3, all.Length);
+        Assert.Equal(torn, all[1]);
+        var events = FileAnalyticsClient.ReadLines(client.FilePath);
+        Assert.Equal([1, 2], events.Select(l => JsonDocument.Parse(l).RootElement.GetProperty("parameters").GetProperty("level").GetInt32()));
+    }
+
     [Fact]
     public void A_failing_write_keeps_the_events_and_warns_once()
     {

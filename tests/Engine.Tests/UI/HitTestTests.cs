@@ -94,11 +94,12 @@ public class HitTestTests : UiFixture
         panel.SceneObject.SetActive(false);
         Assert.Equal("back", HitAt(Px(540, 960)));
     }
-    public enum Change { None, Moved, Resized, ParentMoved, ParentScaled, Hidden, GraphicOff, GroupPassesHits, Lowered, Reparented, Added, ScreenHalved }
+    public enum Change { None, Moved, PlacedByTransform, Resized, ParentMoved, ParentScaled, Hidden, GraphicOff, GroupPassesHits, Lowered, Reparented, Added, ScreenHalved }
 
     [Theory]
     [InlineData(Change.None, 540, 960, "target")]
     [InlineData(Change.Moved, 840, 960, "target")]
+    [InlineData(Change.PlacedByTransform, 840, 960, "target")]
     [InlineData(Change.Resized, 840, 960, "target")]
     [InlineData(Change.ParentMoved, 840, 960, "target")]
     [InlineData(Change.ParentScaled, 840, 960, "target")]
@@ -123,6 +124,7 @@ public class HitTestTests : UiFixture
         switch (change)
         {
             case Change.Moved: target.Rect.AnchoredPosition = new Vector2(300f, 0f); break;
+            case Change.PlacedByTransform: target.Transform.LocalPosition = new Vector3(300f, 0f, 0f); break;
             case Change.Resized: target.Rect.SizeDelta = new Vector2(800f, 200f); break;
             case Change.ParentMoved: groupRect.AnchoredPosition = new Vector2(300f, 0f); break;
             case Change.ParentScaled: group.Transform.LocalScale = new Vector3(4f, 1f, 1f); break;

@@ -54,6 +54,24 @@ public sealed class CookingFlowTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_on_a_pack_goes_through_a_dish_standing_in_front_of_it()
+    {
+        Begin(_k.Recipe("pizza", "Tomato", "Cheese", "Basil"));
+        _k.WaitForPacks();
+        _k.TapPack(0);
+        _k.LetLand();
+        // The dish, with the ingredient that landed in it, stood up between the camera and the middle pack.
+        var dish = _k.Kitchen.GetCurrentTableware();
+        dish.IsKinematic = true;
+        dish.Transform.SetPositionAndRotation(_k.Pack(1).Transform.Position + new Vector3(0f, 0f, -2f), Quaternion.CreateFromYawPitchRoll(0f, MathF.PI / 2f, 0f));
+        Assert.Single(_landedBodies, b => b.Transform.IsChildOf(dish.Transform));
+
+        _k.TapPack(1);
+        Assert.Equal(2, _thrown);
+        Assert.Equal(2, _k.Pack(1).ingredients.Count);
+    }
+
+    [Fact]
     public void The_ready_button_appears_on_the_landing_that_reaches_the_recipes_count()
     {
         Begin(_k.Recipe("pizza", "Tomato", "Cheese", "Basil"));

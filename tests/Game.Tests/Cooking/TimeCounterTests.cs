@@ -25,9 +25,14 @@ public sealed class TimeCounterTests
     [InlineData(75.2f, " 1:15")]
     [InlineData(5f, " 0:05")]
     [InlineData(-3.4f, "-0:03")]
-    [InlineData(119.7f, " 1:60")]
     [InlineData(0f, " 0:00")]
-    public void The_label_shows_whole_minutes_and_rounded_seconds_after_a_sign(float seconds, string expected)
+    [InlineData(59.4f, " 0:59")]
+    [InlineData(59.5f, " 1:00")]
+    [InlineData(119.7f, " 2:00")]
+    [InlineData(60.5f, " 1:01")]
+    [InlineData(-59.6f, "-1:00")]
+    [InlineData(-0.2f, "-0:00")]
+    public void The_label_shows_the_rounded_whole_seconds_as_minutes_and_seconds_after_a_sign(float seconds, string expected)
         => Assert.Equal(expected, Counter(seconds).counter.Text);
 
     [Fact]

@@ -80,6 +80,50 @@ public sealed class LevelSelectionTests : IDisposable
         Assert.Equal(expected.Split(' ')[9], ten);
     }
 
+    [Theory]
+    [InlineData("ABCD", "")]
+    [InlineData("ABCDEFGH", "S5+5")] // the game's own shape: eight streets and a festival every fifth level
+    [InlineData("ABCDEFGHIJKL", "S7+9 T20+0")]
+    public void Every_level_far_past_the_first_pass_takes_one_of_the_half_played_longest_ago(string levels, string specials)
+    {
+        var provider = Provider(levels, specials: specials);
+        int k = levels.Length;
+        var lastPlayed = new Dictionary<string, int>();
+        var rankTaken = new HashSet<int>();
+        for (int n = 1; n <= 3000; n++)
+        {
+            string chosen = provider.Provide(n).Name;
+            if (!levels.Contains(chosen, StringComparison.Ordinal)) continue; // a special level
+            if (lastPlayed.Count == k)
+            {
+                int rank = lastPlayed.OrderBy(p => p.Value).Select(p => p.Key).ToList().IndexOf(chosen);
+                Assert.True(rank >= 0 && rank < Math.Max(1, k / 2), $"level {n}: {chosen} was played {n - lastPlayed[chosen]} levels ago");
+                rankTaken.Add(rank);
+            }
+            lastPlayed[chosen] = n;
+        }
+        Assert.Equal(k / 2, rankTaken.Count);
+    }
+
+    [Theory]
+    [InlineData(10)]
+    [InlineData(1_000)]
+    [InlineData(100_000)]
+    public void A_level_asked_first_costs_at_most_a_block_and_its_history_and_matches_a_run_played_in_order(int level)
+    {
+        var jumping = Provider("ABCDEFGH", specials: "S5+5");
+        var selector = jumping.CurrentSelector.Selector;
+        string first = jumping.Provide(level).Name;
+        Assert.InRange(selector.LevelsComputed, 1, Math.Min(level, LevelProvider.LevelSelector.BLOCK_LEVELS + LevelProvider.LevelSelector.HISTORY_LEVELS));
+
+        // Played in order from a little before, across the start of the level's block.
+        var playing = Provider("ABCDEFGH", specials: "S5+5");
+        int from = Math.Max(1, level - LevelProvider.LevelSelector.BLOCK_LEVELS - 5);
+        var inOrder = Enumerable.Range(from, level - from + 3).ToDictionary(n => n, n => playing.Provide(n).Name);
+        Assert.Equal(inOrder[level], first);
+        Assert.All(inOrder, pair => Assert.Equal(pair.Value, jumping.Provide(pair.Key).Name));
+    }
+
     [Fact]
     public void Selection_leaves_the_shared_random_stream_as_it_was()
     {

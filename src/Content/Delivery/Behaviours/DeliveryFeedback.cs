@@ -53,7 +53,9 @@ public sealed class DeliveryFeedback : Behaviour
         int landed = 0;
         while (landed < stars.Length && stars[landed].Enabled && stars[landed].Transform.LocalScale.X >= LandedScale) landed++;
         if (landed > _starsLanded && landed - 1 < starChimes.Length) Play(starChimes[landed - 1]);
-        _starsLanded = landed;
+        // A landing star overshoots and wobbles around its size: it chimes once, until the rating starts again.
+        if (stars.Length == 0 || !stars[0].Enabled) _starsLanded = 0;
+        else _starsLanded = Math.Max(_starsLanded, landed);
     }
 
     private static void Play(AudioClip clip) => AudioManager.Instance?.PlayOneShot(clip, AudioManager.AudioType.SFX);

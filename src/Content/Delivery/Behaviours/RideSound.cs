@@ -17,7 +17,8 @@ public sealed class RideSound : Behaviour
     /// <summary>Speed, in metres per second, of full volume.</summary>
     public float fullSpeed = 15f;
 
-    public float volume = 0.55f;
+    /// <summary>At full speed; the clips carry their level (<see cref="MixLevels.RideLoop"/>).</summary>
+    public float volume = 1f;
 
     private const float MovingSpeed = 0.5f;
 

@@ -2,7 +2,11 @@ using Engine;
 
 namespace Content.Models;
 
-/// <summary>Every city model by group and name, as the gallery lays them out and the content tests build them.</summary>
+/// <summary>
+/// Every city model by group and name, as the gallery lays them out and the content tests build them. The kinds
+/// the game places have tables of their own (<see cref="VehicleModels.Kinds"/>, <see cref="ObstacleModels.Kinds"/>,
+/// the dressings'), which their groups here read.
+/// </summary>
 public static class CityCatalog
 {
     public readonly record struct Entry(string Group, string Name, Func<SceneObject> Build);
@@ -20,15 +24,9 @@ public static class CityCatalog
 
     public static IReadOnlyList<Entry> All { get; } =
     [
-        new(Vehicles, "Scooter", VehicleModels.Scooter),
-        new(Vehicles, "Bicycle", VehicleModels.Bicycle),
-        new(Vehicles, "Moped", VehicleModels.Moped),
-        new(Obstacles, "Traffic Cone", ObstacleModels.TrafficCone),
-        new(Obstacles, "Barrier", ObstacleModels.Barrier),
-        new(Obstacles, "Crate Stack", ObstacleModels.CrateStack),
-        new(Obstacles, "Puddle", ObstacleModels.Puddle),
-        new(Obstacles, "Road Works Sign", ObstacleModels.RoadWorksSign),
-        new(Obstacles, "Trash Bin", ObstacleModels.TrashBin),
+        .. Group(Vehicles, VehicleModels.Kinds),
+        .. Group(Obstacles, ObstacleModels.Kinds),
+        .. Group(Dressing, Generation.DressingModels.Kinds),
         new(Road, "Road", () => CityRoad.Build([new(0f, 0f, 0f), new(0f, 0f, 6f), new(2f, 0f, 12f), new(2f, 0f, 18f)], 6f)),
         new(Road, "Zebra Crossing", () => CityRoad.ZebraCrossing()),
         new(Road, "Finish Arch", () => CityRoad.FinishArch()),
@@ -56,10 +54,6 @@ public static class CityCatalog
         new(Seaside, "Sand", CitySeaside.Sand),
         new(Seaside, "Water", () => CitySeaside.Water()),
         new(Seaside, "Lifebuoy Stand", CitySeaside.LifebuoyStand),
-        new(Dressing, "Stall", CityDressing.Stall),
-        new(Dressing, "Street Lamp", CityDressing.StreetLamp),
-        new(Dressing, "Hydrant", CityDressing.Hydrant),
-        new(Dressing, "Mailbox", CityDressing.Mailbox),
         new(Phone, "Phone", CityPhone.Phone),
         new(Phone, "City Map", () => CityMap.Build()),
         new(Phone, "Restaurant Pin", CityMapMarkers.RestaurantPin),
@@ -67,4 +61,9 @@ public static class CityCatalog
         new(Phone, "Traffic Jam Badge", CityMapMarkers.TrafficJamBadge),
         new(Phone, "Road Works Badge", CityMapMarkers.RoadWorksBadge),
     ];
+
+    private static IEnumerable<Entry> Group(string group, Catalog<SceneObject> kinds)
+    {
+        foreach (var kind in kinds.Entries) yield return new Entry(group, kind.Name, kind.Make);
+    }
 }

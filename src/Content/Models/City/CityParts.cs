@@ -8,22 +8,10 @@ internal static class CityParts
 {
     /// <summary>A child drawing <paramref name="mesh"/> (with <see cref="CityMaterials.Painted"/> unless given).</summary>
     public static SceneObject Part(Transform parent, string name, Mesh mesh, Vector3 localPosition, Material? material = null)
-    {
-        var go = new SceneObject(name, parent);
-        go.Transform.LocalPosition = localPosition;
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.SharedMaterial = material ?? CityMaterials.Painted;
-        return go;
-    }
+        => AssetKit.Part(parent, name, mesh, material ?? CityMaterials.Painted, localPosition);
 
     /// <summary>An empty child marking a point other code aims at.</summary>
-    public static Transform Anchor(Transform parent, string name, Vector3 localPosition)
-    {
-        var go = new SceneObject(name, parent);
-        go.Transform.LocalPosition = localPosition;
-        return go.Transform;
-    }
+    public static Transform Anchor(Transform parent, string name, Vector3 localPosition) => AssetKit.Point(name, parent, localPosition);
 
     /// <summary>A root object drawing one cached mesh: the common shape of a dressing item.</summary>
     public static SceneObject Single(string name, Mesh mesh, Material? material = null)

@@ -1,0 +1,278 @@
+using System.Numerics;
+using Engine;
+
+/// <summary>
+/// Plays the level from keys and pad buttons by pressing where a finger would: each key press becomes a tap on
+/// what it stands for (the start, a crate, "Cook!", a route, "Let's go!", a menu's button) through
+/// <see cref="Input.Injected"/>, and steering keys or the stick become a drag on the input surface at a thumb's
+/// rate, so every rule of the game holds whatever the input. The highlighted choice carries the
+/// <see cref="focusRing"/> while the last input was a key or a button; a click or touch hides it, and either
+/// can be used at any moment.
+/// </summary>
+/// <remarks>
+/// Runs in <c>OnUpdate</c>: presses queued here reach the interface at the next frame's input phase, as a real
+/// pointer's would. The first open panel of <see cref="menus"/> takes the keys while it is open: Up and Down
+/// (Left and Right too, except on a slider, which they move) go through its buttons and sliders in order, starting
+/// at the one marked <see cref="DefaultFocus"/> (else the first), and Confirm or Take presses the focused one.
+/// </remarks>
+public class KeyControls : Behaviour
+{
+    private const int TapFinger = Input.InjectedFinger;
+    private const int SteerFinger = Input.InjectedFinger + 1;
+
+    /// <summary>Drag speed of full steering, in inches per second: a brisk thumb across a phone.</summary>
+    public float steerInchesPerSecond = 1.5f;
+
+    /// <summary>A push of the stick below this is no steering.</summary>
+    public float stickDeadZone = 0.2f;
+
+    /// <summary>The fraction of a slider's range one key press moves it.</summary>
+    public float sliderStep = 0.05f;
+
+    public FocusRing? focusRing;
+
+    /// <summary>Panels that take the keys while open, the first open one winning (settings before pause, say).</summary>
+    public List<Panel> menus = new();
+
+    private readonly List<Behaviour> _focusables = new();
+    private KeyBindings _bindings = new();
+    private Panel? _menu;
+    private int _focus;
+    private int _crate;
+    private bool _steering;
+    private Vector2 _steerAt;
+
+    public KeyBindings Bindings => _bindings;
+
+    /// <summary>The button or slider that keys have in focus in the open menu, or null.</summary>
+    public Behaviour? Focused => _menu != null && _focus < _focusables.Count ? _focusables[_focus] : null;
+
+    /// <summary>The crate the arrows have highlighted (index of the counter slot).</summary>
+    public int HighlightedCrate => _crate;
+
+    protected override void OnCreate()
+    {
+        bool firstRun = !Settings.HasKey(KeyBindings.KeysEntry(KeyAction.Confirm));
+        _bindings = KeyBindings.Load();
+        if (firstRun) _bindings.Save();
+    }
+
+    protected override void OnDisable() => EndSteer();
+
+    protected override void OnUpdate()
+    {
+        Rect? ring = null;
+        var menu = OpenMenu();
+        if (menu != null)
+        {
+            EndSteer();
+            ring = Menu(menu);
+        }
+        else
+        {
+            _menu = null;
+            ring = Play();
+        }
+        if (ring is Rect r && Input.LastDevice != InputDevice.Pointer) focusRing?.Show(r);
+        else focusRing?.Hide();
+    }
+
+    private Panel? OpenMenu()
+    {
+        foreach (var panel in menus)
+            if (panel != null && panel.IsOpen && panel.State != PanelState.Closing) return panel;
+        return null;
+    }
+
+    private Rect? Play()
+    {
+        var game = GameController.Instance;
+        var level = LevelManager.Instance;
+        if (game == null || level == null) return null;
+
+        var delivery = DeliveryController.Instance;
+        if (delivery != null && delivery.SceneObject.ActiveInHierarchy && delivery.player.CanMove)
+        {
+            Steer();
+            return null;
+        }
+        EndSteer();
+
+        if (level.LevelState != LevelStateType.Playing && game.startPanel.State == PanelState.Open)
+        {
+            if (Pressed(KeyAction.Confirm) || Pressed(KeyAction.Take)) Tap(TapTargets.FreeInputPoint());
+            return null;
+        }
+        if (game.RecipeSelection) return Cooking(game);
+        if (RouteSelectionController.Instance is { } routes && MapReady(game, routes)) return Routes(routes);
+        return null;
+    }
+
+    private Rect? Cooking(GameController game)
+    {
+        if (game.recipeReadyButton.ActiveInHierarchy && TapTargets.UiPoint(game.recipeReadyButton) is Vector2 ready)
+        {
+            if (Pressed(KeyAction.Confirm)) Tap(ready);
+            // Space and the pad's A still take crates while "Cook!" shows; only A, bound to both, presses it.
+            if (!Pressed(KeyAction.Confirm) && Pressed(KeyAction.Take)) TapCrate(game, _crate);
+            if (HandleCrateKeys(game)) return CrateRect(game, _crate);
+            return game.recipeReadyButton.GetComponent<UiRect>()?.ScreenRect;
+        }
+        HandleCrateKeys(game);
+        if (Pressed(KeyAction.Take) || Pressed(KeyAction.Confirm)) TapCrate(game, _crate);
+        return CrateRect(game, _crate);
+    }
+
+    // Number keys take their crate; arrows move the highlight. True when the crates had the keys this frame.
+    private bool HandleCrateKeys(GameController game)
+    {
+        int count = CrateCount(game);
+        if (count == 0) return false;
+        if (_crate >= count) _crate = count - 1;
+        for (int i = 0; i < 4 && i < count; i++)
+        {
+            if (!Pressed(KeyAction.Choice1 + i)) continue;
+            _crate = i;
+            TapCrate(game, i);
+            return true;
+        }
+        int step = Pressed(KeyAction.Right) || Pressed(KeyAction.Down) ? 1 : Pressed(KeyAction.Left) || Pressed(KeyAction.Up) ? -1 : 0;
+        if (step == 0) return false;
+        _crate = (_crate + step + count) % count;
+        return true;
+    }
+
+    private static int CrateCount(GameController game)
+    {
+        var kitchen = KitchenBehaviour.Instance;
+        if (kitchen == null) return 0;
+        var (order, dish) = game.OrderAndRecipe;
+        return Math.Min(game.Orders[order][dish].GetIngridientsCount(), kitchen.RecipeComponentsHolders.Length);
+    }
+
+    // The pack on top of slot i: earlier dishes' packs stay there, shrunk, under the current one.
+    private static FoodPackBehaviour? Crate(int i)
+    {
+        var kitchen = KitchenBehaviour.Instance;
+        if (kitchen == null || i < 0 || i >= kitchen.RecipeComponentsHolders.Length) return null;
+        var onSlot = kitchen.RecipeComponentsHolders[i].ParentTransform.GetComponentsInChildren<FoodPackBehaviour>();
+        return onSlot.Length > 0 ? onSlot[^1] : null;
+    }
+
+    private void TapCrate(GameController game, int i)
+    {
+        if (i < CrateCount(game) && Crate(i) is { } pack) Tap(TapTargets.PackPoint(pack));
+    }
+
+    private static Rect? CrateRect(GameController game, int i)
+    {
+        if (i >= CrateCount(game) || Crate(i) is not { } pack) return null;
+        Bounds? all = null;
+        foreach (var collider in pack.GetComponentsInChildren<Collider>())
+        {
+            var b = collider.Bounds;
+            if (all is Bounds a) { a.Encapsulate(b); all = a; }
+            else all = b;
+        }
+        return all is Bounds bounds ? TapTargets.ScreenRect(bounds) : null;
+    }
+
+    private Rect? Routes(RouteSelectionController routes)
+    {
+        int count = routes.routes.Length;
+        if (count == 0) return null;
+        int current = routes.isFirstTap ? -1 : routes.routeIndex;
+        for (int i = 0; i < 3 && i < count; i++)
+            if (Pressed(KeyAction.Choice1 + i)) Tap(TapTargets.RoutePoint(routes, i));
+        int step = Pressed(KeyAction.Right) || Pressed(KeyAction.Down) ? 1 : Pressed(KeyAction.Left) || Pressed(KeyAction.Up) ? -1 : 0;
+        if (step != 0)
+        {
+            int next = current < 0 ? (step > 0 ? 0 : count - 1) : (current + step + count) % count;
+            Tap(TapTargets.RoutePoint(routes, next));
+        }
+        var button = routes.letsGoButton;
+        bool buttonShown = button.SceneObject.ActiveInHierarchy && button.Alpha >= 0.99f;
+        if (Pressed(KeyAction.Confirm) || Pressed(KeyAction.Take))
+        {
+            if (current < 0) Tap(TapTargets.RoutePoint(routes, 0));
+            else if (buttonShown) Tap(TapTargets.UiPoint(button.SceneObject));
+        }
+        return buttonShown ? button.SceneObject.GetComponent<UiRect>()?.ScreenRect : null;
+    }
+
+    /// <summary>The map takes taps once the picture is back and the camera has settled on the phone.</summary>
+    public static bool MapReady(GameController game, RouteSelectionController routes)
+    {
+        if (!routes.SceneObject.ActiveInHierarchy || !routes.vCam.ActiveInHierarchy || game.blackScreenPanel.RaycastTarget) return false;
+        var brain = Camera.Main?.GetComponent<CameraBrain>();
+        return brain == null || !brain.IsBlending;
+    }
+
+    private void Steer()
+    {
+        float axis = (Held(KeyAction.Right) ? 1f : 0f) - (Held(KeyAction.Left) ? 1f : 0f);
+        float stick = Input.GetAxis(GamepadAxis.LeftX);
+        if (MathF.Abs(stick) > stickDeadZone && MathF.Abs(stick) > MathF.Abs(axis)) axis = stick;
+        if (axis == 0f)
+        {
+            EndSteer();
+            return;
+        }
+        if (!_steering)
+        {
+            if (TapTargets.FreeInputPoint() is not Vector2 start) return;
+            Input.Injected.Down(start, SteerFinger);
+            _steerAt = start;
+            _steering = true;
+            return;
+        }
+        _steerAt.X += axis * steerInchesPerSecond * Time.UnscaledDeltaTime * Screen.Dpi;
+        Input.Injected.Move(_steerAt, SteerFinger);
+    }
+
+    private void EndSteer()
+    {
+        if (!_steering) return;
+        _steering = false;
+        Input.Injected.Up(_steerAt, SteerFinger);
+    }
+
+    private Rect? Menu(Panel menu)
+    {
+        _focusables.Clear();
+        foreach (var b in menu.GetComponentsInChildren<Behaviour>())
+            if (b is Button { IsInteractable: true } || b is Slider { Interactable: true, IsActiveAndEnabled: true }) _focusables.Add(b);
+        if (!ReferenceEquals(menu, _menu))
+        {
+            _menu = menu;
+            _focus = Math.Max(0, _focusables.FindIndex(b => b.GetComponent<DefaultFocus>() != null));
+        }
+        if (_focusables.Count == 0) return null;
+        if (_focus >= _focusables.Count) _focus = _focusables.Count - 1;
+
+        var focused = _focusables[_focus];
+        if (focused is Slider slider && (Pressed(KeyAction.Left) || Pressed(KeyAction.Right)))
+        {
+            float range = slider.MaxValue - slider.MinValue;
+            float step = MathF.Max(slider.WholeNumbers ? 1f : 0f, range * sliderStep);
+            slider.Value += Pressed(KeyAction.Right) ? step : -step;
+        }
+        else
+        {
+            int move = Pressed(KeyAction.Down) || Pressed(KeyAction.Right) ? 1 : Pressed(KeyAction.Up) || Pressed(KeyAction.Left) ? -1 : 0;
+            if (move != 0) _focus = (_focus + move + _focusables.Count) % _focusables.Count;
+        }
+        focused = _focusables[_focus];
+        if (focused is Button && (Pressed(KeyAction.Confirm) || Pressed(KeyAction.Take))) Tap(TapTargets.UiPoint(focused.SceneObject));
+        return focused.SceneObject.GetComponent<UiRect>()?.ScreenRect;
+    }
+
+    private bool Pressed(KeyAction action) => _bindings.WasPressed(action);
+
+    private bool Held(KeyAction action) => _bindings.IsHeld(action);
+
+    private static void Tap(Vector2? point)
+    {
+        if (point is Vector2 p) Input.Injected.Tap(p, TapFinger);
+    }
+}

@@ -1,0 +1,146 @@
+using Engine;
+using Engine.Testing;
+
+namespace Content.Tests.KeysAndPads;
+
+/// <summary>
+/// The real game played headless from the keyboard alone (level 1) and then a gamepad alone (level 2): no pointer
+/// event reaches the game except the ones the key controls make.
+/// </summary>
+public sealed class KeyAndPadPlayTests : IDisposable
+{
+    private const int Wait = 60 * 60;
+
+    private readonly FakeKeyboard _keys = new();
+    private readonly FakeGamepad _pad = new();
+    private readonly RecordingHapticsDevice _haptics = new();
+    private readonly SceneHarness _h;
+
+    public KeyAndPadPlayTests()
+    {
+        _h = new SceneHarness { Keys = _keys, Gamepads = _pad, AnalyticsClient = new RecordingAnalyticsClient(), HapticsDevice = _haptics };
+        _h.ConfigureScreen(540, 960);
+    }
+
+    public void Dispose() => _h.Dispose();
+
+    private void Until(Func<bool> condition, string what) => Assert.True(_h.AdvanceUntil(condition, Wait), "never reached: " + what);
+
+    private void Key(Key key)
+    {
+        _keys.Press(key);
+        _h.AdvanceFrames(4);
+    }
+
+    private void Button(GamepadButton button)
+    {
+        _pad.Press(button);
+        _h.AdvanceFrames(4);
+    }
+
+    private static bool StartShown(GameController game)
+        => game.orderPreview.ActiveInHierarchy && game.startPanel.State == PanelState.Open;
+
+    private static int RightRoute(RouteSelectionController routes) => Array.FindIndex(routes.routes, r => r.isTruePath);
+
+    private static bool Won => LevelManager.Instance.LevelState == LevelStateType.Won;
+
+    [Fact]
+    public void A_level_is_played_with_the_keyboard_alone_and_the_next_with_a_gamepad_alone()
+    {
+        GameContent.Build();
+        var game = GameController.Instance;
+        var controls = Scene.FindFirst<KeyControls>()!;
+
+        // Level 1, keys: Space starts, the number keys take the recipe's crates, Enter cooks.
+        Until(() => StartShown(game), "the start panel");
+        Assert.Equal("Tap to start", Scene.FindAll<DeviceHint>().First(h => h.PointerText == "Tap to start").Current);
+        Key(Engine.Key.Space);
+        Assert.Equal(LevelStateType.Playing, LevelManager.Instance.LevelState);
+        Assert.Equal("Space to start", Scene.FindAll<DeviceHint>().First(h => h.PointerText == "Tap to start").Current);
+        CookAll(game, count => { for (int i = 0; i < count; i++) Key(Engine.Key.Digit1 + i); }, () => Key(Engine.Key.Enter));
+
+        var routes = RouteSelectionController.Instance;
+        Until(() => KeyControls.MapReady(game, routes), "the route map");
+        int right = RightRoute(routes);
+        Key(Engine.Key.Digit1 + right);
+        Assert.False(routes.isFirstTap);
+        Assert.Equal(right, routes.routeIndex);
+        Until(() => routes.letsGoButton.Alpha >= 0.99f, "the Let's go button");
+        Key(Engine.Key.Enter);
+
+        var player = DeliveryController.Instance.player;
+        Until(() => player.CanMove, "control of the vehicle");
+        float x = player.Transform.Position.X;
+        _keys.Down(Engine.Key.Right);
+        _h.AdvanceFrames(20);
+        _keys.Up(Engine.Key.Right);
+        _h.AdvanceFrames(2);
+        Assert.True(player.Transform.Position.X > x + 0.5f, "Right steers the courier to +X");
+        x = player.Transform.Position.X;
+        _keys.Down(Engine.Key.A);
+        _h.AdvanceFrames(20);
+        _keys.Up(Engine.Key.A);
+        _h.AdvanceFrames(2);
+        Assert.True(player.Transform.Position.X < x - 0.5f, "A steers the courier to -X");
+
+        Until(() => Won && Scene.FindFirst<WinPanel>() is { State: PanelState.Open }, "the win card of level 1");
+        Until(() => controls.Focused is Button, "the win card's button in focus");
+        _h.AdvanceSeconds(3f);
+        Key(Engine.Key.Enter);
+        Until(() => LevelManager.Instance.Level == 2 && StartShown(game), "level 2's start panel");
+
+        // Level 2, pad: A starts, the d-pad moves the highlighted crate and A takes it, A cooks.
+        _pad.Connect();
+        Button(GamepadButton.South);
+        Assert.Equal(LevelStateType.Playing, LevelManager.Instance.LevelState);
+        Assert.Equal("A to start", Scene.FindAll<DeviceHint>().First(h => h.PointerText == "Tap to start").Current);
+        CookAll(game, count =>
+        {
+            for (int i = 0; i < count; i++)
+            {
+                while (controls.HighlightedCrate != i) Button(GamepadButton.DPadRight);
+                Button(GamepadButton.South);
+            }
+        }, () => Button(GamepadButton.South));
+
+        routes = RouteSelectionController.Instance;
+        Until(() => KeyControls.MapReady(game, routes), "level 2's route map");
+        right = RightRoute(routes);
+        do Button(GamepadButton.DPadRight); while (routes.routeIndex != right || routes.isFirstTap);
+        Until(() => routes.letsGoButton.Alpha >= 0.99f, "level 2's Let's go button");
+        Button(GamepadButton.South);
+
+        player = DeliveryController.Instance.player;
+        Until(() => player.CanMove, "control of the vehicle in level 2");
+        x = player.Transform.Position.X;
+        _pad.Move(GamepadAxis.LeftX, -1f);
+        _h.AdvanceFrames(20);
+        _pad.Move(GamepadAxis.LeftX, 0f);
+        _h.AdvanceFrames(2);
+        Assert.True(player.Transform.Position.X < x - 0.5f, "the stick steers the courier to -X");
+
+        Until(() => Won && Scene.FindFirst<WinPanel>() is { State: PanelState.Open }, "the win card of level 2");
+        Until(() => controls.Focused is Button, "level 2's win card button in focus");
+        _h.AdvanceSeconds(3f);
+        Button(GamepadButton.South);
+        Until(() => LevelManager.Instance.Level == 3 && StartShown(game), "level 3's start panel");
+    }
+
+    // Each dish of the order: the crates of its recipe in order, then "Cook!" once it shows.
+    private void CookAll(GameController game, Action<int> takeCrates, Action cook)
+    {
+        while (true)
+        {
+            Until(() => game.RecipeSelection || RouteSelectionController.Instance.SceneObject.ActiveInHierarchy, "the crates");
+            if (!game.RecipeSelection) return;
+            var (order, dish) = game.OrderAndRecipe;
+            _h.AdvanceSeconds(0.5f);
+            takeCrates(game.Orders[order][dish].GetIngridientsCount());
+            Until(() => game.recipeReadyButton.ActiveInHierarchy, "the Cook! button");
+            _h.AdvanceSeconds(0.5f);
+            cook();
+            Until(() => !game.RecipeSelection, "the Cook! button to take the press");
+        }
+    }
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Engine;
+using Engine.Testing;
+
+namespace Engine.Tests.RigidBodies;
+
+public class NonCollidingBodyTests
+{
+    private readonly SceneHarness _h = new();
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_carried_body_pushes_and_enters_triggers_only_while_it_collides(bool collides)
+    {
+        PhysicsScene.Floor();
+        var resting = PhysicsScene.Box("Plate", new Vector3(4f, 0.5f, 0f), body: true);
+        var restingRecorder = resting.AddComponent<ContactRecorder>();
+        var zone = PhysicsScene.Box("Zone", new Vector3(6f, 0.5f, 0f));
+        zone.GetComponent<BoxCollider>()!.IsTrigger = true;
+        var zoneRecorder = zone.AddComponent<ContactRecorder>();
+
+        var carried = PhysicsScene.Box("Ingredient", new Vector3(0f, 0.6f, 0f), size: new Vector3(0.8f), body: true);
+        var body = carried.GetComponent<PhysicsBody>()!;
+        body.IsKinematic = true;
+        body.Collides = collides;
+        var driver = carried.AddComponent<BodyTests.Driver>();
+        driver.Step = new Vector3(0.1f, 0f, 0f);
+        driver.Until = 8f;
+
+        _h.AdvanceFrames(30);
+        Assert.True(Physics.RayCast(new Ray(carried.Transform.Position + new Vector3(0f, 5f, 0f), -Vector3.UnitY), out var hit));
+        Assert.Same(carried, hit.SceneObject);
+        _h.AdvanceSeconds(2f);
+
+        Assert.Equal(collides, resting.Transform.Position.X > 4.5f);
+        Assert.Equal(collides ? 1 : 0, zoneRecorder.Triggers.Count(c => c.SceneObject == carried));
+        Assert.Equal(collides ? 1 : 0, restingRecorder.Collisions.Count(c => c.SceneObject == carried));
+    }
+
+    [Fact]
+    public void A_body_that_collides_again_lands_where_it_would_have_fallen_through()
+    {
+        PhysicsScene.Floor();
+        var piece = PhysicsScene.Box("Ingredient", new Vector3(0f, 3f, 0f), body: true);
+        var body = piece.GetComponent<PhysicsBody>()!;
+        body.Collides = false;
+        _h.AdvanceSeconds(0.2f);
+        body.Collides = true;
+        _h.AdvanceSeconds(2f);
+        Assert.Equal(0.5f, piece.Transform.Position.Y, 0.05f);
+
+        body.Collides = false;
+        _h.AdvanceSeconds(1f);
+        Assert.True(piece.Transform.Position.Y < -1f, $"still at {piece.Transform.Position}");
+    }
+}
