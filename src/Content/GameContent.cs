@@ -113,15 +113,17 @@ public static class GameContent
 
     private static GameController Controller(Transform parent, CookingMenu menu, CookingUiHandles ui, CourierBehaviour[] couriers)
     {
-        var game = new SceneObject("GameController", parent).AddComponent<GameController>();
-        game.orders = menu.Orders;
-        game.orderPreview = ui.OrderPreview;
-        game.recipePreview = ui.RecipePreview;
-        game.recipeReadyButton = ui.ReadyButton;
-        game.startPanel = ui.StartPanel;
-        game.blackScreenPanel = ui.BlackScreen;
-        game.characters = couriers;
-        game.parkedCharacterPosition = ParkedCourier;
+        var game = new GameControllerLinks
+        {
+            Orders = menu.Orders,
+            OrderPreview = ui.OrderPreview,
+            RecipePreview = ui.RecipePreview,
+            RecipeReadyButton = ui.ReadyButton,
+            StartPanel = ui.StartPanel,
+            BlackScreen = ui.BlackScreen,
+            Characters = couriers,
+            ParkedCharacterPosition = ParkedCourier,
+        }.AddTo(new SceneObject("GameController", parent));
         ui.Ready.OnClick.AddListener(game.RecipeReadyButtonResponse);
         return game;
     }

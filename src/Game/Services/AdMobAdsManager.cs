@@ -10,7 +10,7 @@ public class AdMobAdsManager : SceneBehaviourSingleton<AdMobAdsManager>
     public PlatformSettings iOSSettings;
     public int showedAdsCount;
 
-    public void RequestAndLoadInterstitialAd() { }
+    public virtual void RequestAndLoadInterstitialAd() { }
 
     public void ShowInterstitialAd() { }
 

@@ -62,15 +62,16 @@ internal static class SmallGame
 
         var black = Ui.Stretch("Black Screen", canvas.Transform).AddFill(new Color(0f, 0f, 0f, 0f), raycastTarget: false);
 
-        var gameObject = new SceneObject("Game Controller", t);
-        var game = gameObject.AddComponent<GameController>();
-        game.orders = orders.Length > 0 ? orders : [Order("lunch", Dish("salad", "tomato", "leaf"))];
-        game.orderPreview = new SceneObject("Order Preview", t);
-        game.recipePreview = new SceneObject("Recipe Preview", t);
-        game.recipeReadyButton = ready.SceneObject;
-        game.startPanel = start;
-        game.blackScreenPanel = black;
-        game.characters = [Courier("Courier A"), Courier("Courier B"), Courier("Courier C")];
+        new GameControllerLinks
+        {
+            Orders = orders.Length > 0 ? orders : [Order("lunch", Dish("salad", "tomato", "leaf"))],
+            OrderPreview = new SceneObject("Order Preview", t),
+            RecipePreview = new SceneObject("Recipe Preview", t),
+            RecipeReadyButton = ready.SceneObject,
+            StartPanel = start,
+            BlackScreen = black,
+            Characters = [Courier("Courier A"), Courier("Courier B"), Courier("Courier C")],
+        }.AddTo(new SceneObject("Game Controller", t));
         var previews = new SceneObject("Previews", t).AddComponent<OrderPreviewManager>();
         previews.OrderPreviews = [.. Enumerable.Range(0, 4).Select(i => new OrderPreviewManager.OrderPreviewComponents
         {

@@ -5,9 +5,11 @@ using Ririvududad.Effects;
 
 namespace Content.Tests.Effects;
 
-public class EffectsLayoutTests
+public class EffectsLayoutTests : IDisposable
 {
     private readonly SceneHarness _h = new();
+
+    public void Dispose() => _h.Dispose();
 
     public static TheoryData<int, int> Shapes => new()
     {

@@ -23,7 +23,7 @@ public class CityModelTests
 
     private static SceneObject Build(string name)
     {
-        _ = new SceneHarness();
+        using var harness = new SceneHarness();
         return CityCatalog.All.Single(e => e.Name == name).Build();
     }
 
@@ -98,7 +98,7 @@ public class CityModelTests
     [Fact]
     public void A_road_follows_its_points_with_kerbs_outside_and_markings_just_above_the_surface()
     {
-        _ = new SceneHarness();
+        using var harness = new SceneHarness();
         // A right-angle bend: along +Z, then along +X.
         var road = CityRoad.Build([new(0f, 0f, 0f), new(0f, 0f, 10f), new(10f, 0f, 10f)], 6f, sidewalkWidth: 0f);
         var surface = Part(road, "Surface");
@@ -141,7 +141,7 @@ public class CityModelTests
     [InlineData("food", false)]
     public void The_gallery_lays_out_the_models_under_a_main_camera(string name, bool known)
     {
-        var h = new SceneHarness();
+        using var h = new SceneHarness();
         Assert.Equal(known, CityGallery.TryBuild(name));
         if (!known) return;
         h.AdvanceFrames(2);

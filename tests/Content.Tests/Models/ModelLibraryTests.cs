@@ -11,7 +11,7 @@ public class ModelLibraryTests
     [MemberData(nameof(ModelCatalog.All), MemberType = typeof(ModelCatalog))]
     public void Every_model_builds_named_with_lit_non_empty_meshes_within_budget(string family, string name)
     {
-        _ = new SceneHarness();
+        using var harness = new SceneHarness();
         var model = ModelCatalog.Make(family, name);
         Assert.Equal(family == "pack" ? name + "Pack" : name, model.Name);
         var renderers = model.GetComponentsInChildren<MeshRenderer>();
@@ -40,7 +40,7 @@ public class ModelLibraryTests
     [InlineData("pack")]
     public void Food_is_lit_by_its_own_light_and_the_kitchen_by_the_skins(string family)
     {
-        _ = new SceneHarness();
+        using var harness = new SceneHarness();
         IEnumerable<string> names = family == "dish" ? FoodDishes.Kinds.Names : FoodModels.Kinds.Names;
         foreach (var name in names)
         {
@@ -61,7 +61,7 @@ public class ModelLibraryTests
     [MemberData(nameof(Ingredients))]
     public void Ingredients_are_hand_sized_with_a_fitted_collider_and_a_kinematic_body(string name)
     {
-        var h = new SceneHarness();
+        using var h = new SceneHarness();
         var model = FoodModels.Kinds.Make(name);
         h.AdvanceFrames(1);
         var body = model.GetComponent<PhysicsBody>();
@@ -98,7 +98,7 @@ public class ModelLibraryTests
     [Fact]
     public void Copies_share_their_meshes_and_materials()
     {
-        _ = new SceneHarness();
+        using var harness = new SceneHarness();
         var a = FoodModels.Tomato().GetComponentsInChildren<MeshRenderer>();
         var b = FoodModels.Tomato().GetComponentsInChildren<MeshRenderer>();
         Assert.Equal(a.Length, b.Length);
@@ -117,7 +117,7 @@ public class ModelLibraryTests
     [MemberData(nameof(Dishes))]
     public void Dishes_are_plate_sized_and_stand_on_the_ground(string name)
     {
-        _ = new SceneHarness();
+        using var harness = new SceneHarness();
         var drawn = FoodKit.RenderedBounds(FoodDishes.Kinds.Make(name));
         Assert.InRange(MathF.Max(drawn.Size.X, drawn.Size.Z), 0.75f, 1.1f);
         Assert.True(drawn.Min.Y is > -0.001f and < 0.03f, $"{name} bottom at {drawn.Min.Y}");
@@ -128,7 +128,7 @@ public class ModelLibraryTests
     [Fact]
     public void A_pack_is_a_crate_with_a_collider_holding_four_copies_that_keep_theirs()
     {
-        var h = new SceneHarness();
+        using var h = new SceneHarness();
         var pack = FoodPacks.Pack("Sausage", FoodModels.Sausage);
         h.AdvanceFrames(1);
         Assert.Equal("SausagePack", pack.Name);

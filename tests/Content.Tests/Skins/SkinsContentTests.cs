@@ -136,7 +136,7 @@ public class SkinsContentTests
     [Fact]
     public void Dressing_under_a_level_marker_shows_that_levels_skin_while_the_scene_shows_the_active_one()
     {
-        var h = new SceneHarness();
+        using var h = new SceneHarness();
         try
         {
             h.ConfigureScreen(540, 960);

@@ -8,7 +8,7 @@ namespace Engine.Tests.Animation;
 /// A fresh scene with one character: a standard skeleton under "Character" and an animator on it. Marker clips
 /// turn the spine about X by a fixed angle, so the spine's angle shows which clip plays and by how much.
 /// </summary>
-public class AnimationFixture
+public class AnimationFixture : IDisposable
 {
     protected const float Dt = 1f / 60f;
 
@@ -22,6 +22,8 @@ public class AnimationFixture
         new CharacterRig().BuildSkeleton(Character.Transform);
         Animator = Character.AddComponent<Animator>();
     }
+
+    public void Dispose() => H.Dispose();
 
     protected Transform Bone(BoneRole role) => Animator.GetBone(role)!;
 

@@ -5,7 +5,7 @@ using Engine.Testing;
 namespace Engine.Tests.CameraRig;
 
 /// <summary>A fresh scene with a main camera driven by a brain, and helpers to add virtual cameras.</summary>
-public class RigFixture
+public class RigFixture : IDisposable
 {
     protected const float Tolerance = 1e-3f;
 
@@ -19,6 +19,8 @@ public class RigFixture
         Camera = main.AddComponent<Camera>();
         Brain = main.AddComponent<CameraBrain>();
     }
+
+    public void Dispose() => H.Dispose();
 
     protected static VirtualCamera AddVirtualCamera(string name, Vector3 position, float yawDegrees = 0f, int priority = 10, float fieldOfView = 60f)
     {

@@ -4,9 +4,11 @@ using Engine.Testing;
 
 namespace Engine.Tests.Math;
 
-public class RngTests
+public sealed class RngTests : IDisposable
 {
-    public RngTests() => _ = new SceneHarness();
+    private readonly SceneHarness _h = new();
+
+    public void Dispose() => _h.Dispose();
 
     /// <summary>A state whose next raw draw is <paramref name="output"/> (inverts the output scrambler).</summary>
     private static RngState StateYielding(uint output)

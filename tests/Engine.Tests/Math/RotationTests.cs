@@ -131,7 +131,7 @@ public class RotationTests
     [Fact]
     public void Child_world_pose_follows_parent_and_set_parent_keeps_world_pose()
     {
-        _ = new SceneHarness();
+        using var harness = new SceneHarness();
         var parent = new SceneObject("p");
         parent.Transform.Position = new Vector3(5, 0, 0);
         parent.Transform.LocalEulerAngles = new Vector3(0, 90, 0);

@@ -34,7 +34,7 @@ public class CopyKeepsStoredStateTests
     [MemberData(nameof(EngineComponents))]
     public void A_copy_holds_every_stored_member_of_the_template(Type type)
     {
-        _ = new SceneHarness();
+        using var harness = new SceneHarness();
         var template = SceneObject.CreateTemplate("template");
         var samples = new Samples(new SceneObject("part", template.Transform));
         var component = Find(template, type) ?? template.AddComponent(type);

@@ -4,9 +4,11 @@ using Engine.Testing;
 
 namespace Engine.Tests.Objects;
 
-public class InstantiateTests
+public class InstantiateTests : IDisposable
 {
     private readonly SceneHarness _h = new();
+
+    public void Dispose() => _h.Dispose();
 
     private sealed class Asset : DataAsset
     {

@@ -6,9 +6,11 @@ using Engine.Tests.RigidBodies;
 namespace Engine.Tests.Objects;
 
 /// <summary>A parent scaled to zero (a dish shrinking away with its ingredients) has no inverse.</summary>
-public class ZeroScaledParentTests
+public class ZeroScaledParentTests : IDisposable
 {
     private readonly SceneHarness _h = new();
+
+    public void Dispose() => _h.Dispose();
 
     public enum Placement { Position, SetParentKeepingWorldPose, InstantiateAtPose }
 

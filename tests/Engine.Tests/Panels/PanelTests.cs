@@ -2,7 +2,7 @@ using Engine.Testing;
 
 namespace Engine.Tests.Panels;
 
-public class PanelTests
+public class PanelTests : IDisposable
 {
     private readonly SceneHarness _h = new();
     private readonly RecordingPanel _panel;
@@ -15,6 +15,8 @@ public class PanelTests
         _panel.Opened.AddListener(() => RecordingPanel.Journal.Add("opened"));
         _panel.Closed.AddListener(() => RecordingPanel.Journal.Add("closed"));
     }
+
+    public void Dispose() => _h.Dispose();
 
     private static List<string> Take()
     {

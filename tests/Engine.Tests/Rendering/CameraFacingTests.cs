@@ -81,7 +81,7 @@ public class CameraFacingTests
     [InlineData("line")]
     public void Every_camera_of_a_frame_gets_geometry_facing_itself(string kind)
     {
-        var h = new SceneHarness();
+        using var h = new SceneHarness();
         var above = MakeCamera("above", new Vector3(0f, 20f, 0f));
         var side = MakeCamera("side", new Vector3(20f, 0f, 0f));
         side.Depth = 1f;
@@ -109,7 +109,7 @@ public class CameraFacingTests
     [Fact]
     public void Quads_take_the_colour_particles_have_now_whichever_camera_builds_them()
     {
-        var h = new SceneHarness();
+        using var h = new SceneHarness();
         var above = MakeCamera("above", new Vector3(0f, 20f, 0f));
         var side = MakeCamera("side", new Vector3(20f, 0f, 0f));
         var ps = (ParticleSystem)Make("particles", h);
@@ -141,7 +141,7 @@ public class CameraFacingTests
     [Fact]
     public void A_destroyed_camera_hands_its_mesh_to_the_next_camera()
     {
-        var h = new SceneHarness();
+        using var h = new SceneHarness();
         var renderer = Make("line", h);
         var list = new RenderList();
         var mesh = default(Mesh);
@@ -162,7 +162,7 @@ public class CameraFacingTests
     [Fact]
     public void Two_cameras_drawing_moving_particles_trails_and_lines_allocate_nothing_once_warm()
     {
-        var h = new SceneHarness();
+        using var h = new SceneHarness();
         var above = MakeCamera("above", new Vector3(0f, 20f, 0f));
         MakeCamera("side", new Vector3(20f, 0f, 0f));
         var particles = (ParticleSystem)Make("particles", h);

@@ -19,7 +19,7 @@ public class CameraTests
     [Fact]
     public void World_to_screen_uses_top_left_pixels_and_forward_distance()
     {
-        _ = new SceneHarness(); // 540×960 at 96 DPI
+        using var harness = new SceneHarness(); // 540×960 at 96 DPI
         var cam = MakeCamera(Vector3.Zero, Vector3.UnitZ);
 
         var centre = cam.WorldToScreenPoint(new Vector3(0f, 0f, 10f));
@@ -44,7 +44,7 @@ public class CameraTests
     [InlineData(true, 0f, 960f)]
     public void Screen_rays_pass_through_what_projects_to_that_pixel(bool orthographic, float x, float y)
     {
-        _ = new SceneHarness(); // 540×960 at 96 DPI
+        using var harness = new SceneHarness(); // 540×960 at 96 DPI
         var cam = MakeCamera(new Vector3(2f, 5f, -8f), new Vector3(0f, 1f, 3f), orthographic);
         var ray = cam.ScreenPointToRay(new Vector2(x, y));
         Assert.Equal(1f, ray.Direction.Length(), 4);
@@ -61,7 +61,7 @@ public class CameraTests
     [Fact]
     public void Screen_to_world_inverts_world_to_screen()
     {
-        _ = new SceneHarness();
+        using var harness = new SceneHarness();
         var cam = MakeCamera(new Vector3(0f, 3f, -4f), new Vector3(0.5f, 0f, 2f));
         var world = new Vector3(1.5f, 0.25f, 3f);
         var back = cam.ScreenToWorldPoint(cam.WorldToScreenPoint(world));
@@ -71,7 +71,7 @@ public class CameraTests
     [Fact]
     public void Render_texture_cameras_measure_in_the_texture_pixels()
     {
-        _ = new SceneHarness(); // 540×960 at 96 DPI
+        using var harness = new SceneHarness(); // 540×960 at 96 DPI
         var cam = MakeCamera(Vector3.Zero, Vector3.UnitZ);
         cam.TargetTexture = new RenderTexture(200, 100);
         Assert.Equal(2f, cam.Aspect);
@@ -82,7 +82,7 @@ public class CameraTests
     [Fact]
     public void Projection_maps_near_and_far_to_depth_zero_and_one()
     {
-        _ = new SceneHarness();
+        using var harness = new SceneHarness();
         var cam = MakeCamera(Vector3.Zero, Vector3.UnitZ);
         cam.NearClipPlane = 0.5f;
         cam.FarClipPlane = 50f;
@@ -96,7 +96,7 @@ public class CameraTests
     [Fact]
     public void Main_is_the_first_enabled_main_camera_tag_else_the_first_camera()
     {
-        _ = new SceneHarness();
+        using var harness = new SceneHarness();
         Assert.Null(Camera.Main);
         var plain = MakeCamera(Vector3.Zero, Vector3.UnitZ);
         Assert.Same(plain, Camera.Main);
@@ -111,9 +111,9 @@ public class CameraTests
     [Fact]
     public void A_fresh_scene_forgets_the_cameras_of_the_last_one()
     {
-        _ = new SceneHarness();
+        using var harness = new SceneHarness();
         MakeCamera(Vector3.Zero, Vector3.UnitZ, tag: Camera.MainCameraTag);
-        _ = new SceneHarness();
+        using var next = new SceneHarness();
         Assert.Null(Camera.Main);
         Assert.Empty(Camera.AllCameras);
     }
@@ -121,7 +121,7 @@ public class CameraTests
     [Fact]
     public void A_loaded_scene_sees_only_its_own_cameras_and_the_kept_one_moves_with_its_object()
     {
-        _ = new SceneHarness();
+        using var harness = new SceneHarness();
         var kept = MakeCamera(Vector3.Zero, Vector3.UnitZ);
         kept.SceneObject.KeepAcrossScenes = true;
         var left = MakeCamera(Vector3.Zero, Vector3.UnitZ, tag: Camera.MainCameraTag);

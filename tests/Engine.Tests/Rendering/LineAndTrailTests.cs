@@ -9,7 +9,7 @@ public class LineAndTrailTests
     [Fact]
     public void Baked_flat_line_is_an_upward_ribbon_of_the_line_width_in_local_space()
     {
-        _ = new SceneHarness();
+        using var harness = new SceneHarness();
         var so = new SceneObject("route");
         so.Transform.Position = new Vector3(10f, 2f, 0f);
         var line = so.AddComponent<LineRenderer>();
@@ -38,7 +38,7 @@ public class LineAndTrailTests
     [Fact]
     public void Baking_without_the_transform_gives_world_positions()
     {
-        _ = new SceneHarness();
+        using var harness = new SceneHarness();
         var so = new SceneObject("route");
         so.Transform.Position = new Vector3(0f, 0f, 5f);
         var line = so.AddComponent<LineRenderer>();
@@ -54,7 +54,7 @@ public class LineAndTrailTests
     [Fact]
     public void View_aligned_lines_turn_their_width_towards_the_camera()
     {
-        var h = new SceneHarness();
+        using var h = new SceneHarness();
         var cam = new SceneObject("cam");
         cam.Transform.Position = new Vector3(0f, 10f, 0f);
         cam.Transform.LookAt(Vector3.Zero, Vector3.UnitZ);
@@ -73,7 +73,7 @@ public class LineAndTrailTests
     [Fact]
     public void Line_colour_and_width_follow_the_gradient_and_ends()
     {
-        _ = new SceneHarness();
+        using var harness = new SceneHarness();
         var line = new SceneObject("line").AddComponent<LineRenderer>();
         line.Alignment = LineAlignment.Flat;
         line.StartWidth = 1f;
@@ -91,7 +91,7 @@ public class LineAndTrailTests
     [Fact]
     public void Trails_record_points_as_the_object_moves_and_forget_them_after_their_lifetime()
     {
-        var h = new SceneHarness();
+        using var h = new SceneHarness();
         var so = new SceneObject("comet");
         var trail = so.AddComponent<TrailRenderer>();
         trail.Lifetime = 0.5f;
@@ -117,7 +117,7 @@ public class LineAndTrailTests
     [Fact]
     public void Trail_ribbon_starts_at_the_object_and_fades_along_its_gradient()
     {
-        var h = new SceneHarness();
+        using var h = new SceneHarness();
         var camSo = new SceneObject("cam");
         camSo.Transform.Position = new Vector3(0f, 10f, 0f);
         camSo.Transform.LookAt(Vector3.Zero, Vector3.UnitZ);

@@ -56,7 +56,7 @@ public class MaterialTests
     [Fact]
     public void A_renderers_own_material_is_a_copy_made_once_and_the_shared_one_stays()
     {
-        _ = new SceneHarness();
+        using var harness = new SceneHarness();
         var shared = new Material(ShaderNames.Lit) { Color = Color.White };
         var r1 = new SceneObject("a").AddComponent<MeshRenderer>();
         var r2 = new SceneObject("b").AddComponent<MeshRenderer>();
@@ -80,7 +80,7 @@ public class MaterialTests
     [InlineData(true)]
     public void A_copy_of_a_renderer_with_its_own_material_gets_its_own_copy_and_shared_ones_stay_shared(bool fromTemplate)
     {
-        _ = new SceneHarness();
+        using var harness = new SceneHarness();
         var shared = new Material(ShaderNames.Lit);
         var original = fromTemplate ? SceneObject.CreateTemplate("a") : new SceneObject("a");
         var recoloured = original.AddComponent<MeshRenderer>();
@@ -102,7 +102,7 @@ public class MaterialTests
     [Fact]
     public void A_renderer_without_material_gets_its_own_copy_of_the_default()
     {
-        _ = new SceneHarness();
+        using var harness = new SceneHarness();
         var r = new SceneObject("a").AddComponent<MeshRenderer>();
         var m = r.Material;
         Assert.Equal(ShaderNames.Lit, m.ShaderName);

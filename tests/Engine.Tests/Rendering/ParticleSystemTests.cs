@@ -23,7 +23,7 @@ public class ParticleSystemTests
     [Fact]
     public void Rate_emits_per_second_and_particles_die_after_their_lifetime()
     {
-        var h = new SceneHarness();
+        using var h = new SceneHarness();
         var ps = Make(p => { p.EmissionRate = 30f; p.StartLifetime = 0.5f; });
         ps.Play();
         h.AdvanceSeconds(0.25f);
@@ -41,7 +41,7 @@ public class ParticleSystemTests
     [Fact]
     public void Bursts_fire_at_their_times_each_cycle_and_a_one_shot_ends_by_itself()
     {
-        var h = new SceneHarness();
+        using var h = new SceneHarness();
         var ps = Make(p =>
         {
             p.EmissionRate = 0f;
@@ -69,7 +69,7 @@ public class ParticleSystemTests
     [Fact]
     public void A_looping_system_fires_its_bursts_again_every_cycle()
     {
-        var h = new SceneHarness();
+        using var h = new SceneHarness();
         var ps = Make(p =>
         {
             p.EmissionRate = 0f;
@@ -85,7 +85,7 @@ public class ParticleSystemTests
     [Fact]
     public void Max_particles_caps_emission()
     {
-        var h = new SceneHarness();
+        using var h = new SceneHarness();
         var ps = Make(p => { p.EmissionRate = 0f; p.MaxParticles = 5; p.StartLifetime = 10f; });
         ps.Emit(20);
         Assert.Equal(5, ps.ParticleCount);
@@ -98,7 +98,7 @@ public class ParticleSystemTests
     {
         static Vector3[] Run()
         {
-            var h = new SceneHarness();
+            using var h = new SceneHarness();
             var ps = Make(p => { p.Shape.Kind = ParticleShapeKind.Sphere; p.StartSpeed = new ParticleRange(1f, 4f); });
             ps.Emit(8);
             h.AdvanceFrames(10);
@@ -116,7 +116,7 @@ public class ParticleSystemTests
     [Fact]
     public void Gravity_pulls_down_and_start_delay_holds_emission_back()
     {
-        var h = new SceneHarness();
+        using var h = new SceneHarness();
         var ps = Make(p =>
         {
             p.EmissionRate = 0f;
@@ -140,7 +140,7 @@ public class ParticleSystemTests
     [Fact]
     public void World_space_particles_stay_behind_when_the_system_moves_local_ones_follow()
     {
-        var h = new SceneHarness();
+        using var h = new SceneHarness();
         var world = Make(p => { p.SimulationSpace = ParticleSimulationSpace.World; p.StartSpeed = 0f; p.Shape.Kind = ParticleShapeKind.Point; p.StartLifetime = 10f; });
         var local = Make(p => { p.SimulationSpace = ParticleSimulationSpace.Local; p.StartSpeed = 0f; p.Shape.Kind = ParticleShapeKind.Point; p.StartLifetime = 10f; });
         world.Emit(1);
@@ -157,7 +157,7 @@ public class ParticleSystemTests
     [Fact]
     public void Colour_modules_multiply_the_start_colour()
     {
-        _ = new SceneHarness();
+        using var harness = new SceneHarness();
         var ps = Make(p =>
         {
             p.StartColor = new Color(1f, 1f, 1f, 1f);
@@ -180,7 +180,7 @@ public class ParticleSystemTests
     [Fact]
     public void Play_on_enable_starts_and_deactivation_stops_and_clears()
     {
-        var h = new SceneHarness();
+        using var h = new SceneHarness();
         var so = new SceneObject("fx");
         so.SetActive(false);
         var ps = so.AddComponent<ParticleSystem>();
@@ -197,7 +197,7 @@ public class ParticleSystemTests
     [Fact]
     public void Clones_keep_the_settings_and_modules_but_not_the_particles()
     {
-        var h = new SceneHarness();
+        using var h = new SceneHarness();
         var template = SceneObject.CreateTemplate("fx");
         var ps = template.AddComponent<ParticleSystem>();
         ps.PlayOnEnable = false;
@@ -222,7 +222,7 @@ public class ParticleSystemTests
     [Fact]
     public void Steady_emission_and_drawing_allocate_nothing()
     {
-        var h = new SceneHarness();
+        using var h = new SceneHarness();
         var camSo = new SceneObject("cam");
         camSo.Transform.Position = new Vector3(0f, 1f, -8f);
         camSo.AddComponent<Camera>();

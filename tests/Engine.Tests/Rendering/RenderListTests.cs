@@ -38,7 +38,7 @@ public class RenderListTests
     [Fact]
     public void Cameras_come_in_depth_order_and_see_only_their_layers()
     {
-        _ = new SceneHarness();
+        using var harness = new SceneHarness();
         var main = MakeCamera("main", depth: 0f, mask: ~(1 << 3));
         var preview = MakeCamera("preview", depth: -1f, mask: 1 << 3);
         MakeCube("world", Vector3.Zero);
@@ -57,7 +57,7 @@ public class RenderListTests
     [Fact]
     public void Inactive_disabled_and_out_of_view_renderers_are_left_out()
     {
-        _ = new SceneHarness();
+        using var harness = new SceneHarness();
         MakeCamera("cam");
         var parent = new SceneObject("parent");
         MakeCube("shown", Vector3.Zero);
@@ -80,7 +80,7 @@ public class RenderListTests
     [Fact]
     public void Opaque_draws_near_first_and_transparent_far_first_after_it()
     {
-        _ = new SceneHarness();
+        using var harness = new SceneHarness();
         MakeCamera("cam");
         MakeCube("opaque far", new Vector3(0f, 0f, 20f));
         MakeCube("opaque near", new Vector3(0f, 0f, 0f));
@@ -98,7 +98,7 @@ public class RenderListTests
     [Fact]
     public void The_main_light_is_the_first_active_enabled_one()
     {
-        _ = new SceneHarness();
+        using var harness = new SceneHarness();
         MakeCamera("cam");
         var off = new SceneObject("off").AddComponent<Light>();
         off.Enabled = false;
@@ -112,7 +112,7 @@ public class RenderListTests
     [Fact]
     public void Gathering_a_steady_scene_allocates_nothing()
     {
-        _ = new SceneHarness();
+        using var harness = new SceneHarness();
         MakeCamera("cam");
         MakeCamera("rt", -1f).TargetTexture = new RenderTexture(64, 64);
         for (int i = 0; i < 50; i++) MakeCube($"cube {i}", new Vector3(i % 5, i / 5, i), transparent: i % 3 == 0);
@@ -143,7 +143,7 @@ public class RenderListTests
     [Fact]
     public void Sprite_renderers_draw_a_pivoted_quad_with_the_sprite_texture_and_colour()
     {
-        _ = new SceneHarness();
+        using var harness = new SceneHarness();
         MakeCamera("cam");
         var texture = new Texture2D(64, 32);
         var sr = new SceneObject("sprite").AddComponent<SpriteRenderer>();

@@ -4,9 +4,11 @@ using Engine.Testing;
 
 namespace Engine.Tests.RigidBodies;
 
-public class BodyTests
+public class BodyTests : IDisposable
 {
     private readonly SceneHarness _h = new();
+
+    public void Dispose() => _h.Dispose();
 
     public enum Shape { Box, TallBox, ScaledBox, Sphere, CapsuleUp, CapsuleAlongX }
 

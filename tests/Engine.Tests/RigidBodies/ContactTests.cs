@@ -4,9 +4,11 @@ using Engine.Testing;
 
 namespace Engine.Tests.RigidBodies;
 
-public class ContactTests
+public class ContactTests : IDisposable
 {
     private readonly SceneHarness _h = new();
+
+    public void Dispose() => _h.Dispose();
 
     [Fact]
     public void A_landing_reports_one_collision_to_each_side_with_the_other_tag_and_opposite_normals()

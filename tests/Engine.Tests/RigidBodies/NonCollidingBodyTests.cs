@@ -4,9 +4,11 @@ using Engine.Testing;
 
 namespace Engine.Tests.RigidBodies;
 
-public class NonCollidingBodyTests
+public class NonCollidingBodyTests : IDisposable
 {
     private readonly SceneHarness _h = new();
+
+    public void Dispose() => _h.Dispose();
 
     [Theory]
     [InlineData(true)]

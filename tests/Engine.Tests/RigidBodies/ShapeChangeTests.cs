@@ -5,9 +5,11 @@ using Engine.Testing;
 namespace Engine.Tests.RigidBodies;
 
 /// <summary>Shapes rebuilt under a resting body (tweened scale, a moving part) keep the contacts they had.</summary>
-public class ShapeChangeTests
+public class ShapeChangeTests : IDisposable
 {
     private readonly SceneHarness _h = new();
+
+    public void Dispose() => _h.Dispose();
 
     public enum Change { BodyScale, ColliderSize, ChildMoved, ChildTriggerToggled }
 

@@ -4,10 +4,12 @@ using Engine.Testing;
 
 namespace Engine.Tests.Routines;
 
-public class RoutineTests
+public class RoutineTests : IDisposable
 {
     private readonly SceneHarness _h = new();
     private readonly Host _host = new SceneObject("host").AddComponent<Host>();
+
+    public void Dispose() => _h.Dispose();
 
     private sealed class Host : Behaviour;
 

@@ -3,9 +3,11 @@ using Engine.Testing;
 
 namespace Engine.Tests.Splines;
 
-public class SplineTests
+public class SplineTests : IDisposable
 {
     private readonly SceneHarness _harness = new();
+
+    public void Dispose() => _harness.Dispose();
 
     // Unevenly spaced points with a sharp bend, where parameter speed and arc-length speed differ most.
     private static readonly Vector3[] Winding =

@@ -4,7 +4,7 @@ using Engine.Testing;
 
 namespace Engine.Tests.Tweening;
 
-public class SequenceTests
+public class SequenceTests : IDisposable
 {
     private const float Tolerance = 1e-4f;
 
@@ -12,6 +12,8 @@ public class SequenceTests
     private readonly Transform _a = new SceneObject("a").Transform;
     private readonly Transform _b = new SceneObject("b").Transform;
     private readonly List<string> _log = new();
+
+    public void Dispose() => _h.Dispose();
 
     private Tween MoveX(Transform t, float x, float seconds) => t.MoveTo(new Vector3(x, 0f, 0f), seconds).SetEase(Ease.Linear);
 

@@ -116,14 +116,16 @@ public sealed class KitchenRig : IDisposable
     {
         var so = new SceneObject("game controller");
         so.SetActive(false);
-        Game = so.AddComponent<GameController>();
-        Game.orders = orders;
-        Game.orderPreview = OrderPreview;
-        Game.recipePreview = RecipePreview;
-        Game.recipeReadyButton = ReadyButton;
-        Game.startPanel = Start;
-        Game.blackScreenPanel = BlackScreen;
-        Game.characters = Couriers;
+        Game = new GameControllerLinks
+        {
+            Orders = orders,
+            OrderPreview = OrderPreview,
+            RecipePreview = RecipePreview,
+            RecipeReadyButton = ReadyButton,
+            StartPanel = Start,
+            BlackScreen = BlackScreen,
+            Characters = Couriers,
+        }.AddTo(so);
         so.SetActive(true);
         H.AdvanceFrames();
         return Game;

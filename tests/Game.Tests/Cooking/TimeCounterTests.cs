@@ -4,9 +4,11 @@ using Ririvududad.GameplayComponents;
 
 namespace Game.Tests.Cooking;
 
-public sealed class TimeCounterTests
+public sealed class TimeCounterTests : IDisposable
 {
     private readonly SceneHarness _h = new();
+
+    public void Dispose() => _h.Dispose();
 
     private static TimeCounter Counter(float defaultSeconds, bool countDown = false, bool sync = false)
     {

@@ -11,7 +11,7 @@ namespace Game.Tests.Delivery;
 ///, and an IK updater
 /// on the same object.
 /// </summary>
-public class CharacterFixture
+public class CharacterFixture : IDisposable
 {
     protected const float Dt = 1f / 60f;
 
@@ -29,6 +29,8 @@ public class CharacterFixture
         Updater = Character.AddComponent<IKCharUpdater>();
         Updater.animator = Animator;
     }
+
+    public void Dispose() => H.Dispose();
 
     protected IKGoalToObjectMap[] Limbs => [Updater.LeftFoot, Updater.RightFoot, Updater.LeftHand, Updater.RightHand];
 

@@ -7,7 +7,7 @@ using Ririvududad.Core;
 namespace Game.Tests.Delivery;
 
 /// <summary>The win panel with three stars, a face and a praise label; a level win opens it and the rating runs.</summary>
-public sealed class StarRatingTests
+public sealed class StarRatingTests : IDisposable
 {
     // Start delay, then a grow-in and a punch of 0.5 s each for every star.
     private const float WholePresentation = 0.5f + 3f;
@@ -45,6 +45,8 @@ public sealed class StarRatingTests
         panel.SetActive(true);
         _h.AdvanceFrames();
     }
+
+    public void Dispose() => _h.Dispose();
 
     private static CustomerBehaviour Customer()
     {

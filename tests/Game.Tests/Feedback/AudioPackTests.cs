@@ -3,9 +3,11 @@ using Engine.Testing;
 
 namespace Game.Tests.Feedback;
 
-public class AudioPackTests
+public class AudioPackTests : IDisposable
 {
     private readonly SceneHarness _h = new();
+
+    public void Dispose() => _h.Dispose();
 
     private static AudioPack Pack(int clipCount)
     {

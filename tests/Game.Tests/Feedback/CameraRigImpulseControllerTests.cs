@@ -1,4 +1,3 @@
-using System.Reflection;
 using Engine;
 using Engine.Testing;
 using Ririvududad.Core;
@@ -6,9 +5,10 @@ using ImpulseType = EffectsManager.CameraRigImpulseType;
 
 namespace Game.Tests.Feedback;
 
-public class CameraRigImpulseControllerTests
+public sealed class CameraRigImpulseControllerTests : IDisposable
 {
     private readonly SceneHarness _h = new();
+    private readonly EffectsManager _effects = new SceneObject("effects").AddComponent<EffectsManager>();
     private readonly CameraRigImpulseController _controller;
     private readonly ImpulseSignal _light = new() { Duration = 0.1f };
     private readonly ImpulseSignal _medium = new() { Duration = 0.3f };
@@ -25,15 +25,11 @@ public class CameraRigImpulseControllerTests
         _controller.heavySignal = _heavy;
     }
 
+    public void Dispose() => _h.Dispose();
+
     private CameraRigSystem Rig => _h.Scene.GetSystem<CameraRigSystem>();
 
-    // The class-wide shake event as the effects manager raises it: its handlers, read from the event's field.
-    private static Action<ImpulseType>? Listeners()
-        => (Action<ImpulseType>?)typeof(EffectsManager)
-            .GetField(nameof(EffectsManager._cameraShake), BindingFlags.Static | BindingFlags.NonPublic | BindingFlags.Public)!
-            .GetValue(null);
-
-    private static void Shake(ImpulseType type) => Listeners()?.Invoke(type);
+    private void Shake(ImpulseType type) => _effects.ShakeCamera(type);
 
     [Theory]
     [InlineData(ImpulseType.Light, 0.1f)]
@@ -73,7 +69,6 @@ public class CameraRigImpulseControllerTests
     public void Only_an_enabled_controller_listens_and_it_listens_once()
     {
         _controller.Enabled = false;
-        Assert.Null(Listeners());
         Shake(ImpulseType.Heavy);
         Assert.Equal(0, Rig.ActiveImpulseCount);
 
@@ -85,10 +80,14 @@ public class CameraRigImpulseControllerTests
     [Fact]
     public void A_new_run_starts_with_no_shake_listeners()
     {
-        Assert.NotNull(Listeners());
+        int heard = 0;
+        EffectsManager._cameraShake += _ => heard++;
+        Shake(ImpulseType.Light);
+        Assert.Equal(1, heard);
 
-        new SceneHarness();
+        using var next = new SceneHarness();
+        new SceneObject("effects").AddComponent<EffectsManager>().ShakeCamera(ImpulseType.Light);
 
-        Assert.Null(Listeners());
+        Assert.Equal(1, heard);
     }
 }

@@ -5,7 +5,7 @@ using Ririvududad.Core;
 
 namespace Game.Tests.Feedback;
 
-public class CameraTargetTests
+public class CameraTargetTests : IDisposable
 {
     private readonly SceneHarness _h = new();
     private readonly Transform _target = new SceneObject("target").Transform;
@@ -17,6 +17,8 @@ public class CameraTargetTests
         _follower.Transform.Position = new Vector3(1f, 2f, 3f);
         _follower.Target = _target;
     }
+
+    public void Dispose() => _h.Dispose();
 
     [Theory]
     [InlineData(false, false, false, 5f, 6f, 7f)]

@@ -4,9 +4,11 @@ using Ririvududad.Core;
 
 namespace Game.Tests.Feedback;
 
-public class CooldownTests
+public class CooldownTests : IDisposable
 {
     private readonly SceneHarness _h = new();
+
+    public void Dispose() => _h.Dispose();
 
     private void AdvanceGameTimeTo(float seconds) => _h.AdvanceUntil(() => Time.TimeSinceStart >= seconds - 1e-4f);
 

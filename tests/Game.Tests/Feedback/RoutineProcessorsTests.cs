@@ -6,11 +6,13 @@ using Ririvududad.Core;
 
 namespace Game.Tests.Feedback;
 
-public class RoutineProcessorsTests
+public class RoutineProcessorsTests : IDisposable
 {
     private readonly SceneHarness _h = new();
     private readonly Host _host = new SceneObject("host").AddComponent<Host>();
     private int _calls;
+
+    public void Dispose() => _h.Dispose();
 
     private void Count() => _calls++;
 

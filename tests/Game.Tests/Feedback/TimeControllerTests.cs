@@ -4,10 +4,12 @@ using Game.Tests.Support;
 
 namespace Game.Tests.Feedback;
 
-public class TimeControllerTests
+public class TimeControllerTests : IDisposable
 {
     private readonly SceneHarness _h = new();
     private readonly Host _host = new SceneObject("host").AddComponent<Host>();
+
+    public void Dispose() => _h.Dispose();
 
     [Fact]
     public void A_frame_freeze_keeps_game_time_still_for_that_many_frames()

@@ -5,10 +5,12 @@ using Ririvududad.Core;
 
 namespace Game.Tests.Generation;
 
-public class DoublePointIntervalTests
+public class DoublePointIntervalTests : IDisposable
 {
     private readonly SceneHarness _h = new();
     private readonly SceneObject _pivot = new("pivot");
+
+    public void Dispose() => _h.Dispose();
 
     private Transform Child(string name, Vector3 localPosition = default, Transform? parent = null)
     {

@@ -4,9 +4,11 @@ using Engine.Testing;
 
 namespace Game.Tests.Generation;
 
-public class RangeTests
+public class RangeTests : IDisposable
 {
     private readonly SceneHarness _h = new();
+
+    public void Dispose() => _h.Dispose();
 
     [Theory]
     [InlineData(2, 5, new[] { 2, 3, 4 })]

@@ -3,9 +3,11 @@ using Engine.Testing;
 
 namespace Game.Tests.Lifecycle;
 
-public class LevelInfoTests
+public class LevelInfoTests : IDisposable
 {
     private readonly SceneHarness _h = new();
+
+    public void Dispose() => _h.Dispose();
 
     [Fact]
     public void The_level_number_is_set_once_and_kept_by_copies()

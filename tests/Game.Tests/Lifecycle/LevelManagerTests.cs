@@ -4,19 +4,26 @@ using Ririvududad.Core;
 
 namespace Game.Tests.Lifecycle;
 
-public class LevelManagerTests
+public class LevelManagerTests : IDisposable
 {
     private readonly SceneHarness _h = new();
+    private readonly Stack<SceneHarness> _laterRuns = new();
     private readonly List<string> _log = new();
     private readonly LevelManager _manager;
 
     public LevelManagerTests() => _manager = new SceneObject("level manager").AddComponent<LevelManager>();
 
+    public void Dispose()
+    {
+        while (_laterRuns.Count > 0) _laterRuns.Pop().Dispose();
+        _h.Dispose();
+    }
+
     /// <summary>A fresh scene as at the next launch, with the stored settings of this one.</summary>
-    private static void StartNextRun()
+    private void StartNextRun()
     {
         var store = Settings.Store;
-        _ = new SceneHarness { SettingsStore = store };
+        _laterRuns.Push(new SceneHarness { SettingsStore = store });
     }
 
     private void Record()

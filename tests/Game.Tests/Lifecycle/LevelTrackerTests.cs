@@ -4,10 +4,12 @@ using Ririvududad.Core;
 
 namespace Game.Tests.Lifecycle;
 
-public class LevelTrackerTests
+public class LevelTrackerTests : IDisposable
 {
     private readonly SceneHarness _h = new();
     private readonly LevelTracker _tracker = new();
+
+    public void Dispose() => _h.Dispose();
 
     [Fact]
     public void First_run_starts_at_level_1_and_writes_nothing()

@@ -3,10 +3,12 @@ using Engine.Testing;
 
 namespace Game.Tests.Lifecycle;
 
-public class ScoreManagerTests
+public class ScoreManagerTests : IDisposable
 {
     private const string BestScoreKey = "BestScore";
     private readonly SceneHarness _h = new();
+
+    public void Dispose() => _h.Dispose();
 
     /// <summary>Subscribes from its own creation, before the score manager's creation has run.</summary>
     public sealed class EarlySubscriber : Behaviour

@@ -4,9 +4,11 @@ using Ririvududad.Core;
 
 namespace Game.Tests.Lifecycle;
 
-public class SingletonTests
+public class SingletonTests : IDisposable
 {
     private readonly SceneHarness _h = new();
+
+    public void Dispose() => _h.Dispose();
 
     public sealed class ServiceA : SceneBehaviourSingleton<ServiceA>
     {
@@ -143,7 +145,7 @@ public class SingletonTests
         new SceneObject("a").AddComponent<ServiceA>();
         EngineObject.DestroyImmediate(ServiceA.Instance.SceneObject);
 
-        _ = new SceneHarness();
+        using var next = new SceneHarness();
 
         Assert.Null(ServiceA.Instance);
         var fresh = new SceneObject("fresh").AddComponent<ServiceA>();

@@ -4,9 +4,11 @@ using Engine.Testing;
 
 namespace Game.Tests.Scenery;
 
-public sealed class UIAnimationComponentTests
+public sealed class UIAnimationComponentTests : IDisposable
 {
     private readonly SceneHarness _h = new();
+
+    public void Dispose() => _h.Dispose();
 
     [Fact]
     public void An_element_grows_from_zero_each_time_it_is_shown_and_stays_at_zero_while_hidden()

@@ -48,7 +48,7 @@ public sealed class InputManagerTests : IDisposable
     [Fact]
     public void Without_a_panel_adding_is_a_setup_error_and_removing_does_nothing()
     {
-        _ = new SceneHarness();
+        using var harness = new SceneHarness();
         var manager = new SceneObject("input manager").AddComponent<InputManager>();
 
         Assert.Null(manager.InputPanel);

@@ -16,7 +16,11 @@ public sealed class LevelProgressPanelTests : IDisposable
         _level = new SceneObject("level manager").AddComponent<LevelManager>();
     }
 
-    public void Dispose() => DevBuild.Enabled = false;
+    public void Dispose()
+    {
+        DevBuild.Enabled = false;
+        _h.Dispose();
+    }
 
     private void Build(LevelProgressPanel.ProgressSliderType style)
     {

@@ -5,7 +5,7 @@ using Game.Tests.Support;
 
 namespace Game.Tests.UI;
 
-public class PauseControllerTests
+public class PauseControllerTests : IDisposable
 {
     private const float SlowMotion = 0.5f;
     private const float FreezeSeconds = 0.3f;
@@ -13,6 +13,8 @@ public class PauseControllerTests
     private readonly SceneHarness _h = new();
     private readonly Host _host = new SceneObject("host").AddComponent<Host>();
     private readonly PauseController _pause = new SceneObject("pause").AddComponent<PauseController>();
+
+    public void Dispose() => _h.Dispose();
 
     /// <summary>
     /// Steps: F starts a timed slow motion, P pauses, E lets the slow motion run out, R resumes. After each

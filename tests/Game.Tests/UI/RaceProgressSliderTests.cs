@@ -5,7 +5,7 @@ using Ririvududad.Core;
 
 namespace Game.Tests.UI;
 
-public sealed class RaceProgressSliderTests
+public sealed class RaceProgressSliderTests : IDisposable
 {
     private readonly SceneHarness _h = new();
     private readonly LevelManager _level;
@@ -17,6 +17,8 @@ public sealed class RaceProgressSliderTests
         _root = new SceneObject("root");
         _root.SetActive(false);
     }
+
+    public void Dispose() => _h.Dispose();
 
     private RaceProgressSlider Build(float trackWidth, int markers)
     {

@@ -4,7 +4,7 @@ using Ririvududad.Core;
 
 namespace Game.Tests.UI;
 
-public sealed class ScorePanelTests
+public sealed class ScorePanelTests : IDisposable
 {
     private readonly SceneHarness _h = new();
     private readonly ScoreManager _scores;
@@ -22,6 +22,8 @@ public sealed class ScorePanelTests
         so.SetActive(true);
         _h.AdvanceFrames();
     }
+
+    public void Dispose() => _h.Dispose();
 
     private int Shown => int.Parse(_panel.ScoreText.Text.Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture);
 

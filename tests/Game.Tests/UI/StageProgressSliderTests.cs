@@ -5,7 +5,7 @@ using Ririvududad.Core;
 
 namespace Game.Tests.UI;
 
-public sealed class StageProgressSliderTests
+public sealed class StageProgressSliderTests : IDisposable
 {
     private readonly SceneHarness _h = new();
     private readonly LevelManager _level;
@@ -17,6 +17,8 @@ public sealed class StageProgressSliderTests
         _root = new SceneObject("root");
         _root.SetActive(false);
     }
+
+    public void Dispose() => _h.Dispose();
 
     private StageProgressSlider Build(int stages, params float[] markXs)
     {

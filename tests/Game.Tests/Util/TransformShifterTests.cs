@@ -4,9 +4,11 @@ using Engine.Testing;
 
 namespace Game.Tests.Util;
 
-public class TransformShifterTests
+public class TransformShifterTests : IDisposable
 {
     private readonly SceneHarness _h = new();
+
+    public void Dispose() => _h.Dispose();
 
     private static RangeVector3 Fixed(Vector3 value) => new() { Min = value, Max = value };
 
