@@ -2,7 +2,9 @@ namespace Engine;
 
 /// <summary>
 /// The scene's canvas layout, at <see cref="FramePhase.Input"/> before the <see cref="InputSystem"/> dispatches
-/// pointer events, so hit tests see this frame's layout. It keeps the scene's live canvases in draw order.
+/// pointer events, so hit tests see this frame's layout, and again at <see cref="FramePhase.Render"/> before
+/// anything is drawn, so a frame ends with its layout whether or not a window draws it (a headless replay of a
+/// windowed run sees the same scene). It keeps the scene's live canvases in draw order.
 /// </summary>
 /// <remarks>
 /// Every enabled root <see cref="Canvas"/> of the scene registers here (the first one adds the system). Order:
@@ -10,7 +12,7 @@ namespace Engine;
 /// </remarks>
 public sealed class CanvasLayoutSystem : ISceneSystem
 {
-    private static readonly FramePhase[] s_phases = [FramePhase.Input];
+    private static readonly FramePhase[] s_phases = [FramePhase.Input, FramePhase.Render];
 
     private readonly List<Canvas> _canvases = new();
     private bool _orderDirty;
@@ -18,7 +20,7 @@ public sealed class CanvasLayoutSystem : ISceneSystem
 
     public IReadOnlyList<FramePhase> Phases => s_phases;
 
-    /// <summary>Before the input system (-100), which hit tests against this layout.</summary>
+    /// <summary>Before the input system (-100), which hit tests against this layout, and before the drawing.</summary>
     public int Order => -200;
 
     /// <summary>Live canvases, lowest sort order first.</summary>

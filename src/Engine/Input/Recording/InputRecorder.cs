@@ -5,7 +5,7 @@ namespace Engine;
 
 /// <summary>
 /// Writes an <see cref="InputRecording"/> while the run plays. Installed as <see cref="FrameLoop.Tape"/>, it
-/// takes a copy of the stored settings when made, and at the start of every frame puts itself between the
+/// takes a copy of the stored settings and the screen when made, and at the start of every frame puts itself between the
 /// engine and whatever pointer and key sources the host has installed (again whenever the host replaces them),
 /// so it records exactly what the input system polls. Lines reach the file as frames end and the file is
 /// flushed at every state check, so a run that is killed leaves all but its last seconds; <see cref="Finish"/>
@@ -36,6 +36,8 @@ public sealed class InputRecorder : IFrameTape, IDisposable
         _settings = Settings.Store is SettingsStoreBase store
             ? new Dictionary<string, SettingEntry>(store.CurrentEntries, StringComparer.Ordinal)
             : new Dictionary<string, SettingEntry>();
+        // The screen the scene is built on: layouts made before a window opens keep it until redone.
+        _screen = ScreenSize.Current;
     }
 
     public float BeginFrame(float hostSeconds)
@@ -47,7 +49,6 @@ public sealed class InputRecorder : IFrameTape, IDisposable
         {
             _started = true;
             _seconds = hostSeconds;
-            _screen = screen;
             WriteHeader();
         }
         if (BitConverter.SingleToInt32Bits(hostSeconds) != BitConverter.SingleToInt32Bits(_seconds)) _newSeconds = _seconds = hostSeconds;
@@ -130,7 +131,6 @@ public sealed class InputRecorder : IFrameTape, IDisposable
         if (!_started)
         {
             _seconds = FrameLoop.HeadlessFrameSeconds;
-            _screen = ScreenSize.Current;
             WriteHeader();
             _started = true;
         }
