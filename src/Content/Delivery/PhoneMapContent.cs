@@ -106,7 +106,8 @@ internal static class PhoneMapContent
         for (int i = 0; i < 6; i++)
             AssetKit.Part(parent, "Table Plank Line", AssetKit.Box(new Vector3(90f, 0.02f, 0.06f)), AssetKit.Lit(Color.FromHex("#D29E6E")), new Vector3(0f, 0.005f, -15f + i * 6f));
         var cup = new SceneObject("Coffee Cup", parent).Transform;
-        cup.LocalPosition = new Vector3(5.6f, 0f, 4.5f);
+        // Beyond the phone's right edge: out of a portrait view, whole in a landscape one, never cut in two.
+        cup.LocalPosition = new Vector3(8.6f, 0f, 4.5f);
         AssetKit.Part(cup, "Cup", AssetKit.Cylinder(0.9f, 1.4f), AssetKit.Lit(DeliveryPalette.Cream), new Vector3(0f, 0.7f, 0f));
         AssetKit.Part(cup, "Coffee", AssetKit.Cylinder(0.78f, 0.05f), AssetKit.Lit(DeliveryPalette.Bark), new Vector3(0f, 1.39f, 0f));
         AssetKit.Part(cup, "Saucer", AssetKit.Cylinder(1.4f, 0.1f), AssetKit.Lit(DeliveryPalette.Cream), new Vector3(0f, 0.05f, 0f));
@@ -123,10 +124,26 @@ internal static class PhoneMapContent
         mapRenderer = screen.GetComponent<MeshRenderer>()!;
         // The map app's bars above and below the map.
         AssetKit.Part(phone.Transform, "App Bar", AssetKit.Rounded(new Vector3(ScreenWidth - 0.3f, 0.02f, 0.9f), 0.2f), AssetKit.Unlit(DeliveryPalette.Coral), new Vector3(0f, 0.37f, ScreenDepth * 0.5f - 0.6f));
-        AssetKit.Part(phone.Transform, "Search", AssetKit.Rounded(new Vector3(ScreenWidth - 1.6f, 0.02f, 0.5f), 0.22f), AssetKit.Unlit(Color.White), new Vector3(0.3f, 0.38f, ScreenDepth * 0.5f - 0.6f));
+        var searchAt = new Vector3(0.3f, 0.38f, ScreenDepth * 0.5f - 0.6f);
+        AssetKit.Part(phone.Transform, "Search", AssetKit.Rounded(new Vector3(ScreenWidth - 1.6f, 0.02f, 0.5f), 0.22f), AssetKit.Unlit(Color.White), searchAt);
+        SearchText(phone.Transform, searchAt + new Vector3(0f, 0.012f, 0f), ScreenWidth - 1.9f);
         for (int i = 0; i < 3; i++)
             AssetKit.Part(phone.Transform, "Tab", AssetKit.Rounded(new Vector3(0.5f, 0.02f, 0.5f), 0.24f), AssetKit.Unlit(i == 1 ? DeliveryPalette.Coral : DeliveryPalette.MapBlock), new Vector3(-1.8f + i * 1.8f, 0.37f, -ScreenDepth * 0.5f + 0.55f));
         return phone;
+    }
+
+    // The map app's search field reads the trip, lying flat on the phone's screen.
+    private static void SearchText(Transform phone, Vector3 at, float width)
+    {
+        var text = new SceneObject("Search Text", phone);
+        text.Transform.LocalPosition = at;
+        text.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        text.Transform.LocalScale = new Vector3(width / 1000f);
+        var canvas = text.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.Camera = Camera.Main;
+        canvas.Rect.SizeDelta = new Vector2(1000f, 80f);
+        Ui.Stretch("Label", text.Transform).AddLabel("From the restaurant to the customer", 52f, DeliveryPalette.Ink, TextAlignment.MiddleLeft);
     }
 
     /// <summary>A route line through map points with rounded corners, flat in its own space, and its point markers.</summary>
