@@ -25,6 +25,8 @@ public sealed class WindowHost : IDisposable
     private const int TitleBarAllowance = 40;
     // Where the work area is unknown, room for a taskbar.
     private const int TaskbarAllowance = 48;
+    // Real seconds between two frames beyond which the window counts as having been away (minimised, hidden).
+    private const double AwayGapSeconds = 1.0;
 
     private readonly WindowOptions _options;
     private readonly Stopwatch _clock = new();
@@ -44,6 +46,8 @@ public sealed class WindowHost : IDisposable
 
     private const string XKey = "WindowX", YKey = "WindowY", WidthKey = "WindowWidth", HeightKey = "WindowHeight",
         FullscreenKey = "WindowFullscreen";
+    // Wider than any desktop of screens: a stored place beyond it is damage, not a layout.
+    private const int MaxStoredExtent = 1 << 16;
     private int _exitCode;
 
     public WindowHost(WindowOptions? options = null) => _options = options ?? new WindowOptions();
@@ -110,7 +114,7 @@ public sealed class WindowHost : IDisposable
         if (!(_options.RememberPlacement && RestoreWindow())) PlaceWindow();
         ClearWindowState(ConfigFlags.HiddenWindow);
         AppWindow.HasWindow = true;
-        AppWindow.Fullscreen = _options.RememberPlacement && Settings.GetInt(FullscreenKey, 0) != 0;
+        AppWindow.Fullscreen = _options.RememberPlacement && Settings.ReadFlag(FullscreenKey, false);
         SetWindowMinSize(Math.Min(MinimumWidth, GetScreenWidth()), Math.Min(MinimumHeight, GetScreenHeight()));
         SetExitKey(KeyboardKey.Null);
         _windowMs = Stopwatch.GetElapsedTime(_openedAt).TotalMilliseconds;
@@ -174,7 +178,12 @@ public sealed class WindowHost : IDisposable
         float dt = fixedStep ? FrameLoop.HeadlessFrameSeconds : (float)real;
 
         HandleHostKeys();
-        AppWindow.IsFocused = IsWindowFocused() && !IsWindowMinimized();
+        // A minimised window's frames block in the buffer swap on some systems, so no frame sees it minimised;
+        // a gap that long between frames means the window was away all the same.
+        bool away = !fixedStep && real > AwayGapSeconds;
+        bool focused = IsWindowFocused() && !IsWindowMinimized() && !away;
+        if (focused != AppWindow.IsFocused) Log.Info(focused ? "Window: focus back." : "Window: focus lost.");
+        AppWindow.IsFocused = focused;
         ApplyFullscreen();
         if (_options.RememberPlacement && _frames % 30 == 0) StoreWindow();
         ConfigureScreen();
@@ -281,7 +290,9 @@ public sealed class WindowHost : IDisposable
     private bool RestoreWindow()
     {
         if (!Settings.HasKey(WidthKey)) return false;
-        var saved = new WindowPlacement(Settings.GetInt(XKey), Settings.GetInt(YKey), Settings.GetInt(WidthKey), Settings.GetInt(HeightKey));
+        // Stored values are outside input; whatever survives the bounds must still fit a connected screen below.
+        var saved = new WindowPlacement(Settings.ReadInt(XKey, 0, -MaxStoredExtent, MaxStoredExtent), Settings.ReadInt(YKey, 0, -MaxStoredExtent, MaxStoredExtent),
+            Settings.ReadInt(WidthKey, 0, 1, MaxStoredExtent), Settings.ReadInt(HeightKey, 0, 1, MaxStoredExtent));
         var monitors = new List<Rect>();
         for (int m = 0; m < GetMonitorCount(); m++)
         {
