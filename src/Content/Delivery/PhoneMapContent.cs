@@ -41,6 +41,9 @@ internal static class PhoneMapContent
 
     private static readonly Color JamRed = Color.FromHex("#F2473F"), WorksOrange = Color.FromHex("#FF8C00");
 
+    /// <summary>How far either side of the middle the hint's hand sweeps, reference pixels: past the outer routes.</summary>
+    private const float HandSweep = 330f;
+
     /// <summary>Route line width in map units.</summary>
     public const float RouteWidth = 0.62f;
 
@@ -270,15 +273,16 @@ internal static class PhoneMapContent
 
         var hint = Ui.Group("Tutorial", root);
         hint.BlocksRaycasts = false;
-        // The bubble sits over the phone's tab bar and the hand points at a route's side, so neither hides the
+        // The bubble sits over the phone's tab bar and the hand sweeps below the badges, so neither hides the
         // pins or the warning badges the choice depends on.
         var bubble = Ui.Rect("Bubble", hint.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(560f, 130f));
         bubble.AddPill(DeliveryPalette.Ink.WithAlpha(0.88f), raycastTarget: false);
         Ui.Centered("Text", bubble.Transform, new Vector2(540f, 120f)).AddLabel("Tap a route", 68f, Color.White)
             .WithDeviceHints("Press 1-3 for a route", "D-pad for a route");
-        var hand = Ui.Rect("Pointing Hand", hint.Transform, new Vector2(0.5f, 0f), new Vector2(-250f, 470f), new Vector2(190f, 190f));
+        // The hand sweeps across every route in turn: resting on one would point at an answer.
+        var hand = Ui.Rect("Pointing Hand", hint.Transform, new Vector2(0.5f, 0f), new Vector2(-HandSweep, 470f), new Vector2(190f, 190f));
         hand.AddImage(DeliverySprites.PointingHand(), Color.White).RaycastTarget = false;
-        hand.MoveAnchoredTo(new Vector2(-250f, 530f), 0.55f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        hand.MoveAnchoredTo(new Vector2(HandSweep, 470f), 1.8f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         selector.tutorialPanel = hint;
 
         var go = Ui.Rect("Lets Go", root, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(620f, 190f));
