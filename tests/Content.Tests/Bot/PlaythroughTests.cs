@@ -28,7 +28,7 @@ public partial class PlaythroughTests : IDisposable
     [GeneratedRegex(@"^level=(\d+) stars=(\d) hits=(\d+) recipe=(right|wrong) route=(right|wrong) seconds=\d+\.\d\d$")]
     private static partial Regex LevelLine();
 
-    [GeneratedRegex(@"^autoplay levels=(\d+) wall_seconds=\d+\.\d\d simulated_seconds=\d+\.\d\d$")]
+    [GeneratedRegex(@"^autoplay levels=(\d+) wall_seconds=\d+\.\d\d simulated_seconds=\d+\.\d\d gc_heap_mb=\d+\.\d\d gen2=\d+$")]
     private static partial Regex SummaryLine();
 
     private sealed record Run(int Code, string[] Lines, string Errors, string Dir)
