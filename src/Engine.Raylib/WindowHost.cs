@@ -25,6 +25,8 @@ public sealed class WindowHost : IDisposable
     private const int TitleBarAllowance = 40;
     // Where the work area is unknown, room for a taskbar.
     private const int TaskbarAllowance = 48;
+    // Real seconds between two frames beyond which the window counts as having been away (minimised, hidden).
+    private const double AwayGapSeconds = 1.0;
 
     private readonly WindowOptions _options;
     private readonly Stopwatch _clock = new();
@@ -174,7 +176,12 @@ public sealed class WindowHost : IDisposable
         float dt = fixedStep ? FrameLoop.HeadlessFrameSeconds : (float)real;
 
         HandleHostKeys();
-        AppWindow.IsFocused = IsWindowFocused() && !IsWindowMinimized();
+        // A minimised window's frames block in the buffer swap on some systems, so no frame sees it minimised;
+        // a gap that long between frames means the window was away all the same.
+        bool away = !fixedStep && real > AwayGapSeconds;
+        bool focused = IsWindowFocused() && !IsWindowMinimized() && !away;
+        if (focused != AppWindow.IsFocused) Log.Info(focused ? "Window: focus back." : "Window: focus lost.");
+        AppWindow.IsFocused = focused;
         ApplyFullscreen();
         if (_options.RememberPlacement && _frames % 30 == 0) StoreWindow();
         ConfigureScreen();

@@ -33,7 +33,7 @@ public static class DeliveryContent
         delivery.splinePoints = road.PathPoints;
         delivery.finishTransform = road.Finish;
         delivery.obstacles = road.Obstacles;
-        delivery.obstaclesPermittedOffset = RoadContent.ObstacleLanes;
+        delivery.obstaclesPermittedOffset = RoadContent.Lanes;
         delivery.localEnvironment = road.EnvironmentMarkers;
         delivery.scooters = vehicles;
         delivery.player = player;
@@ -41,8 +41,11 @@ public static class DeliveryContent
         delivery.customerSpawnTransforms = road.CustomerSpawns;
         delivery.minPahtX = -PathSwing;
         delivery.maxPahtX = PathSwing;
-        road.FollowCamera.GetComponent<VirtualCamera>()!.Follow = player.splineController.Transform;
-        road.FollowCamera.GetComponent<VirtualCamera>()!.LookAt = player.splineController.Transform;
+        var framing = new SceneObject("Follow Target", player.splineController.Transform).AddComponent<CourierFraming>();
+        framing.vehicle = player.Transform;
+        var followCamera = road.FollowCamera.GetComponent<VirtualCamera>()!;
+        followCamera.Follow = framing.Transform;
+        followCamera.LookAt = framing.Transform;
 
         var strip = ProgressStripContent.Build(parent);
         stageObject.AddComponent<StageGroupFader>().group = strip;

@@ -41,6 +41,9 @@ internal static class PhoneMapContent
 
     private static readonly Color JamRed = Color.FromHex("#F2473F"), WorksOrange = Color.FromHex("#FF8C00");
 
+    /// <summary>How far either side of the middle the hint's hand sweeps, reference pixels: past the outer routes.</summary>
+    private const float HandSweep = 330f;
+
     /// <summary>Route line width in map units.</summary>
     public const float RouteWidth = 0.62f;
 
@@ -106,7 +109,8 @@ internal static class PhoneMapContent
         for (int i = 0; i < 6; i++)
             AssetKit.Part(parent, "Table Plank Line", AssetKit.Box(new Vector3(90f, 0.02f, 0.06f)), AssetKit.Lit(Color.FromHex("#D29E6E")), new Vector3(0f, 0.005f, -15f + i * 6f));
         var cup = new SceneObject("Coffee Cup", parent).Transform;
-        cup.LocalPosition = new Vector3(5.6f, 0f, 4.5f);
+        // Beyond the phone's right edge: out of a portrait view, whole in a landscape one, never cut in two.
+        cup.LocalPosition = new Vector3(8.6f, 0f, 4.5f);
         AssetKit.Part(cup, "Cup", AssetKit.Cylinder(0.9f, 1.4f), AssetKit.Lit(DeliveryPalette.Cream), new Vector3(0f, 0.7f, 0f));
         AssetKit.Part(cup, "Coffee", AssetKit.Cylinder(0.78f, 0.05f), AssetKit.Lit(DeliveryPalette.Bark), new Vector3(0f, 1.39f, 0f));
         AssetKit.Part(cup, "Saucer", AssetKit.Cylinder(1.4f, 0.1f), AssetKit.Lit(DeliveryPalette.Cream), new Vector3(0f, 0.05f, 0f));
@@ -123,10 +127,26 @@ internal static class PhoneMapContent
         mapRenderer = screen.GetComponent<MeshRenderer>()!;
         // The map app's bars above and below the map.
         AssetKit.Part(phone.Transform, "App Bar", AssetKit.Rounded(new Vector3(ScreenWidth - 0.3f, 0.02f, 0.9f), 0.2f), AssetKit.Unlit(DeliveryPalette.Coral), new Vector3(0f, 0.37f, ScreenDepth * 0.5f - 0.6f));
-        AssetKit.Part(phone.Transform, "Search", AssetKit.Rounded(new Vector3(ScreenWidth - 1.6f, 0.02f, 0.5f), 0.22f), AssetKit.Unlit(Color.White), new Vector3(0.3f, 0.38f, ScreenDepth * 0.5f - 0.6f));
+        var searchAt = new Vector3(0.3f, 0.38f, ScreenDepth * 0.5f - 0.6f);
+        AssetKit.Part(phone.Transform, "Search", AssetKit.Rounded(new Vector3(ScreenWidth - 1.6f, 0.02f, 0.5f), 0.22f), AssetKit.Unlit(Color.White), searchAt);
+        SearchText(phone.Transform, searchAt + new Vector3(0f, 0.012f, 0f), ScreenWidth - 1.9f);
         for (int i = 0; i < 3; i++)
             AssetKit.Part(phone.Transform, "Tab", AssetKit.Rounded(new Vector3(0.5f, 0.02f, 0.5f), 0.24f), AssetKit.Unlit(i == 1 ? DeliveryPalette.Coral : DeliveryPalette.MapBlock), new Vector3(-1.8f + i * 1.8f, 0.37f, -ScreenDepth * 0.5f + 0.55f));
         return phone;
+    }
+
+    // The map app's search field reads the trip, lying flat on the phone's screen.
+    private static void SearchText(Transform phone, Vector3 at, float width)
+    {
+        var text = new SceneObject("Search Text", phone);
+        text.Transform.LocalPosition = at;
+        text.Transform.LocalEulerAngles = new Vector3(90f, 0f, 0f);
+        text.Transform.LocalScale = new Vector3(width / 1000f);
+        var canvas = text.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.Camera = Camera.Main;
+        canvas.Rect.SizeDelta = new Vector2(1000f, 80f);
+        Ui.Stretch("Label", text.Transform).AddLabel("From the restaurant to the customer", 52f, DeliveryPalette.Ink, TextAlignment.MiddleLeft);
     }
 
     /// <summary>A route line through map points with rounded corners, flat in its own space, and its point markers.</summary>
@@ -225,15 +245,16 @@ internal static class PhoneMapContent
 
         var hint = Ui.Group("Tutorial", root);
         hint.BlocksRaycasts = false;
-        // The bubble sits over the phone's tab bar and the hand points at a route's side, so neither hides the
+        // The bubble sits over the phone's tab bar and the hand sweeps below the badges, so neither hides the
         // pins or the warning badges the choice depends on.
         var bubble = Ui.Rect("Bubble", hint.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(560f, 130f));
         bubble.AddPill(DeliveryPalette.Ink.WithAlpha(0.88f), raycastTarget: false);
         Ui.Centered("Text", bubble.Transform, new Vector2(540f, 120f)).AddLabel("Tap a route", 68f, Color.White)
             .WithDeviceHints("Press 1-3 for a route", "D-pad for a route");
-        var hand = Ui.Rect("Pointing Hand", hint.Transform, new Vector2(0.5f, 0f), new Vector2(-250f, 470f), new Vector2(190f, 190f));
+        // The hand sweeps across every route in turn: resting on one would point at an answer.
+        var hand = Ui.Rect("Pointing Hand", hint.Transform, new Vector2(0.5f, 0f), new Vector2(-HandSweep, 470f), new Vector2(190f, 190f));
         hand.AddImage(DeliverySprites.PointingHand(), Color.White).RaycastTarget = false;
-        hand.MoveAnchoredTo(new Vector2(-250f, 530f), 0.55f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        hand.MoveAnchoredTo(new Vector2(HandSweep, 470f), 1.8f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         selector.tutorialPanel = hint;
 
         var go = Ui.Rect("Lets Go", root, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(620f, 190f));

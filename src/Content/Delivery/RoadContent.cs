@@ -21,8 +21,18 @@ internal static class RoadContent
     public const float FirstObstacleZ = 535f;
     public const float ObstacleSpacing = 9f;
 
-    /// <summary>World x range the obstacles are spread over: inside the vehicle's lanes, so each can be met or avoided.</summary>
-    public static readonly Vector2 ObstacleLanes = new(-3.2f, 3.2f);
+    /// <summary>Width of the asphalt between the kerbs.</summary>
+    public const float RoadWidth = 9.6f;
+
+    /// <summary>
+    /// How far either side of x = 0 the courier may steer: wherever the reshaped path puts the road's middle
+    /// (up to <see cref="DeliveryContent.PathSwing"/> off x = 0), his vehicle (0.9 m wide) stays on the asphalt
+    /// with 0.15 m to the kerb.
+    /// </summary>
+    public const float DrivableHalfWidth = RoadWidth * 0.5f - DeliveryContent.PathSwing - 0.45f - 0.15f;
+
+    /// <summary>World x range the obstacles are spread over: the courier's lanes, so each can be met or avoided.</summary>
+    public static readonly Vector2 Lanes = new(-DrivableHalfWidth, DrivableHalfWidth);
 
     /// <summary>Width of the finish arch: over the road and its kerbs.</summary>
     public const float ArchSpan = 11f;
@@ -43,6 +53,7 @@ internal static class RoadContent
 
         var surface = new SceneObject("Road", stage).AddComponent<RoadSurface>();
         surface.path = spline;
+        surface.width = RoadWidth;
 
         var obstacles = BuildObstacles(stage);
         var finish = BuildFinish(stage);

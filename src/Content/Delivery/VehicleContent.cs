@@ -16,6 +16,12 @@ internal static class VehicleContent
     /// <summary>The vehicle's origin rides this high above the road, so the forward probe meets obstacles at their middle.</summary>
     public const float RideHeight = 0.4f;
 
+    /// <summary>
+    /// Metres of sideways move per inch of finger or pointer travel: a drag of 0.64 in (61 px, 1.6 cm on a
+    /// 96-DPI screen) takes the courier from the middle to the side of the road, 1.3 in (3.3 cm) across it.
+    /// </summary>
+    public const float SteerMetresPerInch = 5f;
+
     public static DeliveryPlayerController Build(Transform stage, Spline path, SoundSet sounds, out SceneObject[] variants)
     {
         var carrierObject = new SceneObject("Courier Carrier", stage);
@@ -36,6 +42,8 @@ internal static class VehicleContent
         box.Center = new Vector3(0f, 0.3f, -0.05f);
         var player = vehicle.AddComponent<DeliveryPlayerController>();
         player.splineController = follower;
+        player.moveSpeedSide = SteerMetresPerInch;
+        player.playerMoveXOffset = RoadContent.Lanes;
 
         var audio = vehicle.AddComponent<AudioSource>();
         var ride = vehicle.AddComponent<RideSound>();

@@ -12,8 +12,11 @@ namespace Content.Generation;
 /// </summary>
 internal static class DressingModels
 {
-    /// <summary>Height of the strings hung across the street, clear of every vehicle.</summary>
-    public const float StringHeight = 5.4f;
+    /// <summary>
+    /// Height of the strings hung across the street: their flags, where the string sags most, stay well above the
+    /// follow camera (4.4 m up), so they pass over the top of the picture instead of sweeping through it.
+    /// </summary>
+    public const float StringHeight = 7.4f;
 
     /// <summary>Distance from the centre line to the posts that carry the strings.</summary>
     public const float PostX = 6.7f;

@@ -26,8 +26,11 @@ public static class KitchenContent
     public static readonly Vector3 ViewTarget = new(0f, 1.35f, 1f);
     public const float ViewFov = 55f;
 
-    /// <summary>The close-up of the cooking: tray, crates and torch.</summary>
-    public static readonly Vector3 CookPosition = new(0f, 3.05f, -2.25f);
+    /// <summary>
+    /// The close-up of the cooking: tray, crates and torch. Far enough back that all five crates and the served
+    /// dishes fit across a 9:16 screen.
+    /// </summary>
+    public static readonly Vector3 CookPosition = new(0f, 3.48f, -2.72f);
     public static readonly Vector3 CookTarget = new(0f, 0.9f, 0.1f);
     public const float CookFov = 58f;
 
@@ -50,16 +53,18 @@ public static class KitchenContent
     private static readonly Vector3 TorchRest = new(1.3f, CounterTop, -0.45f);
     private static readonly Vector3 TorchTarget = TrayAt + new Vector3(0.48f, 0.12f, -0.05f);
 
-    private static readonly Vector3 ClockAt = new(1.45f, 2.55f, WallZ);
+    // Low on the wall beside the second courier: higher up, the order card covers it.
+    private static readonly Vector3 ClockAt = new(1.62f, 1.62f, WallZ);
     private const float WallZ = 2.8f;
 
     private static readonly Color FlameBlue = new(0.4f, 0.7f, 1f), FlameCore = new(1f, 0.85f, 0.4f);
 
-    // Slot 0 and 1 flank the front, 2 sits between them, 3 and 4 beside the tray.
+    // Slot 0 and 1 flank the front, 2 sits between them, 3 and 4 beside the tray, in front of the served dishes
+    // on the pass (seen from the cook camera, a crate further back would sit under them).
     private static readonly Vector3[] s_holders =
     [
         new(-0.56f, CounterTop, -0.36f), new(0.56f, CounterTop, -0.36f), new(0f, CounterTop, -0.5f),
-        new(-0.86f, CounterTop, 0.36f), new(0.86f, CounterTop, 0.36f),
+        new(-0.8f, CounterTop, 0.22f), new(0.8f, CounterTop, 0.22f),
     ];
 
     public static KitchenBehaviour Build()

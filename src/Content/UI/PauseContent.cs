@@ -43,14 +43,15 @@ public static class PauseContent
             .AddLabel("Press Esc again to quit", 50f, new Color(0.45f, 0.42f, 0.55f))
             .WithDeviceHints("Press Esc again to quit", "Start resumes");
 
-        // The mute key's note, above the view so it shows while paused too.
-        var note = Ui.Rect("Mute Note", root.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -520f), new Vector2(560f, 130f));
+        // The mute key's note, above the view so it shows while paused too: low on the screen, between the start
+        // panel's sound toggles and its best pill, and below the pause card.
+        var note = Ui.Rect("Mute Note", root.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -630f), new Vector2(460f, 90f));
         note.Pivot = new Vector2(0.5f, 0.5f);
         note.AddPill(new Color(0.12f, 0.1f, 0.2f, 0.8f), raycastTarget: false);
         var mute = note.SceneObject.AddComponent<MuteNote>();
         mute.Group = note.SceneObject.AddComponent<CanvasGroup>();
         mute.Group.BlocksRaycasts = false;
-        mute.Text = Ui.Stretch("Label", note.Transform).AddLabel("Sound off", 64f, Color.White);
+        mute.Text = Ui.Stretch("Label", note.Transform).AddLabel("Sound off", 56f, Color.White);
 
         var controller = root.AddComponent<PauseController>();
         controller.pausePanel = panel;

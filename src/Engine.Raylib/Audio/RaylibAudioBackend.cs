@@ -1,21 +1,33 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace Engine.Raylib;
 
 /// <summary>
-/// Plays clips on the default audio device through raylib. A clip is uploaded on its first play (as 16-bit
-/// PCM) and unloaded when it is destroyed or the backend is disposed; up to <see cref="VoicesPerClip"/> plays
-/// of one clip overlap, a further one takes over the oldest. Loops restart from <see cref="Update"/> when they
-/// end, so their seam is at most a frame. Without a device it logs one line and behaves as
+/// Plays clips on the default audio device through raylib. Short one-shots are uploaded (as 16-bit PCM) on
+/// <see cref="Preload"/> or their first play and unloaded when the clip is destroyed or the backend is disposed;
+/// up to <see cref="VoicesPerClip"/> plays of one clip overlap, a further one takes over the oldest. Loops, and
+/// clips of <see cref="StreamSeconds"/> or more, play as streams the device's thread fills from the clip's samples:
+/// a loop wraps without a gap, a long tune needs no upload. The device's whole mix passes through a
+/// <see cref="Limiter"/>, so no overlap clips. Without a device it logs one line and behaves as
 /// <see cref="SilentAudioBackend"/>. Main thread only; create it once per process.
 /// </summary>
-public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
+public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
     public const int VoicesPerClip = 4;
 
+    public const float StreamSeconds = 4f;
+
+    /// <summary>Raylib mixes in stereo at the device's rate; 48 kHz is what the sound server and file devices run at.</summary>
+    private const int DeviceChannels = 2, DeviceRate = 48000;
+
+    private static Limiter? s_outputLimiter;
+
     private readonly SilentAudioBackend? _silent;
     private readonly Dictionary<AudioClip, ClipSounds?> _clips = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<AudioClip> _streamed = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<int, Voice> _voices = new();
     private readonly List<int> _finished = new();
     private readonly Action<AudioClip> _onReleased;
@@ -31,7 +43,12 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         SetTraceLogLevel(TraceLogLevel.Error);
         InitAudioDevice();
         SetTraceLogLevel(TraceLogLevel.Warning);
-        if (IsAudioDeviceReady()) return;
+        if (IsAudioDeviceReady())
+        {
+            s_outputLimiter = new Limiter(DeviceRate, DeviceChannels);
+            AttachAudioMixedProcessor(&LimitOutput);
+            return;
+        }
         Log.Info("audio: no device, running silent");
         _silent = new SilentAudioBackend();
     }
@@ -46,16 +63,26 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         if (_silent != null) return _silent.Play(clip, volume, loop);
         int id = ++_lastVoice;
         if (_disposed || clip.IsDestroyed) return id;
+        volume = Math.Clamp(volume, 0f, 1f);
+
+        if (loop || clip.Length >= StreamSeconds)
+        {
+            var stream = new StreamVoice(clip, loop);
+            if (_streamed.Add(clip)) clip.Released += _onReleased;
+            stream.Start(volume);
+            _voices[id] = new Voice(null, 0, stream);
+            return id;
+        }
+
         var sounds = Upload(clip);
         if (sounds == null) return id;
-
-        int slot = sounds.Acquire(id, loop, ++_plays, out int previous);
+        int slot = sounds.Acquire(id, ++_plays, out int previous);
         if (previous != 0) _voices.Remove(previous);
         var sound = sounds[slot];
         StopSound(sound);
-        SetSoundVolume(sound, Math.Clamp(volume, 0f, 1f));
+        SetSoundVolume(sound, volume);
         PlaySound(sound);
-        _voices[id] = new Voice(sounds, slot, loop);
+        _voices[id] = new Voice(sounds, slot, null);
         return id;
     }
 
@@ -67,24 +94,34 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             return;
         }
         if (!_voices.Remove(voice, out var v)) return;
-        if (v.Sounds.OwnerOf(v.Slot) == voice) StopSound(v.Sounds[v.Slot]);
+        if (v.Stream != null)
+        {
+            v.Stream.Unload();
+            return;
+        }
+        if (v.Sounds!.OwnerOf(v.Slot) == voice) StopSound(v.Sounds[v.Slot]);
         v.Sounds.Release(v.Slot, voice);
     }
 
     public void SetVolume(int voice, float volume)
     {
         if (_silent != null) _silent.SetVolume(voice, volume);
-        else if (_voices.TryGetValue(voice, out var v)) SetSoundVolume(v.Sounds[v.Slot], Math.Clamp(volume, 0f, 1f));
+        else if (_voices.TryGetValue(voice, out var v))
+        {
+            volume = Math.Clamp(volume, 0f, 1f);
+            if (v.Stream != null) v.Stream.SetVolume(volume);
+            else SetSoundVolume(v.Sounds![v.Slot], volume);
+        }
     }
 
-    /// <summary>A loop counts as playing until stopped, also in the moment between its end and restart.</summary>
+    /// <summary>A loop counts as playing until stopped.</summary>
     public bool IsPlaying(int voice)
     {
         if (_silent != null) return _silent.IsPlaying(voice);
-        return _voices.TryGetValue(voice, out var v) && (v.Loop || IsSoundPlaying(v.Sounds[v.Slot]));
+        return _voices.TryGetValue(voice, out var v) && v.IsPlaying;
     }
 
-    /// <summary>Restarts finished loops and forgets finished one-shots. Allocates nothing.</summary>
+    /// <summary>Forgets finished voices. Allocates nothing.</summary>
     public void Update()
     {
         if (_silent != null)
@@ -92,17 +129,12 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             _silent.Update();
             return;
         }
-        foreach (var (id, v) in _voices)
-        {
-            var sound = v.Sounds[v.Slot];
-            if (IsSoundPlaying(sound)) continue;
-            if (v.Loop) PlaySound(sound);
-            else _finished.Add(id);
-        }
+        foreach (var (id, v) in _voices) if (!v.IsPlaying) _finished.Add(id);
         foreach (int id in _finished)
         {
             var v = _voices[id];
-            v.Sounds.Release(v.Slot, id);
+            if (v.Stream != null) v.Stream.Unload();
+            else v.Sounds!.Release(v.Slot, id);
             _voices.Remove(id);
         }
         _finished.Clear();
@@ -113,6 +145,7 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         if (_disposed) return;
         _disposed = true;
         if (_silent != null) return;
+        foreach (var v in _voices.Values) v.Stream?.Unload();
         _voices.Clear();
         foreach (var (clip, sounds) in _clips)
         {
@@ -120,15 +153,24 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
             sounds?.Unload();
         }
         _clips.Clear();
+        foreach (var clip in _streamed) clip.Released -= _onReleased;
+        _streamed.Clear();
+        DetachAudioMixedProcessor(&LimitOutput);
         CloseAudioDevice();
+        s_outputLimiter = null;
     }
 
-    /// <summary>Uploads the clip now rather than at its first play, so that play does not stall a frame.</summary>
+    /// <summary>Uploads a one-shot now rather than at its first play, so that play does not stall a frame (streamed clips need nothing).</summary>
     public void Preload(AudioClip clip)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        if (_silent == null && !_disposed && !clip.IsDestroyed) Upload(clip);
+        if (_silent == null && !_disposed && !clip.IsDestroyed && clip.Length < StreamSeconds) Upload(clip);
     }
+
+    /// <summary>The device's mix, in place, on its own thread: interleaved stereo floats.</summary>
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void LimitOutput(void* buffer, uint frames)
+        => s_outputLimiter?.Process(new Span<float>(buffer, (int)frames * DeviceChannels));
 
     private ClipSounds? Upload(AudioClip clip)
     {
@@ -143,20 +185,28 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         UnloadWave(wave);
         if (sounds == null) Log.Warning($"audio: could not load clip '{clip.Name}', it stays silent");
         _clips[clip] = sounds;
-        clip.Released += _onReleased;
+        if (!_streamed.Contains(clip)) clip.Released += _onReleased;
         return sounds;
     }
 
     private void Unload(AudioClip clip)
     {
-        if (!_clips.Remove(clip, out var sounds)) return;
         clip.Released -= _onReleased;
-        if (sounds == null) return;
-        foreach (var (id, v) in _voices) if (ReferenceEquals(v.Sounds, sounds)) _finished.Add(id);
-        foreach (int id in _finished) _voices.Remove(id);
+        _streamed.Remove(clip);
+        _clips.Remove(clip, out var sounds);
+        foreach (var (id, v) in _voices)
+            if (ReferenceEquals(v.Stream?.Clip, clip) || (sounds != null && ReferenceEquals(v.Sounds, sounds))) _finished.Add(id);
+        foreach (int id in _finished)
+        {
+            _voices[id].Stream?.Unload();
+            _voices.Remove(id);
+        }
         _finished.Clear();
-        sounds.Unload();
+        sounds?.Unload();
     }
 
-    private readonly record struct Voice(ClipSounds Sounds, int Slot, bool Loop);
+    private readonly record struct Voice(ClipSounds? Sounds, int Slot, StreamVoice? Stream)
+    {
+        public bool IsPlaying => Stream?.IsPlaying ?? IsSoundPlaying(Sounds![Slot]);
+    }
 }

@@ -271,7 +271,8 @@ public sealed class SoundBuffer
     /// A seamless loop from a buffer that holds two periods of a repeating sound (events placed in both halves):
     /// the second half, where filters and tails have settled, with its last <paramref name="crossfade"/> seconds
     /// blended into the first half's, so the end runs into the start as the first half ran into the second.
-    /// A waveform of whole cycles passes the seam unchanged; noise is spliced without a click. No fades.
+    /// A waveform of whole cycles passes the seam unchanged; noise is spliced over the crossfade (a transient at the
+    /// loop's start hides the splice). No fades.
     /// </summary>
     public AudioClip ToLoop(string name, Loudness level, float crossfade = 0.001f)
     {

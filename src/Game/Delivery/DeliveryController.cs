@@ -82,8 +82,9 @@ public class DeliveryController : SceneBehaviourSingleton<DeliveryController>
 
     protected override void OnFixedStep()
     {
-        // A won run stays complete while the vehicle stands short of the finish's transform.
-        if (distanceToFinishOnStart <= 0f || LevelManager.Instance.LevelState == LevelStateType.Won) return;
+        // Only a run being played reports: a won run stays complete while the vehicle stands short of the finish,
+        // and after the win the stage stays up until the next level's black screen, whose strip must start empty.
+        if (distanceToFinishOnStart <= 0f || LevelManager.Instance.LevelState != LevelStateType.Playing) return;
         float left = finishTransform.Position.Z - player.Transform.Position.Z;
         LevelManager.Instance.Progress = 1f - left / distanceToFinishOnStart;
     }

@@ -23,7 +23,7 @@ public class DeliveryPlayerController : Behaviour
     /// <summary>Target speed of the path follower, world units per second.</summary>
     public float moveSpeedForward = 15f;
 
-    /// <summary>World units of lateral move per physics step for each inch the finger moved in the last frame.</summary>
+    /// <summary>World units of sideways move for each inch the finger travels sideways.</summary>
     public float moveSpeedSide = 5f;
 
     public SplineFollower splineController = null!;
@@ -58,6 +58,7 @@ public class DeliveryPlayerController : Behaviour
     public bool CanMove;
     public bool isMoveRotationToNull;
     public bool isEffect;
+    /// <summary>Sideways move still to make: the drag since the last physics step, in world units.</summary>
     public float xMoveDelta;
     public float zRotationDelta;
     public float yRotationDelta;
@@ -146,7 +147,9 @@ public class DeliveryPlayerController : Behaviour
     private void OnInputMove(Vector2 delta)
     {
         if (!CanMove) return;
-        xMoveDelta = delta.X * moveSpeedSide;
+        // Each frame's drag is moved once, at the next physics step: repeating it at every step until the next
+        // frame made the same finger travel move the courier further the slower the frames came.
+        xMoveDelta += delta.X * moveSpeedSide;
         if (delta.X == 0f)
         {
             isMoveRotationToNull = true;
@@ -183,6 +186,7 @@ public class DeliveryPlayerController : Behaviour
     private void PlayerTurn()
     {
         var candidate = Transform.Position + new Vector3(xMoveDelta, 0f, 0f);
+        xMoveDelta = 0f;
         candidate.X = Math.Clamp(candidate.X, playerMoveXOffset.X, playerMoveXOffset.Y);
         foreach (var obstacle in DeliveryController.Instance.Obstacles)
             if (Contains(obstacle, candidate)) return;

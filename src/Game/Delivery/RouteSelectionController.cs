@@ -2,9 +2,10 @@ using System.Numerics;
 using Engine;
 
 /// <summary>
-/// The route choice between cooking and delivery: route lines on a phone map, one highlighted as the current
-/// choice, a hint until the first tap and then a let's-go button (bound in the content to the game
-/// controller's <c>OnRouteSelectionComplete</c>). The choice only decides the route star of the rating.
+/// The route choice between cooking and delivery: route lines on a phone map, all in their resting look until
+/// the first tap and then one highlighted as the current choice, a hint until that tap and then a let's-go
+/// button (bound in the content to the game controller's <c>OnRouteSelectionComplete</c>). The choice only
+/// decides the route star of the rating.
 /// </summary>
 /// <remarks>
 /// While its object is active the controller listens to taps of the input manager. Route lines are drawn flat
@@ -58,10 +59,12 @@ public class RouteSelectionController : SceneBehaviourSingleton<RouteSelectionCo
 
         vCam.SetActive(false);
 
+        // A route is still drawn as the standing choice, but every line shows its resting look until the first
+        // tap: a highlight before the player has chosen reads as the game's own answer.
         if (enable)
         {
             routeIndex = Rng.Range(0, routes.Length);
-            SetSelectedRoute();
+            ShowRoutesAtRest();
         }
 
         if (!isMeshSet)
@@ -110,12 +113,16 @@ public class RouteSelectionController : SceneBehaviourSingleton<RouteSelectionCo
         if (input != null) input.OnTap -= OnClick;
     }
 
-    private void SetSelectedRoute()
+    private void SetSelectedRoute() => ShowRoutes(routeIndex);
+
+    private void ShowRoutesAtRest() => ShowRoutes(-1);
+
+    private void ShowRoutes(int highlighted)
     {
         for (int i = 0; i < routes.Length; i++)
         {
             var line = routes[i].renderer;
-            bool chosen = i == routeIndex;
+            bool chosen = i == highlighted;
             line.SharedMaterial = chosen ? selectedMaterilal : defaultMaterilal;
             line.Transform.LocalPosition = chosen ? SelectedLinePosition : OtherLinePosition;
         }

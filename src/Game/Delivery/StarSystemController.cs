@@ -8,8 +8,8 @@ using Engine;
 /// customer reacts.
 /// </summary>
 /// <remarks>
-/// Every showing starts from hidden stars (disabled, zero scale, the previous pop-in stopped), so a rating is
-/// never mixed with the stars of the one before.
+/// Every showing starts from hidden stars (disabled, zero scale, the previous pop-in stopped) and no praise,
+/// from the moment the level is won, so the opening card never shows the rating of the level before.
 /// </remarks>
 public class StarSystemController : Behaviour
 {
@@ -36,6 +36,7 @@ public class StarSystemController : Behaviour
     public float startDelay = 0.5f;
 
     private Sequence _presentation;
+    private Action? _clearOnWin;
 
     /// <summary>The rating last presented, 0 to 3.</summary>
     public int StarsCount { get; private set; }
@@ -83,9 +84,23 @@ public class StarSystemController : Behaviour
     {
         if (LevelManager.Instance.LevelState == LevelStateType.Won) HideStars();
         winPanel.Opened.AddListener(SetStars);
+        _clearOnWin ??= ClearRating;
+        LevelManager.Instance.OnLevelWin += _clearOnWin;
     }
 
-    protected override void OnDisable() => winPanel.Opened.RemoveListener(SetStars);
+    protected override void OnDisable()
+    {
+        winPanel.Opened.RemoveListener(SetStars);
+        if (LevelManager.Instance is { } level) level.OnLevelWin -= _clearOnWin;
+    }
+
+    // The card stays enabled between wins, so the reset of enabling never runs again: without this it would
+    // open on the last level's stars and praise and only then change to this one's.
+    private void ClearRating()
+    {
+        HideStars();
+        message.Text = "";
+    }
 
     private void HideStars()
     {

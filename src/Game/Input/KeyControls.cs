@@ -4,8 +4,9 @@ using Engine;
 /// <summary>
 /// Plays the level from keys and pad buttons by pressing where a finger would: each key press becomes a tap on
 /// what it stands for (the start, a crate, "Cook!", a route, "Let's go!", a menu's button) through
-/// <see cref="Input.Injected"/>, and steering keys or the stick become a drag on the input surface at a thumb's
-/// rate, so every rule of the game holds whatever the input. The highlighted choice carries the
+/// <see cref="Input.Injected"/>, and steering keys or the stick become a drag on the input surface that carries
+/// the courier sideways at a thumb's pace (the stick's push sets how fast), so every rule of the game holds
+/// whatever the input. The highlighted choice carries the
 /// <see cref="focusRing"/> while the last input was a key or a button; a click or touch hides it, and either
 /// can be used at any moment.
 /// </summary>
@@ -20,8 +21,14 @@ public class KeyControls : Behaviour
     private const int TapFinger = Input.InjectedFinger;
     private const int SteerFinger = Input.InjectedFinger + 1;
 
-    /// <summary>Drag speed of full steering, in inches per second: a brisk thumb across a phone.</summary>
-    public float steerInchesPerSecond = 1.5f;
+    /// <summary>
+    /// Sideways speed of full steering, in world units per second: the lane the courier is steered to moves this
+    /// fast, about a road's width a second, as a thumb sweeping across a phone would take it.
+    /// </summary>
+    public float steerSideSpeed = 6f;
+
+    /// <summary>How hard the drag pulls the courier towards the steered lane (per second of distance).</summary>
+    public float steerGain = 10f;
 
     /// <summary>A push of the stick below this is no steering.</summary>
     public float stickDeadZone = 0.2f;
@@ -41,6 +48,7 @@ public class KeyControls : Behaviour
     private int _crate;
     private bool _steering;
     private Vector2 _steerAt;
+    private float _steerTarget;
 
     public KeyBindings Bindings => _bindings;
 
@@ -93,7 +101,7 @@ public class KeyControls : Behaviour
         var delivery = DeliveryController.Instance;
         if (delivery != null && delivery.SceneObject.ActiveInHierarchy && delivery.player.CanMove)
         {
-            Steer();
+            Steer(delivery.player);
             return null;
         }
         EndSteer();
@@ -208,7 +216,7 @@ public class KeyControls : Behaviour
         return brain == null || !brain.IsBlending;
     }
 
-    private void Steer()
+    private void Steer(DeliveryPlayerController player)
     {
         float axis = (Held(KeyAction.Right) ? 1f : 0f) - (Held(KeyAction.Left) ? 1f : 0f);
         float stick = Input.GetAxis(GamepadAxis.LeftX);
@@ -218,15 +226,23 @@ public class KeyControls : Behaviour
             EndSteer();
             return;
         }
+        float x = player.Transform.Position.X;
         if (!_steering)
         {
             if (TapTargets.FreeInputPoint() is not Vector2 start) return;
             Input.Injected.Down(start, SteerFinger);
             _steerAt = start;
             _steering = true;
+            _steerTarget = x;
             return;
         }
-        _steerAt.X += axis * steerInchesPerSecond * Time.UnscaledDeltaTime * Screen.Dpi;
+        var range = player.playerMoveXOffset;
+        _steerTarget = Math.Clamp(_steerTarget + axis * steerSideSpeed * Time.DeltaTime, range.X, range.Y);
+        // The drag the finger would make to carry the courier towards the steered lane: the vehicle moves by the
+        // drag in inches times its side speed at each physics step, so the drag follows from the wanted speed.
+        if (player.moveSpeedSide <= 0f) return;
+        float speed = Math.Clamp((_steerTarget - x) * steerGain, -2f * steerSideSpeed, 2f * steerSideSpeed);
+        _steerAt.X += speed * Time.FixedDeltaTime / player.moveSpeedSide * Screen.Dpi;
         Input.Injected.Move(_steerAt, SteerFinger);
     }
 

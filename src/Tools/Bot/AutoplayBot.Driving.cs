@@ -82,8 +82,8 @@ public sealed partial class AutoplayBot
     }
 
     /// <summary>
-    /// The drag for this frame in pixels: the vehicle moves sideways by the finger's movement in inches times
-    /// its side speed at every physics step until the next frame, so the pixels follow from the wanted speed.
+    /// The drag for this frame in pixels: the vehicle moves sideways by the finger's travel in inches times its
+    /// side factor, so a frame's pixels follow from the wanted speed and the frame's time.
     /// </summary>
     private float SteerPixels(DeliveryController delivery, DeliveryPlayerController player, float halfWidth)
     {
@@ -93,7 +93,7 @@ public sealed partial class AutoplayBot
             : FreeLane(delivery, player, halfWidth);
         if (lane is not float target || player.moveSpeedSide <= 0f) return 0f;
         float speed = Math.Clamp((target - x) * SteerGain, -MaxSideSpeed, MaxSideSpeed);
-        float inches = speed * Time.FixedDeltaTime / player.moveSpeedSide;
+        float inches = speed * Time.DeltaTime / player.moveSpeedSide;
         return inches * Screen.Dpi;
     }
 

@@ -155,6 +155,119 @@ public class DeliveryStageTests
         Assert.Equal(120 + score.LastAward, Settings.GetInt("BestScore", 0));
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(270, 480)]
+    [InlineData(300, 760)]
+    [InlineData(1366, 768)]
+    public void A_comfortable_drag_crosses_the_road_and_no_drag_takes_the_courier_off_it_or_out_of_the_picture(int width, int height)
+    {
+        using var f = new DeliveryStageFixture();
+        f.H.ConfigureScreen(width, height);
+        f.ToRun();
+        foreach (var obstacle in f.Delivery.Obstacles) obstacle.Transform.Parent!.SceneObject.SetActive(false);
+        float lane = f.Player.playerMoveXOffset.Y, inch = Screen.Dpi;
+        var start = new Vector2(width * 0.5f, height * 0.7f);
+
+        Drag(f, start, 0.64f * inch);
+        Assert.Equal(lane, f.Player.Transform.Position.X, 0.15f);
+        Drag(f, start, -1.3f * inch);
+        Assert.Equal(-lane, f.Player.Transform.Position.X, 0.15f);
+        Drag(f, start, 4f * inch);
+        Drag(f, start, -4f * inch);
+        Assert.Equal(-lane, f.Player.Transform.Position.X, 0.01f);
+    }
+
+    // Six pixels a frame, then the finger stays down for half a second: at every frame the courier is on the
+    // asphalt and all of him is in the picture.
+    private static void Drag(DeliveryStageFixture f, Vector2 from, float pixels)
+    {
+        f.Pointer.Down(from);
+        f.H.AdvanceFrames();
+        var at = from;
+        for (float done = 0f; done < MathF.Abs(pixels); done += 6f)
+        {
+            at.X += MathF.CopySign(MathF.Min(6f, MathF.Abs(pixels) - done), pixels);
+            f.Pointer.Move(at);
+            f.H.AdvanceFrames();
+            AssertOnRoadAndInPicture(f);
+        }
+        for (int i = 0; i < 30; i++)
+        {
+            f.H.AdvanceFrames();
+            AssertOnRoadAndInPicture(f);
+        }
+        f.Pointer.Up(at);
+        f.H.AdvanceFrames();
+    }
+
+    private static void AssertOnRoadAndInPicture(DeliveryStageFixture f)
+    {
+        var vehicle = f.Player.Transform;
+        float x = vehicle.Position.X, middle = f.Player.splineController.Transform.Position.X;
+        Assert.InRange(MathF.Abs(x - middle) + 0.45f, 0f, RoadWidth / 2f);
+        var camera = Camera.Main!;
+        foreach (float side in new[] { -0.45f, 0.45f })
+        {
+            var p = camera.WorldToScreenPoint(vehicle.Position + new Vector3(side, 0.6f, 0f));
+            Assert.True(p.X >= 0f && p.X <= Screen.Width, $"the courier's side at {x + side:0.00} m shows at x = {p.X:0} of {Screen.Width} px");
+        }
+    }
+
+    private const float RoadWidth = 9.6f;
+
+    [Fact]
+    public void The_win_card_opens_on_this_levels_rating_not_the_last_ones()
+    {
+        using var f = new DeliveryStageFixture();
+        var rating = Find<StarSystemController>();
+        var win = Find<WinPanel>();
+        int[] hits = [0, 5];
+        for (int level = 0; level < 2; level++)
+        {
+            f.Level.StartLevel();
+            f.H.AdvanceFrames(2);
+            f.Delivery.obstacleHitCount = hits[level];
+            f.Game.IsTrueRecipe = level == 0;
+            f.Routes.routeIndex = Array.FindIndex(f.Routes.routes, r => r.isTruePath == (level == 0));
+            int before = ScoreManager.Instance.Score;
+            f.Level.WinLevel();
+            f.H.AdvanceFrames();
+
+            Assert.Equal(PanelState.Opening, win.State);
+            Assert.All(rating.stars, s => Assert.False(s.Enabled && s.Transform.LocalScale.X > 0f, $"level {level + 1}: a star shows as the card opens"));
+            Assert.Equal("", rating.message.Text);
+            Assert.Equal(before.ToString(), win.ScoreText.Text);
+
+            f.H.AdvanceSeconds(3f);
+            Assert.Equal(level == 0 ? 3 : 0, rating.stars.Count(s => s.Enabled && s.Transform.LocalScale.X > 0.5f));
+            Assert.Equal(level == 0, rating.message.Text.Length > 0);
+            win.OnCloseClick();
+            f.H.AdvanceSeconds(3f);
+        }
+    }
+
+    [Fact]
+    public void Every_run_starts_with_the_progress_strip_empty()
+    {
+        using var f = new DeliveryStageFixture();
+        var strip = Find<Ririvududad.Core.StageProgressSlider>();
+        for (int level = 1; level <= 2; level++)
+        {
+            f.ToRun();
+            f.H.AdvanceSeconds(0.5f);
+            Assert.All(strip.GetComponentsInChildren<Ririvududad.Core.StageIndicatorBehaviour>(), m => Assert.True(m.stageCompletionMark.FillAmount < 0.01f,
+                $"level {level}: {m.SceneObject.Name} is {m.stageCompletionMark.FillAmount:0.00} full as the run starts"));
+
+            Assert.True(f.H.AdvanceUntil(() => f.Level.LevelState == LevelStateType.Won, 3000), $"level {level} was never won");
+            f.H.AdvanceSeconds(0.5f);
+            Assert.All(strip.GetComponentsInChildren<Ririvududad.Core.StageIndicatorBehaviour>(), m => Assert.True(m.stageCompletionMark.FillAmount > 0.99f));
+            f.H.AdvanceSeconds(2f);
+            Find<StarSystemController>().winPanel.OnCloseClick();
+            f.H.AdvanceSeconds(1f);
+        }
+    }
+
     [Fact]
     public void The_win_panel_shows_the_customers_face_only_once_the_rating_has_chosen_it()
     {

@@ -19,11 +19,12 @@ public sealed class DeliveryPlayerTests : IDisposable
     /// <summary>Runs frames until <paramref name="condition"/> holds, failing if it never does within the path.</summary>
     private void RunUntil(Func<bool> condition) => Assert.True(_rig.Input.Harness.AdvanceUntil(condition, 3000));
 
+    // Frames of drag with no physics step between them add up: the move is the finger's whole travel.
     [Theory]
     [InlineData(0.2f, 1, 1f, -3f, 1f)]
-    [InlineData(0.2f, 10, 1f, -15f, 5f)]
-    [InlineData(-0.2f, 10, -1f, 15f, -5f)]
-    [InlineData(0.05f, 3, 0.25f, -2.25f, 0.75f)]
+    [InlineData(0.2f, 10, 10f, -15f, 5f)]
+    [InlineData(-0.2f, 10, -10f, 15f, -5f)]
+    [InlineData(0.05f, 3, 0.75f, -2.25f, 0.75f)]
     public void A_drag_moves_sideways_and_leans_and_turns_up_to_the_limits(float inches, int frames, float xMove, float roll, float yaw)
     {
         _rig.StartRun();
@@ -73,11 +74,34 @@ public sealed class DeliveryPlayerTests : IDisposable
         _rig.StartRun();
         Player.moveSpeedForward = 0f;
         if (!float.IsNaN(obstacleX)) _rig.PlaceObstacle(_rig.Obstacles[0], obstacleX, 0f);
-        Drag(xMovePerStep / Player.moveSpeedSide);
-
-        _rig.Input.Harness.AdvanceSeconds(1f);
+        for (int step = 0; step < 50; step++)
+        {
+            Drag(xMovePerStep / Player.moveSpeedSide);
+            Assert.True(_rig.Input.Harness.AdvanceUntil(() => Player.xMoveDelta == 0f, 3), "no physics step took the move");
+        }
 
         Assert.Equal(expectedX, Player.Transform.Position.X, 4);
+    }
+
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 20f)]
+    [InlineData(1f / 8f)]
+    public void The_same_finger_travel_moves_the_courier_as_far_at_any_frame_rate(float frameSeconds)
+    {
+        _rig.StartRun();
+        Player.moveSpeedForward = 0f;
+        float start = Player.Transform.Position.X;
+        // Half an inch to the right over half a second, in as many frames as this frame rate gives.
+        int frames = (int)MathF.Round(0.5f / frameSeconds);
+        for (int i = 0; i < frames; i++)
+        {
+            Drag(0.5f / frames);
+            _rig.Input.Harness.Scene.Tick(frameSeconds);
+        }
+        _rig.Input.Harness.Scene.Tick(frameSeconds);
+
+        Assert.Equal(0.5f * Player.moveSpeedSide, Player.Transform.Position.X - start, 3);
     }
 
     [Fact]

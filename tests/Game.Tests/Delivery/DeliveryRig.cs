@@ -94,6 +94,8 @@ public sealed class DeliveryRig : IDisposable
     /// <summary>The road of a new run with the player in control, as at the end of the black-screen transition.</summary>
     public void StartRun()
     {
+        // A run is always part of a level being played.
+        if (Level.LevelState != LevelStateType.Playing) Level.StartLevel();
         Delivery.SceneObject.SetActive(true);
         Delivery.PrepareRun();
         Player.Activate(true);

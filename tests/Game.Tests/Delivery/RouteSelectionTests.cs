@@ -65,6 +65,12 @@ public sealed class RouteSelectionTests : IDisposable
     private void AssertChosen(int chosen)
     {
         Assert.Equal(chosen, _routes.routeIndex);
+        AssertHighlighted(chosen);
+    }
+
+    // -1: every line in its resting look.
+    private void AssertHighlighted(int chosen)
+    {
         for (int i = 0; i < LaneX.Length; i++)
         {
             var line = _routes.routes[i].renderer;
@@ -81,12 +87,13 @@ public sealed class RouteSelectionTests : IDisposable
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void Showing_the_selector_highlights_one_random_route_with_the_hint_up_and_the_button_hidden(int seed)
+    public void Showing_the_selector_draws_a_route_but_shows_every_line_at_rest_with_the_hint_up_and_the_button_hidden(int seed)
     {
         Rng.InitState(seed);
         _routes.EnableRouteSelector(true);
 
-        AssertChosen(_routes.routeIndex);
+        Assert.InRange(_routes.routeIndex, 0, LaneX.Length - 1);
+        AssertHighlighted(-1);
         Assert.True(_routes.SceneObject.ActiveSelf && _routes.rootUI.ActiveSelf);
         Assert.True(_routes.tutorialPanel.SceneObject.ActiveSelf);
         Assert.Equal(1f, _routes.tutorialPanel.Alpha);
@@ -107,6 +114,7 @@ public sealed class RouteSelectionTests : IDisposable
         int first = _routes.routeIndex;
 
         Tap(new Vector3(3f, 0f, 5f));
+        // A first tap beside every line shows the standing choice, which the button would confirm.
         AssertChosen(first);
         Assert.Empty(_haptics.Played());
         _input.Harness.AdvanceSeconds(0.5f);
