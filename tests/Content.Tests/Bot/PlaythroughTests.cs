@@ -127,14 +127,17 @@ public partial class PlaythroughTests : IDisposable
     [Fact]
     public void Fifty_levels_play_through_in_order_with_no_warning_and_the_level_stored()
     {
-        var run = Play("--headless", "--autoplay", "50", "--seed", "11");
+        var warnings = new List<string>();
+        void Note(LogEntry e) { if (e.Level >= LogLevel.Warning) warnings.Add(e.Message); }
+        Log.Logged += Note;
+        Run run;
+        try { run = Play("--headless", "--autoplay", "50", "--seed", "11"); }
+        finally { Log.Logged -= Note; }
 
         Assert.True(run.Code == 0, run.Errors);
+        Assert.Empty(warnings);
         Assert.Equal(Enumerable.Range(1, 50).Select(n => n.ToString()), run.Levels.Select(m => m.Groups[1].Value));
         Assert.Equal("50", SummaryLine().Match(run.Lines[^1]).Groups[1].Value);
-        var log = new List<LogEntry>();
-        Log.CopyEntries(log);
-        Assert.DoesNotContain(log, e => e.Level >= LogLevel.Warning);
         using var store = new FileSettingsStore(run.Dir);
         Settings.Store = store;
         Assert.Equal(51, Settings.GetInt(LevelTracker.LEVEL_SETTINGS_KEY));
