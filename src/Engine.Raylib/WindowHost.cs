@@ -46,6 +46,8 @@ public sealed class WindowHost : IDisposable
 
     private const string XKey = "WindowX", YKey = "WindowY", WidthKey = "WindowWidth", HeightKey = "WindowHeight",
         FullscreenKey = "WindowFullscreen";
+    // Wider than any desktop of screens: a stored place beyond it is damage, not a layout.
+    private const int MaxStoredExtent = 1 << 16;
     private int _exitCode;
 
     public WindowHost(WindowOptions? options = null) => _options = options ?? new WindowOptions();
@@ -112,7 +114,7 @@ public sealed class WindowHost : IDisposable
         if (!(_options.RememberPlacement && RestoreWindow())) PlaceWindow();
         ClearWindowState(ConfigFlags.HiddenWindow);
         AppWindow.HasWindow = true;
-        AppWindow.Fullscreen = _options.RememberPlacement && Settings.GetInt(FullscreenKey, 0) != 0;
+        AppWindow.Fullscreen = _options.RememberPlacement && Settings.ReadFlag(FullscreenKey, false);
         SetWindowMinSize(Math.Min(MinimumWidth, GetScreenWidth()), Math.Min(MinimumHeight, GetScreenHeight()));
         SetExitKey(KeyboardKey.Null);
         _windowMs = Stopwatch.GetElapsedTime(_openedAt).TotalMilliseconds;
@@ -288,7 +290,9 @@ public sealed class WindowHost : IDisposable
     private bool RestoreWindow()
     {
         if (!Settings.HasKey(WidthKey)) return false;
-        var saved = new WindowPlacement(Settings.GetInt(XKey), Settings.GetInt(YKey), Settings.GetInt(WidthKey), Settings.GetInt(HeightKey));
+        // Stored values are outside input; whatever survives the bounds must still fit a connected screen below.
+        var saved = new WindowPlacement(Settings.ReadInt(XKey, 0, -MaxStoredExtent, MaxStoredExtent), Settings.ReadInt(YKey, 0, -MaxStoredExtent, MaxStoredExtent),
+            Settings.ReadInt(WidthKey, 0, 1, MaxStoredExtent), Settings.ReadInt(HeightKey, 0, 1, MaxStoredExtent));
         var monitors = new List<Rect>();
         for (int m = 0; m < GetMonitorCount(); m++)
         {

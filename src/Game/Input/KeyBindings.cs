@@ -105,8 +105,9 @@ public sealed class KeyBindings
 
     private static T[] Parse<T>(string entry, T[] fallback) where T : struct, Enum
     {
+        string stored = Settings.ReadString(entry, "");
+        // Absent, or not text (dropped with a warning by the read): the default binding, not an unbound action.
         if (!Settings.HasKey(entry)) return fallback;
-        string stored = Settings.GetString(entry);
         var parsed = new List<T>();
         bool bad = false;
         foreach (var part in stored.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))

@@ -57,22 +57,23 @@ public class SettingsPanel : Panel
         ReturnTo = null;
     }
 
-    public static float StoredVolume(string key) => Math.Clamp(Settings.GetFloat(key, 1f), 0f, 1f);
+    /// <summary>A stored volume from 0 to 1; one out of range, not a number or of another kind is set right with a warning.</summary>
+    public static float StoredVolume(string key) => Settings.ReadFloat(key, 1f, 0f, 1f);
 
     protected override void OnInit()
     {
         ApplyVolume(AudioManager.AudioType.Music, StoredVolume(MusicVolumeKey));
         ApplyVolume(AudioManager.AudioType.SFX, StoredVolume(EffectsVolumeKey));
-        SetVibration(Settings.GetInt(VibrationKey, 1) != 0);
-        Motion.Reduced = Settings.GetInt(ReduceMotionKey, 0) != 0;
-        TextMetrics.Scale = Settings.GetInt(LargeTextKey, 0) != 0 ? LargeTextScale : 1f;
+        SetVibration(Settings.ReadFlag(VibrationKey, true));
+        Motion.Reduced = Settings.ReadFlag(ReduceMotionKey, false);
+        TextMetrics.Scale = Settings.ReadFlag(LargeTextKey, false) ? LargeTextScale : 1f;
 
         musicVolume.OnValueChanged.AddListener(v => Store(MusicVolumeKey, AudioManager.AudioType.Music, v));
         effectsVolume.OnValueChanged.AddListener(v => Store(EffectsVolumeKey, AudioManager.AudioType.SFX, v));
         fullscreen.OnClick.AddListener(() => { AppWindow.Fullscreen = !AppWindow.Fullscreen; Refresh(); });
         vibration.OnClick.AddListener(() =>
         {
-            bool on = Settings.GetInt(VibrationKey, 1) == 0;
+            bool on = !Settings.ReadFlag(VibrationKey, true);
             Settings.SetInt(VibrationKey, on ? 1 : 0);
             SetVibration(on);
             Refresh();
@@ -114,7 +115,7 @@ public class SettingsPanel : Panel
         effectsValue.Text = Percent(effectsVolume);
         fullscreenText.Text = OnOff("Fullscreen", AppWindow.Fullscreen);
         fullscreen.Interactable = AppWindow.HasWindow;
-        vibrationText.Text = OnOff("Vibration", Settings.GetInt(VibrationKey, 1) != 0);
+        vibrationText.Text = OnOff("Vibration", Settings.ReadFlag(VibrationKey, true));
         reduceMotionText.Text = OnOff("Reduce motion", Motion.Reduced);
         textSizeText.Text = TextMetrics.Scale > 1f ? "Text size: Large" : "Text size: Normal";
         bool between = LevelManager.Instance == null || LevelManager.Instance.LevelState != LevelStateType.Playing;

@@ -92,6 +92,29 @@ public sealed class SettingsViewTests : IDisposable
     }
 
     [Fact]
+    public void Damaged_stored_settings_start_from_their_defaults_or_bounds_with_one_warning_each()
+    {
+        Settings.SetFloat(SettingsPanel.MusicVolumeKey, float.NaN);
+        Settings.SetFloat(SettingsPanel.EffectsVolumeKey, 7f);
+        Settings.SetInt(SettingsPanel.VibrationKey, 7);
+        Settings.SetString(SettingsPanel.ReduceMotionKey, "yes");
+        Settings.SetInt(SettingsPanel.LargeTextKey, -1);
+        var warnings = new List<string>();
+        Action<LogEntry> onLogged = e => { if (e.Level == LogLevel.Warning) warnings.Add(e.Message); };
+        Log.Logged += onLogged;
+        try { BuildToStart(); }
+        finally { Log.Logged -= onLogged; }
+
+        Assert.Equal(1f, Audio.BusVolume(AudioBus.Music));
+        Assert.Equal(1f, Audio.BusVolume(AudioBus.Effects));
+        Assert.True(Haptics.Enabled);
+        Assert.False(Motion.Reduced);
+        Assert.Equal(1f, TextMetrics.Scale);
+        string[] keys = [SettingsPanel.MusicVolumeKey, SettingsPanel.EffectsVolumeKey, SettingsPanel.VibrationKey, SettingsPanel.ReduceMotionKey, SettingsPanel.LargeTextKey];
+        Assert.Equal(keys.Order(), warnings.Select(w => keys.Single(k => w.Contains($"\"{k}\"", StringComparison.Ordinal))).Order());
+    }
+
+    [Fact]
     public void Reset_progress_asks_first_and_yes_starts_again_at_level_one_without_the_best_score()
     {
         Settings.SetInt(LevelTracker.LEVEL_SETTINGS_KEY, 4);

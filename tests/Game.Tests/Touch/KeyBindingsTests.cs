@@ -44,6 +44,17 @@ public sealed class KeyBindingsTests : IDisposable
     }
 
     [Fact]
+    public void A_binding_stored_as_a_number_keeps_the_default_with_one_warning_naming_it()
+    {
+        Settings.SetInt(KeyBindings.KeysEntry(KeyAction.Confirm), 13);
+
+        var bindings = KeyBindings.Load();
+
+        Assert.Equal([Key.Enter], bindings.KeysOf(KeyAction.Confirm));
+        Assert.Contains("\"keys.Confirm\"", Assert.Single(_warnings));
+    }
+
+    [Fact]
     public void Saved_bindings_load_back_the_same_and_an_empty_entry_unbinds()
     {
         var defaults = new KeyBindings();
