@@ -110,7 +110,7 @@ internal static class PhoneMapContent
             AssetKit.Part(parent, "Table Plank Line", AssetKit.Box(new Vector3(90f, 0.02f, 0.06f)), AssetKit.Lit(Color.FromHex("#D29E6E")), new Vector3(0f, 0.005f, -15f + i * 6f));
         var cup = new SceneObject("Coffee Cup", parent).Transform;
         // Beyond the phone's right edge: out of a portrait view, whole in a landscape one, never cut in two.
-        cup.LocalPosition = new Vector3(8.6f, 0f, 4.5f);
+        cup.LocalPosition = new Vector3(10.5f, 0f, 4.5f);
         AssetKit.Part(cup, "Cup", AssetKit.Cylinder(0.9f, 1.4f), AssetKit.Lit(DeliveryPalette.Cream), new Vector3(0f, 0.7f, 0f));
         AssetKit.Part(cup, "Coffee", AssetKit.Cylinder(0.78f, 0.05f), AssetKit.Lit(DeliveryPalette.Bark), new Vector3(0f, 1.39f, 0f));
         AssetKit.Part(cup, "Saucer", AssetKit.Cylinder(1.4f, 0.1f), AssetKit.Lit(DeliveryPalette.Cream), new Vector3(0f, 0.05f, 0f));
