@@ -78,8 +78,8 @@ internal static class PhoneMapContent
         // The cue: the wrong ways pass a jam or road works, each stretch painted in its warning colour as map
         // apps paint slow traffic, with a big badge standing up towards the camera; the right one is free.
         float jamZ = midZ + 0.6f, worksZ = midZ - 0.4f;
-        Hold("Traffic Jam", map, AssetKit.Unlit(JamRed), [CityMapLayout.At(0f, jamZ - 1.7f), CityMapLayout.At(0f, jamZ + 1.5f)]);
-        Hold("Road Works", map, AssetKit.Unlit(WorksOrange), [CityMapLayout.At(West, worksZ - 1.7f), CityMapLayout.At(West, worksZ + 1.7f)]);
+        Hold("Traffic Jam", map, AssetKit.Unlit(JamRed), [CityMapLayout.At(0f, jamZ - 1.7f), CityMapLayout.At(0f, jamZ + 1.5f)], hatched: true);
+        Hold("Road Works", map, AssetKit.Unlit(WorksOrange), [CityMapLayout.At(West, worksZ - 1.7f), CityMapLayout.At(West, worksZ + 1.7f)], hatched: false);
         Marker(CityMapMarkers.TrafficJamBadge(), map, CityMapLayout.At(0f, jamZ), BadgeScale, BadgeTilt);
         Marker(CityMapMarkers.RoadWorksBadge(), map, CityMapLayout.At(West, worksZ), BadgeScale, BadgeTilt);
         Marker(CityMapMarkers.RestaurantPin(), map, Restaurant, PinScale, 0f);
@@ -200,10 +200,11 @@ internal static class PhoneMapContent
     }
 
     /// <summary>
-    /// A slow stretch drawn over a route: a wider band in a warning colour, flat and above every route line. It
-    /// has no collider, so a tap on it still reaches the route below.
+    /// A slow stretch drawn over a route: a wider band in a warning colour, flat and above every route line, with a
+    /// white pattern on it so it reads without its colour: diagonal hatching for a jam, a row of dots for road works.
+    /// It has no collider, so a tap on it still reaches the route below.
     /// </summary>
-    private static void Hold(string name, Transform map, Material material, Vector3[] ends)
+    private static void Hold(string name, Transform map, Material material, Vector3[] ends, bool hatched)
     {
         var so = new SceneObject(name, map);
         so.Transform.LocalPosition = new Vector3(0f, MarkerLift, 0f);
@@ -214,6 +215,33 @@ internal static class PhoneMapContent
         line.Color = Color.White;
         line.SharedMaterial = material;
         line.SetPositions(ends);
+
+        float width = line.Width, length = Vector3.Distance(ends[0], ends[^1]);
+        var along = Vector3.Normalize(ends[^1] - ends[0]);
+        var across = new Vector3(along.Z, 0f, -along.X);
+        float step = width * 0.55f;
+        int marks = Math.Max(1, (int)(length / step) - 1);
+        for (int i = 0; i < marks; i++)
+        {
+            var centre = ends[0] + along * ((i + 1) * step) + new Vector3(0f, 0.01f, 0f);
+            var mark = new SceneObject("Pattern " + i, so.Transform).AddComponent<LineRenderer>();
+            mark.UseWorldSpace = false;
+            mark.Alignment = LineAlignment.Flat;
+            mark.Color = Color.White;
+            mark.SharedMaterial = AssetKit.Unlit(Color.White);
+            if (hatched)
+            {
+                mark.Width = width * 0.18f;
+                var half = (across * 0.42f + along * 0.3f) * width;
+                mark.SetPositions([centre - half, centre + half]);
+            }
+            else
+            {
+                mark.Width = width * 0.34f;
+                var half = along * (width * 0.17f);
+                mark.SetPositions([centre - half, centre + half]);
+            }
+        }
     }
 
     private static SceneObject PhoneCamera(Transform parent, string name, Vector3 offset, float fov)
