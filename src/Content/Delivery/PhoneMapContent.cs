@@ -271,18 +271,11 @@ internal static class PhoneMapContent
         Ui.Centered("Hint", title.Transform, new Vector2(900f, 50f), new Vector2(0f, -40f))
             .AddLabel("Avoid <color=#F2473F>traffic jams</color> and <color=#FF8C00>road works</color>", 44f, DeliveryPalette.Ink.WithAlpha(0.75f));
 
-        var hint = Ui.Group("Tutorial", root);
-        hint.BlocksRaycasts = false;
-        // The bubble sits over the phone's tab bar and the hand sweeps below the badges, so neither hides the
-        // pins or the warning badges the choice depends on.
-        var bubble = Ui.Rect("Bubble", hint.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(560f, 130f));
-        bubble.AddPill(DeliveryPalette.Ink.WithAlpha(0.88f), raycastTarget: false);
-        Ui.Centered("Text", bubble.Transform, new Vector2(540f, 120f)).AddLabel("Tap a route", 68f, Color.White)
-            .WithDeviceHints("Press 1-3 for a route", "D-pad for a route");
-        // The hand sweeps across every route in turn: resting on one would point at an answer.
-        var hand = Ui.Rect("Pointing Hand", hint.Transform, new Vector2(0.5f, 0f), new Vector2(-HandSweep, 470f), new Vector2(190f, 190f));
-        hand.AddImage(DeliverySprites.PointingHand(), Color.White).RaycastTarget = false;
-        hand.MoveAnchoredTo(new Vector2(HandSweep, 470f), 1.8f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        // The bubble sits over the phone's tab bar and the hand sweeps across every route below the badges: it
+        // hides neither the pins nor the badges the choice depends on, and resting on one route would point at
+        // an answer.
+        var hint = PointingHint.Build(root, "Tap a route", "Press 1-3 for a route", "D-pad for a route",
+            new Vector2(0f, 250f), new Vector2(-HandSweep, 470f), new Vector2(HandSweep, 470f), 1.8f);
         selector.tutorialPanel = hint;
 
         var go = Ui.Rect("Lets Go", root, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(620f, 190f));
