@@ -21,6 +21,7 @@ public static class Commands
                                     every clip as the game plays it and the bot's game through the output's
                                     limiter (and before it), as float WAVs for sox; prints each peak (and,
                                     with --plays, every sound the game plays)
+          icon FILE [--size N]      the window's icon as a PNG (256 pixels unless told), as the release packs it
           --filter PATTERN          BenchmarkDotNet runs of the benchmarks whose names match, e.g. --filter '*Tween*'
           --list flat               list the BenchmarkDotNet benchmarks
           --help                    show this text
@@ -53,6 +54,9 @@ public static class Commands
                 return true;
             case "sounds":
                 exitCode = SoundRender.Run(args[1..]);
+                return true;
+            case "icon":
+                exitCode = IconExport.Run(args[1..]);
                 return true;
             case "--help" or "-h" or "help":
                 Console.WriteLine(Usage);

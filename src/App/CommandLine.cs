@@ -15,7 +15,8 @@ internal sealed record CommandLine
           (no options)          play in a window
           --headless            run without a window
           --frames N            headless: tick N frames, then exit
-          --autoplay N          let the built-in bot play N levels (prints one line per level)
+          --autoplay N          let the built-in bot play N levels (prints one line per level), on a
+                                progress of its own unless --data-dir is given
           --mistakes LIST       autoplay: make these mistakes (comma-separated: route, dish, obstacles)
           --seed S              seed of the random stream (a whole number)
           --level N             start at level N, 1 to 100000 (stored as if reached)

@@ -22,6 +22,19 @@ internal static class GameRunner
             return 1;
         }
         if (cl.Replay != null) return Replays.Play(cl);
+        // The bot plays on a progress of its own unless told where: watching it must not move a player's level,
+        // best score or skins.
+        if (cl.DataDir == null && (cl.Autoplay != null || cl.BenchStage != null))
+        {
+            var throwaway = Directory.CreateTempSubdirectory("dishdash-bot-");
+            try { return Run(cl with { DataDir = throwaway.FullName }); }
+            finally
+            {
+                try { throwaway.Delete(recursive: true); }
+                catch (IOException) { }
+                catch (UnauthorizedAccessException) { }
+            }
+        }
         var dataDir = DataDirectory.Resolve(cl.DataDir);
         using var store = new FileSettingsStore(dataDir);
         Settings.Store = store;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Content.Models;
 using Content.Skins;
 using Engine;
@@ -49,6 +50,7 @@ public static class DeliveryContent
 
         var strip = ProgressStripContent.Build(parent);
         stageObject.AddComponent<StageGroupFader>().group = strip;
+        SteerHintScreen(parent, player);
 
         var results = RatingContent.Build(parent, sounds);
         var ratingObject = results.Stars.SceneObject;
@@ -84,5 +86,22 @@ public static class DeliveryContent
         var skins = new SceneObject("Street Skins", parent).Transform;
         Skinning.Share(skins, "City Buildings", city, GameSkinTags.BuildingsAccent);
         Skinning.Share(skins, "Road", road, GameSkinTags.Road);
+    }
+
+    /// <summary>Draw order of the steering hint's canvas: over the progress strip, under the route screen.</summary>
+    public const int SteerHintSortOrder = 21;
+
+    // The hand sweeps across the road below the courier, the bubble under it.
+    private static void SteerHintScreen(Transform parent, DeliveryPlayerController player)
+    {
+        var canvasObject = new SceneObject("Steer Hint Screen", parent);
+        canvasObject.SetActive(false);
+        canvasObject.AddComponent<Canvas>().SortOrder = SteerHintSortOrder;
+        var hint = PointingHint.Build(canvasObject.Transform, "Drag to steer", "Arrows to steer", "Stick to steer",
+            new Vector2(0f, 150f), new Vector2(-220f, 340f), new Vector2(220f, 340f), 1.1f);
+        var steer = canvasObject.AddComponent<SteerHint>();
+        steer.player = player;
+        steer.hint = hint;
+        canvasObject.SetActive(true);
     }
 }

@@ -78,8 +78,8 @@ internal static class PhoneMapContent
         // The cue: the wrong ways pass a jam or road works, each stretch painted in its warning colour as map
         // apps paint slow traffic, with a big badge standing up towards the camera; the right one is free.
         float jamZ = midZ + 0.6f, worksZ = midZ - 0.4f;
-        Hold("Traffic Jam", map, AssetKit.Unlit(JamRed), [CityMapLayout.At(0f, jamZ - 1.7f), CityMapLayout.At(0f, jamZ + 1.5f)]);
-        Hold("Road Works", map, AssetKit.Unlit(WorksOrange), [CityMapLayout.At(West, worksZ - 1.7f), CityMapLayout.At(West, worksZ + 1.7f)]);
+        Hold("Traffic Jam", map, AssetKit.Unlit(JamRed), [CityMapLayout.At(0f, jamZ - 1.7f), CityMapLayout.At(0f, jamZ + 1.5f)], hatched: true);
+        Hold("Road Works", map, AssetKit.Unlit(WorksOrange), [CityMapLayout.At(West, worksZ - 1.7f), CityMapLayout.At(West, worksZ + 1.7f)], hatched: false);
         Marker(CityMapMarkers.TrafficJamBadge(), map, CityMapLayout.At(0f, jamZ), BadgeScale, BadgeTilt);
         Marker(CityMapMarkers.RoadWorksBadge(), map, CityMapLayout.At(West, worksZ), BadgeScale, BadgeTilt);
         Marker(CityMapMarkers.RestaurantPin(), map, Restaurant, PinScale, 0f);
@@ -110,7 +110,7 @@ internal static class PhoneMapContent
             AssetKit.Part(parent, "Table Plank Line", AssetKit.Box(new Vector3(90f, 0.02f, 0.06f)), AssetKit.Lit(Color.FromHex("#D29E6E")), new Vector3(0f, 0.005f, -15f + i * 6f));
         var cup = new SceneObject("Coffee Cup", parent).Transform;
         // Beyond the phone's right edge: out of a portrait view, whole in a landscape one, never cut in two.
-        cup.LocalPosition = new Vector3(8.6f, 0f, 4.5f);
+        cup.LocalPosition = new Vector3(10.5f, 0f, 4.5f);
         AssetKit.Part(cup, "Cup", AssetKit.Cylinder(0.9f, 1.4f), AssetKit.Lit(DeliveryPalette.Cream), new Vector3(0f, 0.7f, 0f));
         AssetKit.Part(cup, "Coffee", AssetKit.Cylinder(0.78f, 0.05f), AssetKit.Lit(DeliveryPalette.Bark), new Vector3(0f, 1.39f, 0f));
         AssetKit.Part(cup, "Saucer", AssetKit.Cylinder(1.4f, 0.1f), AssetKit.Lit(DeliveryPalette.Cream), new Vector3(0f, 0.05f, 0f));
@@ -200,10 +200,11 @@ internal static class PhoneMapContent
     }
 
     /// <summary>
-    /// A slow stretch drawn over a route: a wider band in a warning colour, flat and above every route line. It
-    /// has no collider, so a tap on it still reaches the route below.
+    /// A slow stretch drawn over a route: a wider band in a warning colour, flat and above every route line, with a
+    /// white pattern on it so it reads without its colour: diagonal hatching for a jam, a row of dots for road works.
+    /// It has no collider, so a tap on it still reaches the route below.
     /// </summary>
-    private static void Hold(string name, Transform map, Material material, Vector3[] ends)
+    private static void Hold(string name, Transform map, Material material, Vector3[] ends, bool hatched)
     {
         var so = new SceneObject(name, map);
         so.Transform.LocalPosition = new Vector3(0f, MarkerLift, 0f);
@@ -214,6 +215,33 @@ internal static class PhoneMapContent
         line.Color = Color.White;
         line.SharedMaterial = material;
         line.SetPositions(ends);
+
+        float width = line.Width, length = Vector3.Distance(ends[0], ends[^1]);
+        var along = Vector3.Normalize(ends[^1] - ends[0]);
+        var across = new Vector3(along.Z, 0f, -along.X);
+        float step = width * 0.55f;
+        int marks = Math.Max(1, (int)(length / step) - 1);
+        for (int i = 0; i < marks; i++)
+        {
+            var centre = ends[0] + along * ((i + 1) * step) + new Vector3(0f, 0.01f, 0f);
+            var mark = new SceneObject("Pattern " + i, so.Transform).AddComponent<LineRenderer>();
+            mark.UseWorldSpace = false;
+            mark.Alignment = LineAlignment.Flat;
+            mark.Color = Color.White;
+            mark.SharedMaterial = AssetKit.Unlit(Color.White);
+            if (hatched)
+            {
+                mark.Width = width * 0.18f;
+                var half = (across * 0.42f + along * 0.3f) * width;
+                mark.SetPositions([centre - half, centre + half]);
+            }
+            else
+            {
+                mark.Width = width * 0.34f;
+                var half = along * (width * 0.17f);
+                mark.SetPositions([centre - half, centre + half]);
+            }
+        }
     }
 
     private static SceneObject PhoneCamera(Transform parent, string name, Vector3 offset, float fov)
@@ -243,18 +271,11 @@ internal static class PhoneMapContent
         Ui.Centered("Hint", title.Transform, new Vector2(900f, 50f), new Vector2(0f, -40f))
             .AddLabel("Avoid <color=#F2473F>traffic jams</color> and <color=#FF8C00>road works</color>", 44f, DeliveryPalette.Ink.WithAlpha(0.75f));
 
-        var hint = Ui.Group("Tutorial", root);
-        hint.BlocksRaycasts = false;
-        // The bubble sits over the phone's tab bar and the hand sweeps below the badges, so neither hides the
-        // pins or the warning badges the choice depends on.
-        var bubble = Ui.Rect("Bubble", hint.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 250f), new Vector2(560f, 130f));
-        bubble.AddPill(DeliveryPalette.Ink.WithAlpha(0.88f), raycastTarget: false);
-        Ui.Centered("Text", bubble.Transform, new Vector2(540f, 120f)).AddLabel("Tap a route", 68f, Color.White)
-            .WithDeviceHints("Press 1-3 for a route", "D-pad for a route");
-        // The hand sweeps across every route in turn: resting on one would point at an answer.
-        var hand = Ui.Rect("Pointing Hand", hint.Transform, new Vector2(0.5f, 0f), new Vector2(-HandSweep, 470f), new Vector2(190f, 190f));
-        hand.AddImage(DeliverySprites.PointingHand(), Color.White).RaycastTarget = false;
-        hand.MoveAnchoredTo(new Vector2(HandSweep, 470f), 1.8f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        // The bubble sits over the phone's tab bar and the hand sweeps across every route below the badges: it
+        // hides neither the pins nor the badges the choice depends on, and resting on one route would point at
+        // an answer.
+        var hint = PointingHint.Build(root, "Tap a route", "Press 1-3 for a route", "D-pad for a route",
+            new Vector2(0f, 250f), new Vector2(-HandSweep, 470f), new Vector2(HandSweep, 470f), 1.8f);
         selector.tutorialPanel = hint;
 
         var go = Ui.Rect("Lets Go", root, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(620f, 190f));

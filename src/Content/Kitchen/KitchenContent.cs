@@ -53,8 +53,11 @@ public static class KitchenContent
     private static readonly Vector3 TorchRest = new(1.3f, CounterTop, -0.45f);
     private static readonly Vector3 TorchTarget = TrayAt + new Vector3(0.48f, 0.12f, -0.05f);
 
-    // Low on the wall beside the second courier: higher up, the order card covers it.
-    private static readonly Vector3 ClockAt = new(1.62f, 1.62f, WallZ);
+    // Small and low on the wall beside the second courier: whole in the greeting view of a portrait window (the
+    // order card covers anything higher), clear of the recipe card in a landscape one, and out of the portrait
+    // close-up of the cooking rather than cut by its edge.
+    private static readonly Vector3 ClockAt = new(1.9f, 1.62f, WallZ);
+    private const float ClockScale = 0.6f;
     private const float WallZ = 2.8f;
 
     private static readonly Color FlameBlue = new(0.4f, 0.7f, 1f), FlameCore = new(1f, 0.85f, 0.4f);
@@ -174,7 +177,7 @@ public static class KitchenContent
         Place(KitchenModels.Stove(), d, new Vector3(2.75f, 0f, WallZ - 0.4f));
         Place(KitchenModels.PottedPlant(), d, new Vector3(-1.45f, CounterTop, 0.5f));
         Place(KitchenModels.HangingLamp(1.1f), d, new Vector3(-1.1f, 4.4f, 0.9f));
-        Place(KitchenModels.WallClock(), d, ClockAt);
+        Place(KitchenModels.WallClock(), d, ClockAt).Transform.LocalScale = new Vector3(ClockScale);
     }
 
     private static SceneObject Torch(Transform parent)
@@ -275,7 +278,7 @@ public static class KitchenContent
         var clock = new SceneObject("Clock Canvas", parent);
         // Just in front of the clock's face, so the face never shows through the digits.
         clock.Transform.Position = ClockAt + new Vector3(0f, 0f, -0.055f);
-        clock.Transform.LocalScale = new Vector3(0.0022f);
+        clock.Transform.LocalScale = new Vector3(0.0022f * ClockScale);
         var canvas = clock.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
         canvas.Rect.SizeDelta = new Vector2(300f, 140f);

@@ -38,6 +38,28 @@ public class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void The_bot_without_a_data_folder_plays_on_a_progress_of_its_own_and_leaves_none_behind()
+    {
+        string xdg = Path.Combine(_dir, "xdg");
+        string? previous = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var (output, previousOut) = (new StringWriter(), Console.Out);
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", xdg);
+        Console.SetOut(output);
+        int code;
+        try { code = GameRunner.Run(CommandLine.Parse(["--headless", "--autoplay", "1", "--level", "7"])); }
+        finally
+        {
+            Console.SetOut(previousOut);
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", previous);
+        }
+
+        Assert.Equal(0, code);
+        Assert.Contains("level=7 ", output.ToString());
+        Assert.False(Directory.Exists(Path.Combine(xdg, "dishdash")), "the player's data folder was touched");
+        Assert.Empty(Directory.GetDirectories(Path.GetTempPath(), "dishdash-bot-*"));
+    }
+
+    [Fact]
     public void A_headless_run_prints_the_level_and_state_and_keeps_the_stored_level()
     {
         var (code, text) = Run("--headless", "--frames", "10");

@@ -217,6 +217,42 @@ public class DeliveryStageTests
     private const float RoadWidth = 9.6f;
 
     [Fact]
+    public void The_steering_hint_shows_on_each_run_until_the_first_drag_and_then_never_again()
+    {
+        using var f = new DeliveryStageFixture();
+        var steer = Find<SteerHint>();
+        var win = Find<WinPanel>();
+        for (int level = 1; level <= 3; level++)
+        {
+            f.ToRun();
+            f.H.AdvanceSeconds(0.5f);
+            Assert.Equal(level < 3, steer.IsShowing);
+            Assert.Equal(level < 3, steer.hint.SceneObject.ActiveInHierarchy && steer.hint.Alpha > 0.9f);
+            if (level == 2)
+            {
+                var at = new Vector2(270f, 700f);
+                f.Pointer.Down(at);
+                f.H.AdvanceFrames();
+                f.Pointer.Move(at + new Vector2(5f, 0f));
+                f.H.AdvanceFrames(2);
+                Assert.True(steer.IsShowing, "a twitch of the finger is not yet steering");
+                f.Pointer.Move(at + new Vector2(40f, 0f));
+                f.H.AdvanceFrames(2);
+                f.Pointer.Up(at + new Vector2(40f, 0f));
+                f.H.AdvanceSeconds(0.5f);
+                Assert.False(steer.hint.SceneObject.ActiveInHierarchy);
+                Assert.Equal(1, Settings.GetInt(SteerHint.SeenKey, 0));
+            }
+            Assert.True(f.H.AdvanceUntil(() => f.Level.LevelState == LevelStateType.Won, 3000));
+            f.H.AdvanceSeconds(0.5f);
+            Assert.False(steer.hint.SceneObject.ActiveInHierarchy, "the hint outlived the run");
+            f.H.AdvanceSeconds(2f);
+            win.OnCloseClick();
+            f.H.AdvanceSeconds(1f);
+        }
+    }
+
+    [Fact]
     public void The_win_card_opens_on_this_levels_rating_not_the_last_ones()
     {
         using var f = new DeliveryStageFixture();

@@ -20,26 +20,21 @@ public sealed class GameMixTests : IDisposable
         return tunes.Average(t => Loudness.Db(Loudness.Rms(t.Samples, t.SampleRate))) + Loudness.Db(Audio.BusLevel(AudioBus.Music));
     }
 
+    /// <summary>Every effect of the set, so one added later is held to the targets too.</summary>
+    public static TheoryData<string> Effects()
+    {
+        var names = new TheoryData<string>();
+        foreach (var clip in s_set.Value.Effects) names.Add(clip.Name);
+        return names;
+    }
+
     [Theory]
-    [InlineData(SoundNames.Tap)]
-    [InlineData(SoundNames.Pop)]
-    [InlineData(SoundNames.Whoosh)]
-    [InlineData(SoundNames.Sizzle)]
-    [InlineData(SoundNames.CookingDing)]
-    [InlineData(SoundNames.Thud)]
-    [InlineData(SoundNames.Star1)]
-    [InlineData(SoundNames.Star2)]
-    [InlineData(SoundNames.Star3)]
-    [InlineData(SoundNames.WinFanfare)]
-    [InlineData(SoundNames.ButtonClick)]
-    [InlineData(SoundNames.Cheer)]
-    [InlineData(SoundNames.EngineLoop)]
-    [InlineData(SoundNames.PedalLoop)]
+    [MemberData(nameof(Effects))]
     public void Each_effect_sits_against_the_music_within_its_target(string name)
     {
         float music = MusicDb();
         var clip = s_set.Value[name];
-        bool loop = name is SoundNames.EngineLoop or SoundNames.PedalLoop;
+        bool loop = clip == s_set.Value.EngineLoop || clip == s_set.Value.PedalLoop;
         float heard = Loudness.Db(Loudness.Rms(clip.Samples, clip.SampleRate, loop ? 0f : MixLevels.Effect.WindowSeconds))
             + Loudness.Db(Audio.BusLevel(AudioBus.Effects));
 
