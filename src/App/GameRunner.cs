@@ -160,9 +160,10 @@ internal static class GameRunner
     private static int RunAutoplay(CommandLine cl, int levels, TextWriter lines, Func<AutoplayBot, string?> play)
     {
         var bot = Autoplay.Attach(new AutoplayOptions { Levels = levels, Mistakes = cl.Mistakes }, lines);
+        int gen2 = GC.CollectionCount(2);
         var clock = Stopwatch.StartNew();
         string? failure = play(bot);
-        lines.WriteLine(Autoplay.Summary(bot, clock.Elapsed));
+        lines.WriteLine(Autoplay.Summary(bot, clock.Elapsed, gen2));
         if (failure == null) return 0;
         Console.Error.WriteLine($"DishDash: {failure}");
         return 1;

@@ -252,7 +252,8 @@ public sealed class SceneObject : EngineObject
 
     /// <summary>
     /// Destroys the subtree: first every behaviour that is live gets <c>OnDisable</c>, parent first (as a
-    /// deactivation would), then children are destroyed depth first, then this object's components.
+    /// deactivation would), then children are destroyed depth first, then this object's components, which it
+    /// then lets go of (its <see cref="Transform"/>, without children, stays).
     /// </summary>
     internal override void DestroyNow()
     {
@@ -263,6 +264,12 @@ public sealed class SceneObject : EngineObject
         if (Transform.Parent != null) Transform.DetachForDestroy();
         else RemoveFromRoots();
         MarkDestroyed();
+        // What is left is a shell that compares as absent: lists that still hold it (a generator's collector
+        // keeps every level it made) must not keep its components and what they reference alive.
+        _components.Clear();
+        _components.Add(Transform);
+        _components.Capacity = 1;
+        Transform.ReleaseForDestroy();
     }
 
     /// <summary>Runs the deactivation callbacks of the live subtree, parent first, without changing active flags.</summary>

@@ -297,6 +297,13 @@ public sealed class Transform : Component
 
     internal List<Transform> ChildList => _children;
 
+    /// <summary>After destruction: its children are gone (destroyed first), so keep no room for them.</summary>
+    internal void ReleaseForDestroy()
+    {
+        _children.Clear();
+        _children.Capacity = 0;
+    }
+
     internal void DetachForDestroy()
     {
         if (_parent != null) { _parent._children.Remove(this); _parent = null; Scene.StructureChanged(); }

@@ -42,7 +42,16 @@ public static class Autoplay
         return bot.Failure;
     }
 
-    /// <summary>The closing line of a run.</summary>
-    public static string Summary(AutoplayBot bot, TimeSpan wall) => string.Create(CultureInfo.InvariantCulture,
-        $"autoplay levels={bot.Reports.Count} wall_seconds={wall.TotalSeconds:0.00} simulated_seconds={Time.RealtimeSinceStartPrecise:0.00}");
+    /// <summary>
+    /// The closing line of a run: levels, wall and simulated seconds, the managed heap after a full collection
+    /// (MB) and the gen-2 collections since <paramref name="gen2Before"/> (the count when the run began).
+    /// </summary>
+    public static string Summary(AutoplayBot bot, TimeSpan wall, int gen2Before)
+    {
+        // Counted before the collection that measures the heap, which is one itself.
+        int gen2 = GC.CollectionCount(2) - gen2Before;
+        double heapMb = GC.GetTotalMemory(forceFullCollection: true) / (1024.0 * 1024.0);
+        return string.Create(CultureInfo.InvariantCulture,
+            $"autoplay levels={bot.Reports.Count} wall_seconds={wall.TotalSeconds:0.00} simulated_seconds={Time.RealtimeSinceStartPrecise:0.00} gc_heap_mb={heapMb:0.00} gen2={gen2}");
+    }
 }

@@ -28,7 +28,7 @@ public partial class PlaythroughTests : IDisposable
     [GeneratedRegex(@"^level=(\d+) stars=(\d) hits=(\d+) recipe=(right|wrong) route=(right|wrong) seconds=\d+\.\d\d$")]
     private static partial Regex LevelLine();
 
-    [GeneratedRegex(@"^autoplay levels=(\d+) wall_seconds=\d+\.\d\d simulated_seconds=\d+\.\d\d$")]
+    [GeneratedRegex(@"^autoplay levels=(\d+) wall_seconds=\d+\.\d\d simulated_seconds=\d+\.\d\d gc_heap_mb=\d+\.\d\d gen2=\d+$")]
     private static partial Regex SummaryLine();
 
     private sealed record Run(int Code, string[] Lines, string Errors, string Dir)
@@ -122,5 +122,24 @@ public partial class PlaythroughTests : IDisposable
         var first = Lines(5);
         Assert.Equal(2, first.Length);
         Assert.Equal(first, Lines(5));
+    }
+
+    [Fact]
+    public void Fifty_levels_play_through_in_order_with_no_warning_and_the_level_stored()
+    {
+        var warnings = new List<string>();
+        void Note(LogEntry e) { if (e.Level >= LogLevel.Warning) warnings.Add(e.Message); }
+        Log.Logged += Note;
+        Run run;
+        try { run = Play("--headless", "--autoplay", "50", "--seed", "11"); }
+        finally { Log.Logged -= Note; }
+
+        Assert.True(run.Code == 0, run.Errors);
+        Assert.Empty(warnings);
+        Assert.Equal(Enumerable.Range(1, 50).Select(n => n.ToString()), run.Levels.Select(m => m.Groups[1].Value));
+        Assert.Equal("50", SummaryLine().Match(run.Lines[^1]).Groups[1].Value);
+        using var store = new FileSettingsStore(run.Dir);
+        Settings.Store = store;
+        Assert.Equal(51, Settings.GetInt(LevelTracker.LEVEL_SETTINGS_KEY));
     }
 }
