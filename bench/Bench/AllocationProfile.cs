@@ -13,7 +13,7 @@ namespace Bench;
 /// thread allocates per frame in each stage — over all its frames, and in steady state, leaving out the first
 /// <see cref="SettleFrames"/> of each visit, where the stage sets itself up — and the types the runtime's
 /// allocation samples (one about every 100 KB) name in each stage's steady frames, so a stage over its budget
-/// shows where to look.
+/// shows where to look; <c>gen2</c> counts the full collections that happened during each stage's frames.
 /// </summary>
 public static class AllocationProfile
 {
@@ -40,6 +40,7 @@ public static class AllocationProfile
         var frames = new int[stages.Length];
         var steadyBytes = new long[stages.Length];
         var steadyFrames = new int[stages.Length];
+        var gen2 = new int[stages.Length];
         var perFrame = new List<long>[stages.Length];
         for (int i = 0; i < perFrame.Length; i++) perFrame[i] = new List<long>(1 << 16);
         using var sampler = new Sampler();
@@ -61,9 +62,11 @@ public static class AllocationProfile
             stageOf.Add(stage);
             steady.Add(settled);
             long before = GC.GetAllocatedBytesForCurrentThread();
+            int collections = GC.CollectionCount(2);
             if (host != null) host.RunFrame();
             else scene.Tick(FrameLoop.HeadlessFrameSeconds);
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            gen2[(int)stage] += GC.CollectionCount(2) - collections;
             bytes[(int)stage] += allocated;
             frames[(int)stage]++;
             if (!settled) continue;
@@ -90,7 +93,7 @@ public static class AllocationProfile
         {
             int i = (int)stage;
             Console.WriteLine(FormattableString.Invariant(
-                $"stage={stage.ToString().ToLowerInvariant()} frames={frames[i]} alloc_bytes_per_frame={PerFrame(bytes[i], frames[i])} steady_bytes_per_frame={PerFrame(steadyBytes[i], steadyFrames[i])} steady_median={Percentile(perFrame[i], 0.5)} steady_p90={Percentile(perFrame[i], 0.9)} steady_frames_without={Share(perFrame[i]):0%}"));
+                $"stage={stage.ToString().ToLowerInvariant()} frames={frames[i]} alloc_bytes_per_frame={PerFrame(bytes[i], frames[i])} steady_bytes_per_frame={PerFrame(steadyBytes[i], steadyFrames[i])} steady_median={Percentile(perFrame[i], 0.5)} steady_p90={Percentile(perFrame[i], 0.9)} steady_frames_without={Share(perFrame[i]):0%} gen2={gen2[i]}"));
             var top = new List<(string Type, int Count)>();
             foreach (var ((s, type), count) in counts) if (s == stage) top.Add((type, count));
             top.Sort((a, b) => b.Count.CompareTo(a.Count));

@@ -1,11 +1,13 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Engine;
 
 /// <summary>
 /// Accumulates vertices and clockwise triangles into a <see cref="Mesh"/>: the procedural primitives and custom
 /// shapes. Vertices added without a colour are white; the built mesh carries a colour channel only when some
-/// vertex is not white. Meant for building meshes once, not per frame.
+/// vertex is not white. Meant for building meshes once; a mesh rebuilt from time to time can reuse one builder
+/// (<see cref="Clear"/>, then <see cref="WriteTo"/>), which allocates nothing once its lists and the mesh are warm.
 /// </summary>
 public sealed class MeshBuilder
 {
@@ -100,6 +102,38 @@ public sealed class MeshBuilder
                 int bl = start + j * stride + i;
                 Quad(bl, bl + stride, bl + stride + 1, bl + 1);
             }
+    }
+
+    /// <summary>Empties the builder, keeping its capacity.</summary>
+    public void Clear()
+    {
+        Positions.Clear();
+        Normals.Clear();
+        Uvs.Clear();
+        Colors.Clear();
+        Indices.Clear();
+        _coloured = false;
+    }
+
+    /// <summary>
+    /// Overwrites <paramref name="mesh"/> with what was built, in its own arrays (grown when too small, see
+    /// <see cref="Mesh.Resize"/>), and marks it changed.
+    /// </summary>
+    public void WriteTo(Mesh mesh)
+    {
+        ArgumentNullException.ThrowIfNull(mesh);
+        int n = Positions.Count;
+        mesh.Resize(n, Indices.Count, colors: _coloured);
+        CollectionsMarshal.AsSpan(Positions).CopyTo(mesh.Vertices);
+        CollectionsMarshal.AsSpan(Normals).CopyTo(mesh.Normals);
+        CollectionsMarshal.AsSpan(Uvs).CopyTo(mesh.Uvs);
+        CollectionsMarshal.AsSpan(Indices).CopyTo(mesh.Indices);
+        if (mesh.Colors.Length > 0)
+        {
+            if (_coloured) CollectionsMarshal.AsSpan(Colors).CopyTo(mesh.Colors);
+            else mesh.Colors.AsSpan(0, n).Fill(s_white);
+        }
+        mesh.MarkChanged();
     }
 
     public Mesh Build(string name)

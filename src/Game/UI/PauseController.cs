@@ -69,8 +69,11 @@ public class PauseController : Behaviour
         bool key = false, button = false;
         if (keys != null)
         {
-            foreach (var k in keys.Bindings.KeysOf(KeyAction.Pause)) key |= Input.WasKeyPressed(k);
-            foreach (var b in keys.Bindings.ButtonsOf(KeyAction.Pause)) button |= Input.WasButtonPressed(b);
+            // Indexed: a foreach over the interface would allocate an enumerator every frame.
+            var pauseKeys = keys.Bindings.KeysOf(KeyAction.Pause);
+            for (int i = 0; i < pauseKeys.Count; i++) key |= Input.WasKeyPressed(pauseKeys[i]);
+            var pauseButtons = keys.Bindings.ButtonsOf(KeyAction.Pause);
+            for (int i = 0; i < pauseButtons.Count; i++) button |= Input.WasButtonPressed(pauseButtons[i]);
         }
         else
         {

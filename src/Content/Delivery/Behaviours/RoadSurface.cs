@@ -7,8 +7,9 @@ namespace Content.Delivery;
 /// <summary>
 /// The delivery street laid along its path with the city road pieces: asphalt, kerbs, centre dashes and
 /// sidewalks, in world space. The path's points are reshaped at the start of each run, so the pieces are
-/// rebuilt whenever one of them has moved (checked each frame against the positions they were built from;
-/// between rebuilds nothing is allocated).
+/// rebuilt whenever one of them has moved (checked each frame against the positions they were built from).
+/// A rebuild writes into the same meshes through one kept builder, so once warm it allocates nothing: the kerb
+/// and sidewalk arrays are large-object-heap sized, and fresh ones each run drove full collections.
 /// </summary>
 /// <remarks>Put it on an object at the world origin with no rotation or scale: the meshes are in world units.</remarks>
 public sealed class RoadSurface : Behaviour
@@ -27,6 +28,8 @@ public sealed class RoadSurface : Behaviour
 
     private readonly List<Vector3> _samples = new();
     private MeshRenderer[] _pieces = [];
+    private readonly CityRoadPath _road = new();
+    private readonly CityMeshKit _kit = new();
     private Vector3[] _builtFrom = [];
 
     /// <summary>Times the road was built; a reshaped path builds it once more.</summary>
@@ -44,6 +47,7 @@ public sealed class RoadSurface : Behaviour
             var so = new SceneObject(names[i], Transform);
             _pieces[i] = so.AddComponent<MeshRenderer>();
             _pieces[i].SharedMaterial = material ?? CityMaterials.Painted;
+            _pieces[i].Mesh = new Mesh(names[i]);
         }
     }
 
@@ -73,11 +77,11 @@ public sealed class RoadSurface : Behaviour
         float length = path.Length;
         _samples.Clear();
         for (float d = -overhang; d <= length + overhang; d += sampleSpacing) _samples.Add(Sample(d, length));
-        var road = CityRoadPath.Resample(_samples, 0.5f);
-        Replace(0, CityRoad.Surface(road, width));
-        Replace(1, CityRoad.Kerbs(road, width));
-        Replace(2, CityRoad.CentreDashes(road, 3f, 3f, 0.2f));
-        Replace(3, CityRoad.Sidewalks(road, width, sidewalkWidth));
+        _road.Refill(_samples, 0.5f);
+        Write(0, CityRoad.Surface(Fresh(), _road, width));
+        Write(1, CityRoad.Kerbs(Fresh(), _road, width));
+        Write(2, CityRoad.CentreDashes(Fresh(), _road, 3f, 3f, 0.2f));
+        Write(3, CityRoad.Sidewalks(Fresh(), _road, width, sidewalkWidth));
     }
 
     // A point on the ground along the path, continued straight beyond its ends.
@@ -88,11 +92,17 @@ public sealed class RoadSurface : Behaviour
         return new Vector3(p.X, 0f, p.Z);
     }
 
-    private void Replace(int piece, Mesh mesh)
+    private CityMeshKit Fresh()
     {
-        var renderer = _pieces[piece];
-        var old = renderer.Mesh;
-        renderer.Mesh = mesh;
-        if (old != null) EngineObject.DestroyImmediate(old);
+        _kit.Builder.Clear();
+        return _kit;
+    }
+
+    private void Write(int piece, CityMeshKit kit) => kit.Builder.WriteTo(_pieces[piece].Mesh!);
+
+    protected override void OnDestroyed()
+    {
+        foreach (var piece in _pieces)
+            if (piece.Mesh is { } mesh) EngineObject.DestroyImmediate(mesh);
     }
 }

@@ -27,28 +27,33 @@ public static class CityRoad
         return root;
     }
 
-    public static Mesh Surface(CityRoadPath path, float width)
+    public static Mesh Surface(CityRoadPath path, float width) => Surface(new CityMeshKit(), path, width).Build("Road Surface");
+
+    /// <summary>Adds the asphalt to <paramref name="kit"/>; the other pieces have the same form, for rebuilding into kept meshes.</summary>
+    internal static CityMeshKit Surface(CityMeshKit kit, CityRoadPath path, float width)
     {
-        var kit = new CityMeshKit();
         path.Sweep(kit, [new(-width * 0.5f, 0f), new(width * 0.5f, 0f)], _ => CityPalette.Asphalt);
-        return kit.Build("Road Surface");
+        return kit;
     }
 
     /// <summary>Kerb stones on both edges, alternating two shades every 1.5 m so speed reads at a glance.</summary>
-    public static Mesh Kerbs(CityRoadPath path, float width)
+    public static Mesh Kerbs(CityRoadPath path, float width) => Kerbs(new CityMeshKit(), path, width).Build("Road Kerbs");
+
+    internal static CityMeshKit Kerbs(CityMeshKit kit, CityRoadPath path, float width)
     {
-        var kit = new CityMeshKit();
         float h = width * 0.5f;
         Color Shade(float d) => ((int)(d / 1.5f) & 1) == 0 ? CityPalette.Kerb : CityPalette.Coral;
         path.Sweep(kit, [new(h, 0f), new(h, KerbHeight), new(h + KerbWidth, KerbHeight), new(h + KerbWidth, 0f)], Shade);
         path.Sweep(kit, [new(-h - KerbWidth, 0f), new(-h - KerbWidth, KerbHeight), new(-h, KerbHeight), new(-h, 0f)], Shade);
-        return kit.Build("Road Kerbs");
+        return kit;
     }
 
     /// <summary>Dashes along the centre line, <paramref name="dash"/> long with <paramref name="gap"/> between.</summary>
     public static Mesh CentreDashes(CityRoadPath path, float dash = 1.6f, float gap = 1.4f, float lineWidth = 0.16f)
+        => CentreDashes(new CityMeshKit(), path, dash, gap, lineWidth).Build("Road Markings");
+
+    internal static CityMeshKit CentreDashes(CityMeshKit kit, CityRoadPath path, float dash, float gap, float lineWidth)
     {
-        var kit = new CityMeshKit();
         Span<Vector3> quad = stackalloc Vector3[4];
         for (float start = gap * 0.5f; start < path.Length; start += dash + gap)
         {
@@ -64,18 +69,20 @@ public static class CityRoad
                 kit.Polygon(quad, Vector3.UnitY, CityPalette.LaneMark);
             }
         }
-        return kit.Build("Road Markings");
+        return kit;
     }
 
     /// <summary>Paved walks behind both kerbs, level with the kerb top, with a seam every 1.5 m.</summary>
     public static Mesh Sidewalks(CityRoadPath path, float roadWidth, float width)
+        => Sidewalks(new CityMeshKit(), path, roadWidth, width).Build("Sidewalks");
+
+    internal static CityMeshKit Sidewalks(CityMeshKit kit, CityRoadPath path, float roadWidth, float width)
     {
-        var kit = new CityMeshKit();
         float a = roadWidth * 0.5f + KerbWidth, b = a + width;
         Color Shade(float d) => ((int)(d / 1.5f) & 1) == 0 ? CityPalette.Sidewalk : Color.Lerp(CityPalette.Sidewalk, CityPalette.White, 0.3f);
         path.Sweep(kit, [new(a, KerbHeight), new(b, KerbHeight), new(b, 0f)], Shade);
         path.Sweep(kit, [new(-b, 0f), new(-b, KerbHeight), new(-a, KerbHeight)], Shade);
-        return kit.Build("Sidewalks");
+        return kit;
     }
 
     /// <summary>White stripes across a road of <paramref name="roadWidth"/>, <paramref name="depth"/> long in Z, origin at its centre.</summary>
