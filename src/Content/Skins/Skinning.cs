@@ -8,7 +8,8 @@ namespace Content.Skins;
 /// where it is made and renaming it cannot unskin it.
 /// </summary>
 /// <remarks>
-/// Setters made here follow every step of a blend between skins. Under a <see cref="LevelInfo"/> (a generated
+/// Setters made here follow every step of a blend between skins, except confetti's, which carries fading alpha and
+/// takes the active skin as it changes. Under a <see cref="LevelInfo"/> (a generated
 /// level's copy) they show that level's skin instead. Nothing is written while no skins manager exists, so the
 /// galleries show the models in their own colours.
 /// </remarks>

@@ -18,13 +18,15 @@ public sealed class FocusRing : Behaviour
 
     public UiRect? Frame;
 
+    private Canvas? _canvas;
+
     /// <summary>Frames <paramref name="screenRect"/> (pixels, top-left origin) this frame.</summary>
     public void Show(Rect screenRect)
     {
         if (Frame == null) return;
         if (!Frame.SceneObject.ActiveSelf) Frame.SceneObject.SetActive(true);
-        var canvas = Frame.SceneObject.GetComponentInParent<Canvas>();
-        float scale = canvas != null && canvas.ScaleFactor > 0f ? canvas.ScaleFactor : 1f;
+        if (_canvas == null) _canvas = Frame.SceneObject.GetComponentInParent<Canvas>();
+        float scale = _canvas != null && _canvas.ScaleFactor > 0f ? _canvas.ScaleFactor : 1f;
         float pulse = PulseUnits * 0.5f * (1f + MathF.Sin(Time.RealtimeSinceStart * MathF.Tau * PulseRate));
         var size = new Vector2(screenRect.Width, screenRect.Height) / scale + new Vector2(2f * (Margin + pulse));
         var centre = new Vector2(screenRect.X + screenRect.Width * 0.5f, screenRect.Y + screenRect.Height * 0.5f);

@@ -41,7 +41,11 @@ public class KeyControls : Behaviour
     /// <summary>Panels that take the keys while open, the first open one winning (settings before pause, say).</summary>
     public List<Panel> menus = new();
 
+    // Scratch lists, so looking at the scene each frame allocates nothing.
     private readonly List<Behaviour> _focusables = new();
+    private readonly List<Behaviour> _inMenu = new();
+    private readonly List<Collider> _colliders = new();
+    private readonly List<FoodPackBehaviour> _packs = new();
     private KeyBindings _bindings = new();
     private Panel? _menu;
     private int _focus;
@@ -159,12 +163,13 @@ public class KeyControls : Behaviour
     }
 
     // The pack on top of slot i: earlier dishes' packs stay there, shrunk, under the current one.
-    private static FoodPackBehaviour? Crate(int i)
+    private FoodPackBehaviour? Crate(int i)
     {
         var kitchen = KitchenBehaviour.Instance;
         if (kitchen == null || i < 0 || i >= kitchen.RecipeComponentsHolders.Length) return null;
-        var onSlot = kitchen.RecipeComponentsHolders[i].ParentTransform.GetComponentsInChildren<FoodPackBehaviour>();
-        return onSlot.Length > 0 ? onSlot[^1] : null;
+        _packs.Clear();
+        kitchen.RecipeComponentsHolders[i].ParentTransform.SceneObject.GetComponentsInChildren(_packs);
+        return _packs.Count > 0 ? _packs[^1] : null;
     }
 
     private void TapCrate(GameController game, int i)
@@ -172,11 +177,13 @@ public class KeyControls : Behaviour
         if (i < CrateCount(game) && Crate(i) is { } pack) Tap(TapTargets.PackPoint(pack));
     }
 
-    private static Rect? CrateRect(GameController game, int i)
+    private Rect? CrateRect(GameController game, int i)
     {
         if (i >= CrateCount(game) || Crate(i) is not { } pack) return null;
         Bounds? all = null;
-        foreach (var collider in pack.GetComponentsInChildren<Collider>())
+        _colliders.Clear();
+        pack.SceneObject.GetComponentsInChildren(_colliders);
+        foreach (var collider in _colliders)
         {
             var b = collider.Bounds;
             if (all is Bounds a) { a.Encapsulate(b); all = a; }
@@ -256,12 +263,16 @@ public class KeyControls : Behaviour
     private Rect? Menu(Panel menu)
     {
         _focusables.Clear();
-        foreach (var b in menu.GetComponentsInChildren<Behaviour>())
+        _inMenu.Clear();
+        menu.SceneObject.GetComponentsInChildren(_inMenu);
+        foreach (var b in _inMenu)
             if (b is Button { IsInteractable: true } || b is Slider { Interactable: true, IsActiveAndEnabled: true }) _focusables.Add(b);
         if (!ReferenceEquals(menu, _menu))
         {
             _menu = menu;
-            _focus = Math.Max(0, _focusables.FindIndex(b => b.GetComponent<DefaultFocus>() != null));
+            _focus = 0;
+            for (int i = 0; i < _focusables.Count; i++)
+                if (_focusables[i].GetComponent<DefaultFocus>() != null) { _focus = i; break; }
         }
         if (_focusables.Count == 0) return null;
         if (_focus >= _focusables.Count) _focus = _focusables.Count - 1;

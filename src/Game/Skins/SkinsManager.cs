@@ -131,9 +131,13 @@ public class SkinsManager : SceneBehaviourSingleton<SkinsManager>
         ChangeSkin(GetSkinIndexForLevel(tracker.Level));
     }
 
+    /// <summary>How much longer a blend takes for a player who asked for reduced motion.</summary>
+    public const float ReducedMotionBlendFactor = 2f;
+
     private void StartSkinLerpProcess(Skin? previousSkin, float lerpTime)
     {
         if (previousSkin == null) return;
+        if (Motion.Reduced) lerpTime *= ReducedMotionBlendFactor;
         if (skinLerpProcess is { IsRunning: true }) StopRoutine(skinLerpProcess);
         skinLerpProcess = StartRoutine(SkinLerpProcess(previousSkin, lerpTime));
     }

@@ -70,6 +70,22 @@ public class SkinsManagerTests : SkinsFixture
     }
 
     [Fact]
+    public void With_reduced_motion_a_blend_takes_twice_as_long()
+    {
+        AddSkins(Color.Red, Color.Blue);
+        Manager.lerpTime = 0.1f;
+        H.AdvanceFrames(1);
+        Motion.Reduced = true;
+        Record();
+
+        Levels.GoToNextLevelImmediate();
+        H.AdvanceSeconds(0.15f);
+        Assert.NotEqual("lerp " + Color.Blue, _events[^1]);
+        H.AdvanceSeconds(0.1f);
+        Assert.Equal("lerp " + Color.Blue, _events[^1]);
+    }
+
+    [Fact]
     public void A_lerp_time_of_0_blends_in_one_step_to_the_new_skin()
     {
         AddSkins(Color.Red, Color.Blue);
