@@ -37,9 +37,8 @@ public static class Baseline
         string? shot = FrameArgs.Text(args, "--screenshot");
 
         SetTraceLogLevel(TraceLogLevel.Warning);
-        // The game window's flags, vsync off as in its benchmark runs.
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint);
-        InitWindow(540, 960, "Dish Dash baseline");
+        // The game window's flags and antialiasing choice, vsync off as in its benchmark runs.
+        WindowHost.OpenContext(540, 960, "Dish Dash baseline", ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow, null);
         var font = UiFont.Load();
         var mono = UiFont.FinishMonospace(UiFont.Prepare(LabelFont.Monospace)) ?? font;
         // Labels lay out with the real glyph metrics, as they do in the game's window.

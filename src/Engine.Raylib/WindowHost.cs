@@ -103,13 +103,10 @@ public sealed class WindowHost : IDisposable
         var flags = (ConfigFlags)0;
         if (_options.Resizable) flags |= ConfigFlags.ResizableWindow;
         if (_options.HighDpi) flags |= ConfigFlags.HighDpiWindow;
-        if (_options.Msaa > 0) flags |= ConfigFlags.Msaa4xHint;
         bool measuring = _options.BenchFrames.HasValue;
         if (_options.VSync && !measuring && _options.ScreenshotPath == null) flags |= ConfigFlags.VSyncHint;
         // Hidden until it has its size and place, so it never shows at the top of a screen it does not fit.
-        SetConfigFlags(flags | ConfigFlags.HiddenWindow);
-        InitWindow(_options.Width, _options.Height, _options.Title);
-        if (!IsWindowReady()) throw new InvalidOperationException("The window could not be created (no OpenGL 3.3 context?).");
+        RenderQualities.Antialiased = OpenContext(_options.Width, _options.Height, _options.Title, flags | ConfigFlags.HiddenWindow, _options.Msaa);
         if (_options.Icon is { } icon) SetIcon(icon);
         if (!(_options.RememberPlacement && RestoreWindow())) PlaceWindow();
         ClearWindowState(ConfigFlags.HiddenWindow);
@@ -141,6 +138,40 @@ public sealed class WindowHost : IDisposable
         _open = true;
         ConfigureScreen();
         if (_options.BenchFrames is int n) _stats = new FrameStatistics(Math.Max(1, n));
+    }
+
+    /// <summary>
+    /// Makes the window and its GL context, multisampled 4× when <paramref name="msaa"/> says so or, when it is
+    /// null, as the stored <see cref="RenderQuality"/> decides for the renderer; true when multisampled. Under
+    /// <see cref="RenderQuality.Auto"/> the renderer is known only once a context exists: the kind found last time
+    /// is the guess, and when this renderer turns out to be of the other kind the hidden window is made again at
+    /// once (a cost paid on the first start and after a change of graphics card, never on the others).
+    /// </summary>
+    public static bool OpenContext(int width, int height, string title, ConfigFlags flags, int? msaa)
+    {
+        var quality = RenderQualities.Stored;
+        string? known = Settings.ReadString(RenderQualities.RendererKey, "");
+        if (known is not (RenderQualities.Software or RenderQualities.Gpu)) known = null;
+        bool antialias = msaa is int samples ? samples > 0 : RenderQualities.Antialias(quality, known);
+        Init(antialias);
+        string? renderer = GlRenderer.Query();
+        string kind = RenderQualities.IsSoftware(renderer) ? RenderQualities.Software : RenderQualities.Gpu;
+        if (renderer != null && kind != known) Settings.SetString(RenderQualities.RendererKey, kind);
+        if (msaa == null && renderer != null && RenderQualities.Antialias(quality, kind) != antialias)
+        {
+            CloseWindow();
+            antialias = !antialias;
+            Init(antialias);
+        }
+        Log.Info($"Window: renderer {renderer ?? "unknown"}; antialiasing {(antialias ? "4× multisampling" : "off")} (quality {RenderQualities.Name(quality)}).");
+        return antialias;
+
+        void Init(bool multisampled)
+        {
+            SetConfigFlags(multisampled ? flags | ConfigFlags.Msaa4xHint : flags & ~ConfigFlags.Msaa4xHint);
+            InitWindow(width, height, title);
+            if (!IsWindowReady()) throw new InvalidOperationException("The window could not be created (no OpenGL 3.3 context?).");
+        }
     }
 
     /// <summary>Ends <see cref="Run"/> after the current frame.</summary>

@@ -10,8 +10,11 @@ public sealed record WindowOptions
     public string Title { get; init; } = "Dish Dash";
     public bool Resizable { get; init; } = true;
     public bool HighDpi { get; init; } = true;
-    /// <summary>4 or 0; multisampling of the window's framebuffer.</summary>
-    public int Msaa { get; init; } = 4;
+    /// <summary>
+    /// 4 or 0: multisampling of the window's framebuffer; null (the default) leaves it to the stored
+    /// <see cref="RenderQuality"/> and the renderer (see <see cref="WindowHost.OpenContext"/>).
+    /// </summary>
+    public int? Msaa { get; init; }
     /// <summary>Open the default audio device and make it <see cref="Engine.Audio.Backend"/> (silent without a device).</summary>
     public bool Audio { get; init; } = true;
     /// <summary>Ignored while benchmarking (frames run as fast as they can).</summary>

@@ -4,7 +4,7 @@ using Engine;
 namespace Content.UI;
 
 /// <summary>
-/// The settings view over everything but the key ring: a card with the two volume sliders, four switches, "Reset
+/// The settings view over everything but the key ring: a card with the two volume sliders, five switches (quality among them), "Reset
 /// progress" (with its question on a card of its own) and Back; the pause view and the start panel open it.
 /// </summary>
 public static class SettingsContent
@@ -36,13 +36,14 @@ public static class SettingsContent
         (panel.musicVolume, panel.musicValue) = Volume(card.Transform, "Music", 570f);
         (panel.effectsVolume, panel.effectsValue) = Volume(card.Transform, "Effects", 380f);
         (panel.fullscreen, panel.fullscreenText) = Toggle(card.Transform, "Fullscreen", 210f, Switch);
-        (panel.vibration, panel.vibrationText) = Toggle(card.Transform, "Vibration", 70f, Switch);
-        (panel.reduceMotion, panel.reduceMotionText) = Toggle(card.Transform, "Reduce motion", -70f, Switch);
-        (panel.textSize, panel.textSizeText) = Toggle(card.Transform, "Text size", -210f, Switch);
-        (panel.resetProgress, _) = Toggle(card.Transform, "Reset progress", -380f, Red, "Reset progress");
-        panel.resetNote = Ui.Centered("Reset Note", card.Transform, new Vector2(Width, 70f), new Vector2(0f, -480f))
+        (panel.vibration, panel.vibrationText) = Toggle(card.Transform, "Vibration", 75f, Switch);
+        (panel.reduceMotion, panel.reduceMotionText) = Toggle(card.Transform, "Reduce motion", -60f, Switch);
+        (panel.textSize, panel.textSizeText) = Toggle(card.Transform, "Text size", -195f, Switch);
+        (panel.quality, panel.qualityText) = Toggle(card.Transform, "Quality", -330f, Switch);
+        (panel.resetProgress, _) = Toggle(card.Transform, "Reset progress", -480f, Red, "Reset progress");
+        panel.resetNote = Ui.Centered("Reset Note", card.Transform, new Vector2(Width, 70f), new Vector2(0f, -575f))
             .AddLabel("Reset from the start screen", 48f, Soft);
-        (panel.back, _) = Toggle(card.Transform, "Back", -640f, Green, "Back");
+        (panel.back, _) = Toggle(card.Transform, "Back", -700f, Green, "Back");
 
         panel.resetConfirm = Confirm(root.Transform);
         root.SetActive(true);

@@ -2,11 +2,13 @@ using System.Globalization;
 using Engine;
 
 /// <summary>
-/// The settings view: music and effects volume, fullscreen, vibration, reduced motion, text size and resetting the
-/// progress. Every change is stored at once and applied at once; the stored values are applied when the panel is
+/// The settings view: music and effects volume, fullscreen, vibration, reduced motion, text size, drawing quality
+/// and resetting the progress. Every change is stored at once and applied at once; the stored values are applied when the panel is
 /// created, so they hold from the first frame whether or not the view is ever opened.
 /// </summary>
 /// <remarks>
+/// Quality cycles Auto, High, Fast (see <see cref="RenderQuality"/>); the window's antialiasing is fixed when it
+/// opens, so a choice that would change it says "(restart)" until the next start.
 /// Resetting the progress (level back to 1, best score forgotten) asks first through <see cref="resetConfirm"/>
 /// and is offered only between levels: in the middle of one the level under way would be left half done, so the
 /// button is off there and <see cref="resetNote"/> says where to find it.
@@ -30,12 +32,14 @@ public class SettingsPanel : Panel
     public Button vibration = null!;
     public Button reduceMotion = null!;
     public Button textSize = null!;
+    public Button quality = null!;
     public Button resetProgress = null!;
     public Button back = null!;
     public Label fullscreenText = null!;
     public Label vibrationText = null!;
     public Label reduceMotionText = null!;
     public Label textSizeText = null!;
+    public Label qualityText = null!;
     public Label? resetNote;
     public ConfirmPanel resetConfirm = null!;
 
@@ -91,6 +95,12 @@ public class SettingsPanel : Panel
             Settings.SetInt(LargeTextKey, large ? 1 : 0);
             Refresh();
         });
+        quality.OnClick.AddListener(() =>
+        {
+            var next = (RenderQuality)(((int)RenderQualities.Stored + 1) % 3);
+            Settings.SetInt(RenderQualities.QualityKey, (int)next);
+            Refresh();
+        });
         resetProgress.OnClick.AddListener(() => resetConfirm.Ask(ResetProgress));
         back.OnClick.AddListener(Back);
     }
@@ -118,9 +128,20 @@ public class SettingsPanel : Panel
         vibrationText.Text = OnOff("Vibration", Settings.ReadFlag(VibrationKey, true));
         reduceMotionText.Text = OnOff("Reduce motion", Motion.Reduced);
         textSizeText.Text = TextMetrics.Scale > 1f ? "Text size: Large" : "Text size: Normal";
+        qualityText.Text = QualityText(RenderQualities.Stored);
         bool between = LevelManager.Instance == null || LevelManager.Instance.LevelState != LevelStateType.Playing;
         resetProgress.Interactable = between;
         resetNote?.SceneObject.SetActive(!between);
+    }
+
+    /// <summary>The quality button's text: the choice, and "(restart)" while the window runs with other edges than it asks for.</summary>
+    public static string QualityText(RenderQuality choice)
+    {
+        string text = "Quality: " + RenderQualities.Name(choice);
+        if (!AppWindow.HasWindow) return text;
+        string kind = Settings.ReadString(RenderQualities.RendererKey, "");
+        bool wanted = RenderQualities.Antialias(choice, kind is RenderQualities.Software or RenderQualities.Gpu ? kind : null);
+        return wanted == RenderQualities.Antialiased ? text : text + " (restart)";
     }
 
     private static string OnOff(string what, bool on) => what + (on ? ": On" : ": Off");

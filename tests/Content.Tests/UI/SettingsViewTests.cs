@@ -68,6 +68,9 @@ public sealed class SettingsViewTests : IDisposable
         Tap(settings.reduceMotion);
         Tap(settings.textSize);
         Tap(settings.vibration);
+        Tap(settings.quality);
+        Assert.Equal("Quality: High", settings.qualityText.Text);
+        Assert.Equal((int)RenderQuality.High, Settings.GetInt(RenderQualities.QualityKey));
         Assert.True(Motion.Reduced);
         Assert.Equal(SettingsPanel.LargeTextScale, TextMetrics.Scale);
         Assert.False(Haptics.Enabled);
@@ -89,6 +92,25 @@ public sealed class SettingsViewTests : IDisposable
         Assert.Equal(SettingsPanel.LargeTextScale, TextMetrics.Scale);
         Assert.False(Haptics.Enabled);
         Assert.Equal(0.8f, Audio.BusVolume(AudioBus.Music), 3);
+    }
+
+    [Theory]
+    [InlineData(RenderQuality.Auto, false, "Quality: Auto")]
+    [InlineData(RenderQuality.High, false, "Quality: High (restart)")]
+    [InlineData(RenderQuality.Fast, false, "Quality: Fast")]
+    [InlineData(RenderQuality.Fast, true, "Quality: Fast (restart)")]
+    [InlineData(RenderQuality.High, true, "Quality: High")]
+    public void A_quality_the_running_window_does_not_have_says_it_comes_with_a_restart(RenderQuality choice, bool antialiased, string text)
+    {
+        Settings.SetString(RenderQualities.RendererKey, RenderQualities.Software);
+        AppWindow.HasWindow = true;
+        RenderQualities.Antialiased = antialiased;
+        try { Assert.Equal(text, SettingsPanel.QualityText(choice)); }
+        finally
+        {
+            AppWindow.HasWindow = false;
+            RenderQualities.Antialiased = false;
+        }
     }
 
     [Fact]
