@@ -9,8 +9,8 @@ namespace Content.Delivery;
 /// <summary>
 /// The route choice: a phone lying on a café table far to the side of the kitchen, its screen a city map with
 /// the restaurant and customer pins and three route lines between them, seen straight through the main camera
-/// by the phone's virtual camera. Two of the routes pass a traffic-jam or road-works badge; the free one is the
-/// right way. The screen canvas above it holds the title, the "Tap a route" hint with its pointing hand (neither
+/// by the phone's virtual camera. Each level shows one of the <see cref="RouteMaps"/> puzzles; traffic jams and
+/// road works slow some routes, and the quickest way is the right one. The screen canvas above it holds the title, the "Tap a route" hint with its pointing hand (neither
 /// takes a press, so the taps reach the input panel) and the "Let's go!" button.
 /// </summary>
 internal static class PhoneMapContent
@@ -47,11 +47,6 @@ internal static class PhoneMapContent
     /// <summary>Route line width in map units.</summary>
     public const float RouteWidth = 0.62f;
 
-    private static readonly float West = CityMapLayout.StreetsX[0], East = CityMapLayout.StreetsX[2];
-    private static readonly float South = CityMapLayout.StreetsZ[0], North = CityMapLayout.StreetsZ[^1];
-    private static readonly Vector3 Restaurant = CityMapLayout.At(0f, South);
-    private static readonly Vector3 Home = CityMapLayout.At(0f, North);
-
     public static RouteSelectionController Build(Transform parent, SoundSet sounds)
     {
         var root = new SceneObject("Route Selection", parent);
@@ -60,34 +55,22 @@ internal static class PhoneMapContent
 
         BuildTable(root.Transform);
         var phone = BuildPhone(root.Transform, out var mapRenderer);
-        var map = CityMap.Build().Transform;
-        map.SetParent(phone.Transform);
-        map.LocalPosition = new Vector3(0f, 0.372f, -0.1f);
-        map.LocalScale = new Vector3(MapScale);
-
-        var routesRoot = new SceneObject("Routes", map).Transform;
         var idle = AssetKit.Unlit(DeliveryPalette.RouteIdle);
         var chosen = AssetKit.Unlit(DeliveryPalette.RouteChosen);
-        float midZ = (CityMapLayout.StreetsZ[1] + CityMapLayout.StreetsZ[2]) * 0.5f;
-        RouteData[] routes =
-        [
-            Route("Route West", routesRoot, idle, [Restaurant, CityMapLayout.At(West, South), CityMapLayout.At(West, North), Home], false),
-            Route("Route Centre", routesRoot, idle, [Restaurant, CityMapLayout.At(0f, midZ), Home], false),
-            Route("Route East", routesRoot, idle, [Restaurant, CityMapLayout.At(East, South), CityMapLayout.At(East, North), Home], true),
-        ];
-        // The cue: the wrong ways pass a jam or road works, each stretch painted in its warning colour as map
-        // apps paint slow traffic, with a big badge standing up towards the camera; the right one is free.
-        float jamZ = midZ + 0.6f, worksZ = midZ - 0.4f;
-        Hold("Traffic Jam", map, AssetKit.Unlit(JamRed), [CityMapLayout.At(0f, jamZ - 1.7f), CityMapLayout.At(0f, jamZ + 1.5f)], hatched: true);
-        Hold("Road Works", map, AssetKit.Unlit(WorksOrange), [CityMapLayout.At(West, worksZ - 1.7f), CityMapLayout.At(West, worksZ + 1.7f)], hatched: false);
-        Marker(CityMapMarkers.TrafficJamBadge(), map, CityMapLayout.At(0f, jamZ), BadgeScale, BadgeTilt);
-        Marker(CityMapMarkers.RoadWorksBadge(), map, CityMapLayout.At(West, worksZ), BadgeScale, BadgeTilt);
-        Marker(CityMapMarkers.RestaurantPin(), map, Restaurant, PinScale, 0f);
-        Marker(CityMapMarkers.CustomerPin(), map, Home, PinScale, 0f);
+        var maps = new RouteMapSwitch.Map[RouteMaps.Kinds.Count];
+        for (int i = 0; i < maps.Length; i++)
+        {
+            var layout = RouteMaps.Kinds.Make(i);
+            maps[i] = BuildMap(layout, phone.Transform, idle);
+            maps[i].root.SetActive(i == 0);
+        }
+        var switcher = new SceneObject("Route Maps", parent).AddComponent<RouteMapSwitch>();
+        switcher.selector = selector;
+        switcher.maps = maps;
 
         selector.mapGO = phone;
         selector.mapRenderer = mapRenderer;
-        selector.routes = routes;
+        selector.routes = maps[0].routes;
         selector.roads = [];
         selector.defaultMaterilal = idle;
         selector.selectedMaterilal = chosen;
@@ -102,6 +85,38 @@ internal static class PhoneMapContent
         root.AddComponent<RouteTapSound>().clip = sounds.Tap;
         return selector;
     }
+
+    /// <summary>
+    /// One route puzzle on the phone's screen: its city, the three routes, the slow stretches painted over them in
+    /// their warning colours as map apps paint slow traffic, each with a big badge standing up towards the camera,
+    /// and the two pins. The right route is the quickest by the map's own reckoning.
+    /// </summary>
+    private static RouteMapSwitch.Map BuildMap(RouteMaps.Layout layout, Transform phone, Material idle)
+    {
+        var mapObject = CityMap.Build(layout.Plan);
+        mapObject.Name = "Map " + layout.Name;
+        var map = mapObject.Transform;
+        map.SetParent(phone);
+        map.LocalPosition = new Vector3(0f, 0.372f, -0.1f);
+        map.LocalScale = new Vector3(MapScale);
+
+        var routesRoot = new SceneObject("Routes", map).Transform;
+        int fastest = layout.Fastest;
+        var routes = new RouteData[layout.Routes.Length];
+        for (int i = 0; i < routes.Length; i++)
+            routes[i] = Route($"{layout.Name} Route {i + 1}", routesRoot, idle, Array.ConvertAll(layout.Routes[i], OnMap), i == fastest);
+        foreach (var stretch in layout.Stretches)
+        {
+            bool jam = stretch.Kind == RouteMaps.Slow.Jam;
+            Hold(jam ? "Traffic Jam" : "Road Works", map, AssetKit.Unlit(jam ? JamRed : WorksOrange), [OnMap(stretch.From), OnMap(stretch.To)], hatched: jam);
+            Marker(jam ? CityMapMarkers.TrafficJamBadge() : CityMapMarkers.RoadWorksBadge(), map, OnMap(stretch.Centre), BadgeScale, BadgeTilt);
+        }
+        Marker(CityMapMarkers.RestaurantPin(), map, OnMap(layout.Restaurant), PinScale, 0f);
+        Marker(CityMapMarkers.CustomerPin(), map, OnMap(layout.Home), PinScale, 0f);
+        return new RouteMapSwitch.Map { root = mapObject, routes = routes };
+    }
+
+    private static Vector3 OnMap(Vector2 planPoint) => CityMapLayout.At(planPoint.X, planPoint.Y);
 
     private static void BuildTable(Transform parent)
     {

@@ -4,21 +4,24 @@ using Engine;
 namespace Content.Models;
 
 /// <summary>
-/// The route map: a flat picture of the city (<see cref="CityMapTexture"/>) on a rounded board in the XZ plane,
+/// A route map: a flat picture of one city plan (<see cref="CityMapTexture"/>) on a rounded board in the XZ plane,
 /// <see cref="CityMapLayout.Width"/> × <see cref="CityMapLayout.Depth"/> units, origin at the surface centre,
-/// with its blocks raised a little as low coloured slabs and tiny trees in the park. Everything stays below
+/// with its blocks raised a little as low coloured slabs and tiny trees in the parks. Everything stays below
 /// 0.1 units so route lines drawn just above the surface stay in view.
 /// </summary>
 public static class CityMap
 {
     public const float BlockHeight = 0.08f;
 
-    public static SceneObject Build()
+    /// <summary>The old town's map.</summary>
+    public static SceneObject Build() => Build(CityMapLayout.Default);
+
+    public static SceneObject Build(CityMapPlan plan)
     {
         var root = new SceneObject("City Map");
         CityParts.Part(root.Transform, "Board", BoardMesh, Vector3.Zero);
-        CityParts.Part(root.Transform, "Surface", SurfaceMesh, new Vector3(0f, 0.002f, 0f), CityMaterials.Map);
-        CityParts.Part(root.Transform, "Blocks", BlocksMesh, Vector3.Zero);
+        CityParts.Part(root.Transform, "Surface", SurfaceMesh, new Vector3(0f, 0.002f, 0f), CityMaterials.MapOf(plan));
+        CityParts.Part(root.Transform, "Blocks", BlocksMesh(plan), Vector3.Zero);
         return root;
     }
 
@@ -31,11 +34,11 @@ public static class CityMap
 
     private static Mesh SurfaceMesh => AssetKit.Get("map:surface", () => MeshFactory.Plane(CityMapLayout.Width, CityMapLayout.Depth, 1));
 
-    private static Mesh BlocksMesh => AssetKit.Get("map:blocks", () =>
+    private static Mesh BlocksMesh(CityMapPlan plan) => AssetKit.Get("map:blocks:" + plan.Name, () =>
     {
         var kit = new CityMeshKit();
         int n = 0;
-        foreach (var block in CityMapLayout.Blocks)
+        foreach (var block in plan.Blocks)
         {
             var area = block.Area;
             var c = area.Center;

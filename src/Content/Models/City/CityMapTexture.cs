@@ -3,40 +3,48 @@ using Engine;
 namespace Content.Models;
 
 /// <summary>
-/// The route map's picture, drawn once in code from <see cref="CityMapLayout"/>: light streets with soft edges,
-/// coloured rounded blocks, a park with tree dots and a winding river under the bridges.
+/// A route map's picture, drawn once per plan in code from its <see cref="CityMapPlan"/>: light streets with soft
+/// edges, coloured rounded blocks, parks with tree dots and a winding river under the bridges.
 /// </summary>
 public static class CityMapTexture
 {
     public const int PixelsPerUnit = 40;
 
-    public static Texture2D Texture => AssetKit.Get("tex:citymap", Draw);
+    /// <summary>The old town's picture.</summary>
+    public static Texture2D Texture => Of(CityMapLayout.Default);
 
-    private static Texture2D Draw()
+    public static Texture2D Of(CityMapPlan plan) => AssetKit.Get("tex:citymap:" + plan.Name, () => Draw(plan));
+
+    private static Texture2D Draw(CityMapPlan plan)
     {
         int w = (int)(CityMapLayout.Width * PixelsPerUnit), h = (int)(CityMapLayout.Depth * PixelsPerUnit);
-        var tex = new Texture2D(w, h, "City Map");
-        var blocks = CityMapLayout.Blocks;
+        var tex = new Texture2D(w, h, "City Map " + plan.Name);
+        var blocks = plan.Blocks;
         float px = 1f / PixelsPerUnit;
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
             {
                 float mx = (x + 0.5f) * px - CityMapLayout.Width * 0.5f;
                 float mz = (y + 0.5f) * px - CityMapLayout.Depth * 0.5f;
-                tex.SetPixel(x, y, Shade(mx, mz, blocks, px));
+                tex.SetPixel(x, y, Shade(plan, mx, mz, blocks, px));
             }
         tex.Apply();
         return tex;
     }
 
-    private static Color Shade(float x, float z, IReadOnlyList<CityMapLayout.Block> blocks, float px)
+    private static Color Shade(CityMapPlan plan, float x, float z, IReadOnlyList<CityMapLayout.Block> blocks, float px)
     {
         var c = CityPalette.MapGround;
-        // River with a lighter bank.
-        float river = MathF.Abs(z - CityMapLayout.RiverZ(x)) - CityMapLayout.RiverWidth * 0.5f;
-        c = Color.Lerp(c, CityPalette.MapPark, Coverage(river - 0.45f, px) * 0.7f);
-        c = Color.Lerp(c, CityPalette.MapRiver, Coverage(river, px));
-        c = Color.Lerp(c, CityPalette.Shine, Coverage(MathF.Abs(z - CityMapLayout.RiverZ(x) + 0.15f) - 0.04f, px) * 0.6f);
+        if (plan.HasRiver)
+        {
+            // River with a lighter bank and a glint along one side.
+            float across = plan.RiverDistance(x, z);
+            float river = across - CityMapLayout.RiverWidth * 0.5f;
+            c = Color.Lerp(c, CityPalette.MapPark, Coverage(river - 0.45f, px) * 0.7f);
+            c = Color.Lerp(c, CityPalette.MapRiver, Coverage(river, px));
+            float glint = plan.RiverRow >= 0 ? z - plan.RiverZ(x) + 0.15f : x - plan.RiverX(z) + 0.15f;
+            c = Color.Lerp(c, CityPalette.Shine, Coverage(MathF.Abs(glint) - 0.04f, px) * 0.6f);
+        }
         foreach (var block in blocks)
         {
             float d = RoundedRect(x, z, block.Area, 0.28f);
@@ -55,8 +63,8 @@ public static class CityMapTexture
         }
         // Streets on top (the bridges cross the river), with a faint grey border.
         float street = float.MaxValue;
-        foreach (float sx in CityMapLayout.StreetsX) street = MathF.Min(street, MathF.Abs(x - sx));
-        foreach (float sz in CityMapLayout.StreetsZ) street = MathF.Min(street, MathF.Abs(z - sz));
+        foreach (float sx in plan.StreetsX) street = MathF.Min(street, MathF.Abs(x - sx));
+        foreach (float sz in plan.StreetsZ) street = MathF.Min(street, MathF.Abs(z - sz));
         street -= CityMapLayout.StreetWidth * 0.5f;
         c = Color.Lerp(c, CityPalette.KerbShade, Coverage(street - 0.05f, px));
         c = Color.Lerp(c, CityPalette.MapStreet, Coverage(street, px));

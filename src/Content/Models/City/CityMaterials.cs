@@ -28,8 +28,11 @@ public static class CityMaterials
     });
 
     /// <summary>The city map picture on a lit surface (the table map).</summary>
-    public static Material Map => AssetKit.Get("mat:map", () =>
-        new Material(ShaderNames.Lit, "City Map") { Texture = CityMapTexture.Texture });
+    public static Material Map => MapOf(CityMapLayout.Default);
+
+    /// <summary>The picture of <paramref name="plan"/> on a lit surface.</summary>
+    public static Material MapOf(CityMapPlan plan) => AssetKit.Get("mat:map:" + plan.Name, () =>
+        new Material(ShaderNames.Lit, "City Map " + plan.Name) { Texture = CityMapTexture.Of(plan) });
 
     /// <summary>The city map picture as a phone screen shows it: unlit, so it reads as a glowing display.</summary>
     public static Material Screen => AssetKit.Get("mat:screen", () =>

@@ -1,0 +1,46 @@
+using Engine;
+
+namespace Content.Delivery;
+
+/// <summary>
+/// Shows the level's route map on the phone at each level initialisation and hands its routes to the route
+/// selector. A map shown for the first time has no tap colliders yet, so the selector is told to build them at its
+/// next showing.
+/// </summary>
+public sealed class RouteMapSwitch : Behaviour
+{
+    [Serializable]
+    public sealed class Map
+    {
+        public SceneObject root = null!;
+        public RouteData[] routes = [];
+    }
+
+    public RouteSelectionController selector = null!;
+    public Map[] maps = [];
+
+    /// <summary>The map now shown, as an index into <see cref="maps"/>.</summary>
+    public int Current { get; private set; }
+
+    protected override void OnEnable()
+    {
+        if (LevelManager.Instance != null) LevelManager.Instance.OnLevelInit += ShowLevelMap;
+    }
+
+    protected override void OnDisable()
+    {
+        if (LevelManager.Instance != null) LevelManager.Instance.OnLevelInit -= ShowLevelMap;
+    }
+
+    private void ShowLevelMap() => Show(RouteMapSchedule.LayoutFor(LevelManager.Instance.Level, maps.Length));
+
+    public void Show(int index)
+    {
+        Current = index;
+        for (int i = 0; i < maps.Length; i++) maps[i].root.SetActive(i == index);
+        var map = maps[index];
+        selector.routes = map.routes;
+        foreach (var route in map.routes)
+            if (route.renderer.SceneObject.GetComponent<MeshCollider>() == null) selector.isMeshSet = false;
+    }
+}
