@@ -131,4 +131,38 @@ internal static class ShaderSources
             finalColor = vec4(applyFog(c.rgb), c.a);
         }
         """;
+
+    /// <summary>The UI batch's vertex stage, for shaders that replace only the fragment stage of 2D drawing.</summary>
+    public const string UiVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        uniform mat4 mvp;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>Text outlines from a glyph distance field: threshold.x is the field value of the outline's edge, threshold.y half its soft width.</summary>
+    public const string OutlineFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        out vec4 finalColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec2 threshold;
+        void main()
+        {
+            float d = texture(texture0, fragTexCoord).a;
+            float a = smoothstep(threshold.x - threshold.y, threshold.x + threshold.y, d);
+            finalColor = vec4(fragColor.rgb, fragColor.a * a) * colDiffuse;
+        }
+        """;
 }

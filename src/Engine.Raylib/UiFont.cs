@@ -2,17 +2,26 @@ using System.Numerics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using RlImage = Raylib_cs.Image;
+using RlTexture = Raylib_cs.Texture2D;
 
 namespace Engine.Raylib;
 
 /// <summary>
 /// A TTF font of the UI in one atlas, with glyph lookup and measuring that allocate nothing; its advances are the
-/// metrics labels lay out with.
+/// metrics labels lay out with. Beside the coverage atlas it keeps an outline atlas of the same layout holding
+/// each glyph's distance field (1 on the glyph, falling to 0 at <see cref="OutlineReach"/> atlas pixels away), so
+/// an outline of any width up to that reach is one more quad per glyph through <see cref="OutlineShader"/>.
 /// </summary>
 internal sealed unsafe class UiFont : IGlyphMetrics, IDisposable
 {
     private const int AtlasSize = 72;
-    private const int GlyphPadding = 4;
+    // Room around each glyph in the atlases: the outline field reaches this far.
+    private const int GlyphPadding = 12;
+    // What a coverage quad spans around its glyph (the raster's own antialiased edge).
+    private const int FillPadding = 4;
+
+    /// <summary>Atlas pixels from a glyph's edge at which its outline field reaches 0.</summary>
+    public const float OutlineReach = GlyphPadding - 1;
 
     private static readonly int[] s_codepoints = BuildCodepoints();
 
@@ -20,6 +29,9 @@ internal sealed unsafe class UiFont : IGlyphMetrics, IDisposable
     private readonly int _fallback;
     private readonly bool _owned;
     public Font Font;
+
+    /// <summary>The distance-field atlas; id 0 for the built-in font, which outlines by offset copies.</summary>
+    public RlTexture Outline;
 
     private UiFont(Font font, bool owned, string description)
     {
@@ -67,9 +79,11 @@ internal sealed unsafe class UiFont : IGlyphMetrics, IDisposable
         if (glyphs == null) return null;
         Rectangle* recs;
         var atlas = GenImageFontAtlas(glyphs, &recs, s_codepoints.Length, AtlasSize, GlyphPadding, 0);
+        var outline = OutlineField.Build(atlas, recs, s_codepoints.Length, GlyphPadding, OutlineReach);
         // Mipmaps keep small text smooth; made here because the GPU path is slow on software renderers.
         ImageMipmaps(ref atlas);
-        return new Prepared(f.Path, f.Family, (nint)glyphs, (nint)recs, atlas);
+        ImageMipmaps(ref outline);
+        return new Prepared(f.Path, f.Family, (nint)glyphs, (nint)recs, atlas, outline);
     }
 
     /// <summary>Uploads a prepared atlas (on the window's thread), or falls back to the built-in font.</summary>
@@ -97,17 +111,21 @@ internal sealed unsafe class UiFont : IGlyphMetrics, IDisposable
             Texture = LoadTextureFromImage(p.Atlas),
         };
         UnloadImage(p.Atlas);
+        var outline = LoadTextureFromImage(p.Outline);
+        UnloadImage(p.Outline);
         if (font.Texture.Id != 0)
         {
             SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-            return new UiFont(font, true, $"{p.Family} ({p.Path})");
+            if (outline.Id != 0) SetTextureFilter(outline, TextureFilter.Trilinear);
+            return new UiFont(font, true, $"{p.Family} ({p.Path})") { Outline = outline };
         }
+        if (outline.Id != 0) UnloadTexture(outline);
         UnloadFont(font);
         return null;
     }
 
     /// <summary>Glyphs and atlas made by <see cref="Prepare"/>, waiting for their texture.</summary>
-    public readonly record struct Prepared(string Path, string Family, nint Glyphs, nint Recs, RlImage Atlas);
+    public readonly record struct Prepared(string Path, string Family, nint Glyphs, nint Recs, RlImage Atlas, RlImage Outline);
 
     public int GlyphIndex(int codepoint) => _glyphs.TryGetValue(codepoint, out int i) ? i : _fallback;
 
@@ -121,8 +139,39 @@ internal sealed unsafe class UiFont : IGlyphMetrics, IDisposable
 
     public float Advance(int codepoint, float size) => GlyphAdvance(GlyphIndex(codepoint), size);
 
+    /// <summary>The glyph's coverage at <paramref name="size"/> pixels, its layout box's top left at <paramref name="topLeft"/>.</summary>
     public void Draw(int glyph, Vector2 topLeft, float size, global::Raylib_cs.Color color)
-        => DrawTextCodepoint(Font, Font.Glyphs[glyph].Value, topLeft, size, color);
+    {
+        // The built-in font's atlas has its own padding: raylib's own path places it.
+        if (!_owned) DrawTextCodepoint(Font, Font.Glyphs[glyph].Value, topLeft, size, color);
+        else Quad(Font.Texture, glyph, topLeft, size, FillPadding, color);
+    }
+
+    /// <summary>The glyph's outline field quad (draw it through <see cref="OutlineShader"/>), as <see cref="Draw"/> places the glyph.</summary>
+    public void DrawOutline(int glyph, Vector2 topLeft, float size, global::Raylib_cs.Color color)
+        => Quad(Outline, glyph, topLeft, size, GlyphPadding, color);
+
+    private void Quad(RlTexture texture, int glyph, Vector2 topLeft, float size, int padding, global::Raylib_cs.Color color)
+    {
+        float scale = size / Font.BaseSize;
+        var g = Font.Glyphs[glyph];
+        var r = Font.Recs[glyph];
+        var source = new Rectangle(r.X - padding, r.Y - padding, r.Width + 2 * padding, r.Height + 2 * padding);
+        var dest = new Rectangle(topLeft.X + (g.OffsetX - padding) * scale, topLeft.Y + (g.OffsetY - padding) * scale,
+            source.Width * scale, source.Height * scale);
+        DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, color);
+    }
+
+    /// <summary>
+    /// The outline field's threshold and edge softness for an outline <paramref name="width"/> screen pixels wide
+    /// around text of <paramref name="size"/> pixels: the shader keeps field values above the threshold.
+    /// </summary>
+    public Vector2 OutlineThreshold(float width, float size)
+    {
+        float atlasPerPixel = Font.BaseSize / MathF.Max(1f, size);
+        float reach = MathF.Min(width * atlasPerPixel, OutlineReach - 0.5f);
+        return new Vector2(1f - reach / OutlineReach, 0.6f * atlasPerPixel / OutlineReach);
+    }
 
     private static int[] BuildCodepoints()
     {
@@ -137,6 +186,8 @@ internal sealed unsafe class UiFont : IGlyphMetrics, IDisposable
     public void Dispose()
     {
         if (_owned && Font.Texture.Id != 0) UnloadFont(Font);
+        if (Outline.Id != 0) UnloadTexture(Outline);
+        Outline = default;
         Font = default;
     }
 }

@@ -20,7 +20,18 @@ internal sealed unsafe class UiPainter : IDisposable
     private UiFont? _font;
     private UiFont? _mono;
 
-    public UiPainter(GpuTextureCache textures) => _textures = textures;
+    private readonly Shader _outlineShader;
+    private readonly int _thresholdLoc;
+    private readonly bool _outlineReady;
+
+    public UiPainter(GpuTextureCache textures)
+    {
+        _textures = textures;
+        _outlineShader = LoadShaderFromMemory(ShaderSources.UiVertex, ShaderSources.OutlineFragment);
+        _outlineReady = IsShaderValid(_outlineShader);
+        if (!_outlineReady) Log.Warning("UI: the outline shader did not compile; outlines are drawn as offset copies.");
+        _thresholdLoc = GetShaderLocation(_outlineShader, "threshold");
+    }
 
     /// <summary>The UI font, loaded on first use (or ahead of time through <see cref="SetFonts"/>).</summary>
     public UiFont Font => _font ?? SetFonts(UiFont.Load(), _mono);
@@ -298,14 +309,48 @@ internal sealed unsafe class UiPainter : IDisposable
         var outlineColor = item.OutlineColor.ToRaylib();
         if (outline > 0f && outlineColor.A > 0)
         {
-            // Eight offset copies make a cheap, even outline at UI sizes.
-            for (int k = 0; k < 8; k++)
+            if (font.Outline.Id != 0 && _outlineReady) DrawOutline(item, font, origin, outline, outlineColor);
+            else
             {
-                float a = k * (MathF.PI / 4f);
-                DrawGlyphs(item, font, origin + new Vector2(MathF.Cos(a), MathF.Sin(a)) * outline, outlineColor);
+                // The built-in font has no outline field: eight offset copies.
+                for (int k = 0; k < 8; k++)
+                {
+                    float a = k * (MathF.PI / 4f);
+                    DrawGlyphs(item, font, origin + new Vector2(MathF.Cos(a), MathF.Sin(a)) * outline, outlineColor);
+                }
             }
         }
         DrawGlyphs(item, font, origin, null);
+    }
+
+    // One field quad per glyph through the threshold shader; the uniforms hold for this label only, so the batch is
+    // flushed on both sides.
+    private void DrawOutline(in UiDrawItem item, UiFont font, Vector2 origin, float width, RlColor color)
+    {
+        float scale = item.Scale;
+        var glyphs = item.Layout!.Glyphs;
+        float size = glyphs[0].Size * scale;
+        BeginShaderMode(_outlineShader);
+        var threshold = font.OutlineThreshold(width, size);
+        SetShaderValue(_outlineShader, _thresholdLoc, threshold, ShaderUniformDataType.Vec2);
+        foreach (ref readonly var g in glyphs)
+        {
+            var runs = item.Runs!;
+            float glyphSize = g.Size * scale;
+            if (MathF.Abs(glyphSize - size) > 0.5f)
+            {
+                // A run of another size: its own threshold.
+                Rlgl.DrawRenderBatchActive();
+                size = glyphSize;
+                threshold = font.OutlineThreshold(width, size);
+                SetShaderValue(_outlineShader, _thresholdLoc, threshold, ShaderUniformDataType.Vec2);
+            }
+            var at = origin + new Vector2(g.X, g.Y) * scale;
+            int glyph = font.GlyphIndex(g.Codepoint);
+            font.DrawOutline(glyph, at, glyphSize, color);
+            if (runs[g.Run].Bold) font.DrawOutline(glyph, at + new Vector2(glyphSize * 0.035f, 0f), glyphSize, color);
+        }
+        EndShaderMode();
     }
 
     private static void DrawGlyphs(in UiDrawItem item, UiFont font, Vector2 origin, RlColor? colorOverride)
@@ -334,6 +379,7 @@ internal sealed unsafe class UiPainter : IDisposable
         _font?.Dispose();
         _mono?.Dispose();
         _font = _mono = null;
+        if (_outlineReady) UnloadShader(_outlineShader);
     }
 
 }

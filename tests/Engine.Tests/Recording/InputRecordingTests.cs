@@ -11,7 +11,7 @@ public class InputRecordingTests : IDisposable
 
     public void Dispose() => File.Delete(_path);
 
-    /// <summary>Moves with the pointer, turns with a held key, grows with a stick; <see cref="Drift"/> spoils it.</summary>
+    /// <summary>Moves with the pointer, turns with a held key while the window has focus, grows with a stick; <see cref="Drift"/> spoils it.</summary>
     private sealed class Puppet : Behaviour
     {
         public static float Drift;
@@ -19,7 +19,7 @@ public class InputRecordingTests : IDisposable
         protected override void OnUpdate()
         {
             if (Input.PointerHeld) Transform.LocalPosition = new Vector3(Input.PointerPosition, Rng.Value + Drift);
-            if (Input.IsKeyHeld(Key.Space)) Transform.Rotate(new Vector3(0f, 90f * Time.DeltaTime, 0f));
+            if (Input.IsKeyHeld(Key.Space) && AppWindow.IsFocused) Transform.Rotate(new Vector3(0f, 90f * Time.DeltaTime, 0f));
             Transform.LocalScale = Vector3.One * (1f + Input.GetAxis(GamepadAxis.LeftX)) * Screen.Width / 540f;
         }
     }
@@ -30,7 +30,7 @@ public class InputRecordingTests : IDisposable
         new SceneObject("Puppet").AddComponent<Puppet>();
     }
 
-    /// <summary>300 frames with every kind of input, a resize and a slower stretch; returns the scene's digest.</summary>
+    /// <summary>300 frames with every kind of input, a lost focus, a resize and a slower stretch; returns the scene's digest.</summary>
     private ulong Record()
     {
         using var h = new SceneHarness();
@@ -47,6 +47,7 @@ public class InputRecordingTests : IDisposable
             if (frame == 11) pointer.Move(new Vector2(1f / 3f, 250f));
             if (frame == 40) pointer.Up(new Vector2(1f / 3f, 250f));
             if (frame == 50) keys.Down(Key.Space);
+            AppWindow.IsFocused = frame is < 60 or > 75;
             if (frame == 90) keys.Up(Key.Space);
             if (frame == 100) { pads.Connect(); pads.Move(GamepadAxis.LeftX, 0.37f); pads.Press(GamepadButton.South); }
             if (frame == 150) h.ConfigureScreen(600, 900, 120f);

@@ -25,6 +25,8 @@ public sealed class InputRecorder : IFrameTape, IDisposable
     private float? _newSeconds;
     private ScreenSize _screen;
     private ScreenSize? _newScreen;
+    private bool _focused = true;
+    private bool? _newFocus;
     private int _lastFrame;
 
     /// <summary>Creates (or replaces) <paramref name="path"/>; throws the file system's exception when it cannot.</summary>
@@ -53,6 +55,8 @@ public sealed class InputRecorder : IFrameTape, IDisposable
         }
         if (BitConverter.SingleToInt32Bits(hostSeconds) != BitConverter.SingleToInt32Bits(_seconds)) _newSeconds = _seconds = hostSeconds;
         if (screen != _screen) _newScreen = _screen = screen;
+        // The host sets the window's focus before each tick; a replay starts focused.
+        if (AppWindow.IsFocused != _focused) _newFocus = _focused = AppWindow.IsFocused;
         return hostSeconds;
     }
 
@@ -63,12 +67,13 @@ public sealed class InputRecorder : IFrameTape, IDisposable
         _lastFrame = frame;
         bool check = frame % InputRecording.CheckEveryFrames == 0;
         var frameInput = _taps.Recorded;
-        if (_newSeconds == null && _newScreen == null && frameInput.IsEmpty && !check) return;
+        if (_newSeconds == null && _newScreen == null && _newFocus == null && frameInput.IsEmpty && !check) return;
         using (var w = StartLine())
         {
             w.WriteNumber("frame", frame);
             if (_newSeconds is float dt) { w.WritePropertyName("dt"); JsonNumbers.WriteSingle(w, dt); }
             if (_newScreen is ScreenSize s) WriteScreen(w, s);
+            if (_newFocus is bool focus) w.WriteBoolean("focus", focus);
             if (frameInput.Pointer.Count > 0)
             {
                 w.WriteStartArray("pointer");
@@ -119,6 +124,7 @@ public sealed class InputRecorder : IFrameTape, IDisposable
         EndLine(flush: check);
         _newSeconds = null;
         _newScreen = null;
+        _newFocus = null;
         frameInput.Pointer.Clear();
         frameInput.Keys.Clear();
         frameInput.Gamepad.Clear();

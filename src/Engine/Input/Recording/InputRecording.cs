@@ -13,7 +13,7 @@ namespace Engine;
 /// The file is JSON lines. The first line is the header,
 /// <c>{"recording":"dishdash-input","version":1,"seed":11,"dt":0.016666668,"screen":[540,960,96],"options":{…},"settings":{…}}</c>
 /// (settings as the settings file writes them). Each frame line holds what changed in that frame:
-/// <c>{"frame":42,"dt":…,"screen":[w,h,dpi],"pointer":[[finger,"down",x,y],…],"keys":[["Space","down"],…],
+/// <c>{"frame":42,"dt":…,"screen":[w,h,dpi],"focus":false,"pointer":[[finger,"down",x,y],…],"keys":[["Space","down"],…],
 /// "gamepad":[[pad,"connected"],[pad,"down","South"],[pad,"axis","LeftX",0.5],…],"check":"hex"}</c>.
 /// The last line, <c>{"end":frame,"check":"hex","digest":"hex"}</c>, says where the run stopped, the scene's
 /// digest then, and a digest of every byte before it, so a damaged or cut file is refused instead of played
@@ -174,6 +174,10 @@ public sealed class InputRecording
                 case "screen":
                     if (!TryScreen(value, out var screen)) throw Damaged(number, "its screen is not [width, height, dpi]");
                     frame.Screen = screen;
+                    break;
+                case "focus":
+                    if (value.ValueKind is not (JsonValueKind.True or JsonValueKind.False)) throw Damaged(number, "its focus is not true or false");
+                    frame.Focused = value.GetBoolean();
                     break;
                 case "pointer":
                     if (value.ValueKind != JsonValueKind.Array) throw Damaged(number, "its pointer events are not a list");

@@ -2,7 +2,7 @@ namespace Engine;
 
 /// <summary>
 /// Plays an <see cref="InputRecording"/> back. Installed as <see cref="FrameLoop.Tape"/> in a scene built from
-/// the recording's seed, settings and options, it gives every frame the recorded length and screen and feeds
+/// the recording's seed, settings and options, it gives every frame the recorded length, screen and window focus and feeds
 /// the input system the recorded events in place of the host's sources. At each recorded state check it
 /// compares the scene's digest; the first difference ends the replay with <see cref="Failure"/> naming the
 /// frame. It asks the host to quit once the recorded last frame has run.
@@ -14,6 +14,7 @@ public sealed class InputReplay : IFrameTape
     private int _next;
     private float _seconds;
     private ScreenSize _screen;
+    private bool _focused = true;
     private RecordedFrame? _current;
 
     public InputReplay(InputRecording recording)
@@ -43,8 +44,10 @@ public sealed class InputReplay : IFrameTape
         _sources.Frame = _current;
         if (_current?.Seconds is float dt) _seconds = dt;
         if (_current?.Screen is ScreenSize screen) _screen = screen;
-        // Every frame: a window host sets its own size before the tick.
+        if (_current?.Focused is bool focused) _focused = focused;
+        // Every frame: a window host sets its own size and focus before the tick.
         _screen.Apply();
+        AppWindow.IsFocused = _focused;
         return _seconds;
     }
 

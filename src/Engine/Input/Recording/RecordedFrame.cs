@@ -1,8 +1,8 @@
 namespace Engine;
 
 /// <summary>
-/// What one frame of a recording holds beyond the frame before: a new frame length, a new screen, the input
-/// events the sources reported, and a state check (the scene's digest at the end of the frame). Frames with
+/// What one frame of a recording holds beyond the frame before: a new frame length, a new screen, the window
+/// gaining or losing focus, the input events the sources reported, and a state check (the scene's digest at the end of the frame). Frames with
 /// none of these are not stored.
 /// </summary>
 public sealed class RecordedFrame
@@ -14,6 +14,9 @@ public sealed class RecordedFrame
 
     public ScreenSize? Screen { get; set; }
 
+    /// <summary>Whether the window has focus from this frame on, when that changed (a lost focus pauses a level).</summary>
+    public bool? Focused { get; set; }
+
     public List<PointerEvent> Pointer { get; } = new();
 
     public List<KeyEvent> Keys { get; } = new();
@@ -22,5 +25,5 @@ public sealed class RecordedFrame
 
     public ulong? Check { get; set; }
 
-    internal bool IsEmpty => Seconds == null && Screen == null && Pointer.Count == 0 && Keys.Count == 0 && Gamepad.Count == 0 && Check == null;
+    internal bool IsEmpty => Seconds == null && Screen == null && Focused == null && Pointer.Count == 0 && Keys.Count == 0 && Gamepad.Count == 0 && Check == null;
 }
