@@ -47,7 +47,6 @@ public static class Customers
         {
             Name = "Customer Gardener", Skin = P.SkinTan, Hair = P.HairBlond, HairStyle = HairStyle.Short,
             Top = P.Lime, Trim = P.Sun, LongSleeves = true, Bottoms = P.Brown, Shoes = P.Charcoal, Gloves = true,
-            Scale = 1.04f,
         },
     ];
 

@@ -81,7 +81,7 @@ public static class FoodDishes
         for (int i = 0; i < 9; i++)
         {
             float x = 0.14f + (i % 3) * 0.05f, z = -0.12f + (i / 3) * 0.08f;
-            Part(t, "Chip", Cube, Palette.PotatoFlesh, new Vector3(x, Floor + 0.04f + (i % 2) * 0.03f, z), new Vector3(0.035f, 0.035f, 0.2f), new Vector3(i * 7f, i * 23f, 8f));
+            Part(t, "Chip", Cube, Palette.PotatoFlesh, new Vector3(x, Floor + 0.04f + (i % 2) * 0.03f, z), new Vector3(0.035f, 0.035f, 0.2f), new Vector3((i % 3) * 4f, i * 23f, 5f));
         }
         var lemon = Group("Lemon", t, new Vector3(-0.2f, Floor + 0.035f, -0.2f), new Vector3(0f, 40f, 0f));
         Part(lemon.Transform, "Peel", Mesh("LimeWedge", () => MeshFactory.Wedge(new Vector3(0.12f, 0.07f, 0.07f))), Palette.Sun, Vector3.Zero, Vector3.One);
