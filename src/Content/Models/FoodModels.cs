@@ -49,7 +49,7 @@ public static class FoodModels
             Part(t, "Loop", ring, i % 2 == 0 ? Palette.Noodle : Palette.BunCrumb, new Vector3(0f, -0.05f + i * 0.018f, 0f) + Dir(a) * 0.025f,
                 new Vector3(0.28f - i * 0.012f, 0.3f, 0.25f), new Vector3(8f * (i % 3 - 1), a, 6f));
         }
-        return Ball(root, 0.15f);
+        return Block(root, new Vector3(0.3f, 0.17f, 0.28f));
     }
 
     public static SceneObject Strawberry()
@@ -59,9 +59,9 @@ public static class FoodModels
         Part(t, "Berry", Sphere, Palette.Strawberry, new Vector3(0f, 0.025f, 0f), new Vector3(0.3f, 0.27f, 0.3f));
         Part(t, "Tip", Cone, Palette.Strawberry, new Vector3(0f, -0.12f, 0f), new Vector3(0.27f, 0.2f, 0.27f), new Vector3(180f, 0f, 0f));
         // Seeds dotted over the berry's surface, on a golden-angle spiral from the shoulder down.
-        for (int i = 0; i < 16; i++)
+        for (int i = 0; i < 11; i++)
         {
-            float a = i * 137.5f, y = 0.1f - i * 0.014f;
+            float a = i * 137.5f, y = 0.1f - i * 0.02f;
             float r = MathF.Sqrt(MathF.Max(0f, 0.15f * 0.15f - (y - 0.025f) * (y - 0.025f))) * (y < 0f ? 0.9f : 1f) + 0.004f;
             Part(t, "Seed", Bead, Palette.StrawberrySeed, new Vector3(0f, y, 0f) + Dir(a) * r, new Vector3(0.022f, 0.03f, 0.022f));
         }
