@@ -43,13 +43,14 @@ public static class FoodModels
         var t = root.Transform;
         // A nest of dried noodles: loops of thin rings stacked and turned.
         var ring = Mesh("NoodleLoop", () => MeshFactory.Torus(0.5f, 0.06f, 20, 5));
-        for (int i = 0; i < 7; i++)
+        for (int i = 0; i < 8; i++)
         {
             float a = i * 51f;
-            Part(t, "Loop", ring, i % 2 == 0 ? Palette.Noodle : Palette.BunCrumb, new Vector3(0f, -0.05f + i * 0.018f, 0f) + Dir(a) * 0.025f,
+            Part(t, "Loop", ring, i % 2 == 0 ? Palette.Noodle : Palette.BunCrumb, new Vector3(0f, -0.06f + i * 0.024f, 0f) + Dir(a) * 0.025f,
                 new Vector3(0.28f - i * 0.012f, 0.3f, 0.25f), new Vector3(8f * (i % 3 - 1), a, 6f));
         }
-        return Block(root, new Vector3(0.3f, 0.17f, 0.28f));
+        Part(t, "Middle", SmallDisc, Palette.BunCrumb, new Vector3(0f, -0.04f, 0f), new Vector3(0.2f, 0.3f, 0.18f));
+        return Ball(root, 0.15f);
     }
 
     public static SceneObject Strawberry()
