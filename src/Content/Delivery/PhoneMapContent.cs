@@ -64,6 +64,9 @@ internal static class PhoneMapContent
             maps[i] = BuildMap(layout, phone.Transform, idle);
             maps[i].root.SetActive(i == 0);
         }
+        // A screen shows its own picture whatever a skin does to the sun and the ambient: lit by the scene's light,
+        // the map board would turn into a tinted pane on the unlit screen around it.
+        FoodKit.KeepOwnColours(phone);
         var switcher = new SceneObject("Route Maps", parent).AddComponent<RouteMapSwitch>();
         switcher.selector = selector;
         switcher.maps = maps;
