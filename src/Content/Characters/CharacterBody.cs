@@ -229,11 +229,11 @@ internal static class CharacterBody
             case Headwear.Cap:
                 // Worn high with a short brim turned up: the kitchen camera looks down on the couriers, and a brim
                 // at the brows would lie across their eyes.
-                CharacterParts.Add(head, "Cap", CharacterParts.Ball, look.HeadwearColor, c + new Vector3(0f, 0.15f, 0f), new Vector3(0.56f, 0.42f, 0.56f));
+                CharacterParts.Add(head, "Cap", CharacterParts.Ball, look.HeadwearColor, c + new Vector3(0f, 0.145f, 0f), new Vector3(0.56f, 0.42f, 0.56f));
                 CharacterParts.Add(head, "Cap Brim", CharacterParts.Rounded(new Vector3(0.34f, 0.03f, 0.15f), 0.014f), look.HeadwearAccent,
                     c + new Vector3(0f, 0.165f, 0.3f), euler: new Vector3(-10f, 0f, 0f));
-                CharacterParts.Add(head, "Cap Button", CharacterParts.Bead, look.HeadwearAccent, c + new Vector3(0f, 0.365f, 0f), new Vector3(0.05f));
-                CharacterParts.Add(head, "Cap Badge", CharacterParts.Disc, look.HeadwearAccent, c + new Vector3(0f, 0.235f, 0.25f), new Vector3(0.09f, 0.012f, 0.09f), new Vector3(62f, 0f, 0f));
+                CharacterParts.Add(head, "Cap Button", CharacterParts.Bead, look.HeadwearAccent, c + new Vector3(0f, 0.35f, 0f), new Vector3(0.05f));
+                CharacterParts.Add(head, "Cap Badge", CharacterParts.Disc, look.HeadwearAccent, c + new Vector3(0f, 0.23f, 0.25f), new Vector3(0.09f, 0.012f, 0.09f), new Vector3(62f, 0f, 0f));
                 break;
             case Headwear.Helmet:
                 CharacterParts.Add(head, "Helmet", CharacterParts.Ball, look.HeadwearColor, c + new Vector3(0f, 0.13f, -0.04f), new Vector3(0.6f, 0.48f, 0.6f));
