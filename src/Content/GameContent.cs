@@ -33,6 +33,7 @@ public static class GameContent
 
         var kitchen = KitchenContent.Build();
         var menu = CookingMenu.Build(KitchenContent.ServingSpot);
+        KitchenContent.CookWith(kitchen, menu);
         var (dishes, ingridients) = CookingMenu.Largest();
         var previews = OrderPreviewContent.Build(Math.Max(dishes, ingridients));
         var ui = CookingUi.Build(root.Transform, previews, dishes, ingridients);

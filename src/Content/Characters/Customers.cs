@@ -17,7 +17,7 @@ public static class Customers
     /// <summary>How far in front of the face the finish camera's point sits.</summary>
     public const float CameraDistance = 2.5f;
 
-    /// <summary>The three customers: a grandma, a kid and an office worker.</summary>
+    /// <summary>The customers: a grandma, a kid, an office worker, a student and a gardener.</summary>
     private static readonly CharacterLook[] s_looks =
     [
         new()
@@ -36,6 +36,17 @@ public static class Customers
             Name = "Customer Office Worker", Skin = P.SkinWarm, Hair = P.HairBlack, HairStyle = HairStyle.Parted,
             Top = P.White, Trim = P.Cream, LongSleeves = true, Bottoms = P.Navy, Shoes = P.Charcoal,
             Tie = P.Tomato, Glasses = true,
+        },
+        new()
+        {
+            Name = "Customer Student", Skin = P.SkinDeep, Hair = P.HairBlack, HairStyle = HairStyle.Ponytail,
+            Top = P.Mint, Trim = P.MintDark, Bottoms = P.Denim, Shoes = P.White, Headwear = Headwear.Cap,
+            HeadwearColor = P.Grape, HeadwearAccent = P.Lilac,
+        },
+        new()
+        {
+            Name = "Customer Gardener", Skin = P.SkinTan, Hair = P.HairBlond, HairStyle = HairStyle.Short,
+            Top = P.Lime, Trim = P.Sun, LongSleeves = true, Bottoms = P.Brown, Shoes = P.Charcoal, Gloves = true,
         },
     ];
 

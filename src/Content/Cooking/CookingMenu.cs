@@ -18,27 +18,48 @@ public sealed class CookingMenu
     /// <summary>Crates, dishes and preview ingredients at the size the counter and the preview slots want.</summary>
     public const float PackScale = 0.6f, DishScale = 0.62f, IngridientPreviewScale = 2f;
 
-    // Dish name, then its ingredients in pack order.
-    private static readonly (string Dish, string[] Ingridients)[] s_recipes =
+    // Dish name, how it is cooked, then its ingredients in pack order.
+    private static readonly (string Dish, CookingTool Tool, string[] Ingridients)[] s_recipes =
     [
-        ("Burger", ["BunBottom", "Patty", "Cheese", "Lettuce", "BunTop"]),
-        ("Pizza", ["Dough", "Tomato", "Cheese", "Pepperoni"]),
-        ("Salad", ["Lettuce", "Tomato", "Cucumber"]),
-        ("Sushi", ["Rice", "Nori", "Salmon"]),
-        ("HotDog", ["HotDogBun", "Sausage"]),
-        ("Taco", ["Tortilla", "Avocado", "Onion", "Cheese"]),
+        ("Burger", CookingTool.Torch, ["BunBottom", "Patty", "Cheese", "Lettuce", "BunTop"]),
+        ("Pizza", CookingTool.Torch, ["Dough", "Tomato", "Cheese", "Pepperoni"]),
+        ("Salad", CookingTool.Ladle, ["Lettuce", "Tomato", "Cucumber"]),
+        ("Sushi", CookingTool.Torch, ["Rice", "Nori", "Salmon"]),
+        ("HotDog", CookingTool.Pan, ["HotDogBun", "Sausage"]),
+        ("Taco", CookingTool.Pan, ["Tortilla", "Avocado", "Onion", "Cheese"]),
+        ("Breakfast", CookingTool.Pan, ["Egg", "Sausage", "Mushroom", "Tomato"]),
+        ("Soup", CookingTool.Ladle, ["Carrot", "Onion", "Potato"]),
+        ("Ramen", CookingTool.Ladle, ["Noodles", "Egg", "Nori", "Onion"]),
+        ("Pancakes", CookingTool.Pan, ["Dough", "Egg", "Strawberry"]),
+        ("FishAndChips", CookingTool.Torch, ["Fish", "Potato"]),
+        ("Pasta", CookingTool.Ladle, ["Noodles", "Tomato", "Mushroom", "Cheese"]),
     ];
 
-    // The first level of a run serves the second order (the sequence starts after order 0), so that one is short.
+    // Levels serve the orders in turn from the second (the sequence starts after order 0). Orders that share a
+    // dish stand at least four apart both ways round, so no dish comes back within three levels; an order of
+    // one dish has four or more ingredients and is never the first (the first level of a run has no black screen
+    // before it), so a level never ends before half a minute.
     private static readonly string[][] s_orders =
     [
-        ["Burger", "Salad"],
-        ["HotDog"],
         ["Pizza"],
-        ["Sushi", "Taco"],
+        ["Breakfast", "Soup"],
+        ["Sushi", "Salad"],
+        ["HotDog", "Ramen"],
         ["Burger"],
-        ["Salad", "Pizza", "HotDog"],
+        ["Taco", "Pancakes"],
+        ["Pasta", "FishAndChips"],
+        ["Salad", "HotDog", "Soup"],
+        ["Burger", "Sushi"],
+        ["Ramen", "Pancakes"],
     ];
+
+    /// <summary>How each dish is cooked, by recipe.</summary>
+    public IReadOnlyList<(RecipeData Recipe, CookingTool Tool)> Tools => _tools;
+
+    private readonly List<(RecipeData, CookingTool)> _tools = new();
+
+    /// <summary>The orders as dish names, in serving order.</summary>
+    public static IReadOnlyList<string[]> OrderDishes => s_orders;
 
     private readonly Dictionary<string, SceneObject> _previews = new(StringComparer.Ordinal);
     private readonly Dictionary<string, FoodPackBehaviour> _packs = new(StringComparer.Ordinal);
@@ -54,7 +75,7 @@ public sealed class CookingMenu
     public static CookingMenu Build(Vector3 servingSpot)
     {
         var menu = new CookingMenu(new OrderData[s_orders.Length]);
-        foreach (var (dish, ingridients) in s_recipes)
+        foreach (var (dish, tool, ingridients) in s_recipes)
         {
             var recipe = DataAsset.Create<RecipeData>(dish);
             var shown = Dish(dish, dish + " Preview", 1f);
@@ -75,6 +96,7 @@ public sealed class CookingMenu
                 };
             }
             menu._recipes[dish] = recipe;
+            menu._tools.Add((recipe, tool));
         }
         for (int i = 0; i < s_orders.Length; i++)
         {
@@ -90,7 +112,7 @@ public sealed class CookingMenu
     {
         int dishes = 0, ingridients = 0;
         foreach (var order in s_orders) dishes = Math.Max(dishes, order.Length);
-        foreach (var (_, parts) in s_recipes) ingridients = Math.Max(ingridients, parts.Length);
+        foreach (var (_, _, parts) in s_recipes) ingridients = Math.Max(ingridients, parts.Length);
         return (dishes, ingridients);
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content.Cooking;
 using Content.Models;
 using Engine;
 using Ririvududad.GameplayComponents;
@@ -52,6 +53,13 @@ public static class KitchenContent
     // Where the torch hovers while it cooks: up and to the right of the dish, its flame reaching the food.
     private static readonly Vector3 TorchRest = new(1.3f, CounterTop, -0.45f);
     private static readonly Vector3 TorchTarget = TrayAt + new Vector3(0.48f, 0.12f, -0.05f);
+
+    // The pan waits at the counter's left end and hovers over the dish, tossing; the ladle waits at the right end
+    // and stirs just beside the cooking puffs, where they do not hide it.
+    private static readonly Vector3 PanRest = new(-1.35f, CounterTop, -0.45f);
+    private static readonly Vector3 PanTarget = TrayAt + new Vector3(0f, 0.5f, -0.12f);
+    private static readonly Vector3 LadleRest = new(1.4f, CounterTop, 0.45f);
+    private static readonly Vector3 LadleTarget = TrayAt + new Vector3(0.3f, 0.26f, -0.02f);
 
     // Small and low on the wall beside the second courier: whole in the greeting view of a portrait window (the
     // order card covers anything higher), clear of the recipe card in a landscape one, and out of the portrait
@@ -137,6 +145,7 @@ public static class KitchenContent
         kitchen.ParticleTemplateStartPoint = Point("Puff Point", t, TrayAt + new Vector3(0f, 0.22f, 0f));
         kitchen.ParticleTemplate = Puff();
         kitchen.GhostPartice = Steam(t, torch);
+        Tools(kitchen, t, torch);
 
         kitchen.finalProductPositions = new Transform[3];
         for (int i = 0; i < 3; i++)
@@ -195,6 +204,45 @@ public static class KitchenContent
         return torch;
     }
 
+    // The other tools wait at the counter's ends and come over the dish as the torch does; tool i of the switch
+    // is the one for CookingTool i.
+    private static void Tools(KitchenBehaviour kitchen, Transform t, SceneObject torch)
+    {
+        var pan = WorkingTool(KitchenModels.Skillet(), t, PanRest, PanTarget, ToolMotion.Kind.Toss);
+        var ladle = WorkingTool(KitchenModels.Ladle(), t, LadleRest, LadleTarget, ToolMotion.Kind.Stir);
+        ladle.Transform.LocalScale = new Vector3(1.4f);
+        var tools = kitchen.SceneObject.AddComponent<CookingTools>();
+        tools.kitchen = kitchen;
+        tools.tools =
+        [
+            new CookingTools.Tool { tool = torch.Transform, target = kitchen.FireExtinguisherTargetPos, effect = kitchen.GhostPartice },
+            new CookingTools.Tool { tool = pan.Transform, target = Point("Pan Target", t, PanTarget), effect = Steam(t, null) },
+            new CookingTools.Tool { tool = ladle.Transform, target = Point("Ladle Target", t, LadleTarget), effect = Steam(t, null) },
+        ];
+    }
+
+    /// <summary>Tells the kitchen's tool switch which tool cooks each of <paramref name="menu"/>'s recipes.</summary>
+    public static void CookWith(KitchenBehaviour kitchen, CookingMenu menu)
+    {
+        var tools = kitchen.GetComponent<CookingTools>()!;
+        tools.recipes = [.. menu.Tools.Select(r => r.Recipe)];
+        tools.recipeTools = [.. menu.Tools.Select(r => (int)r.Tool)];
+    }
+
+    private static SceneObject WorkingTool(SceneObject model, Transform parent, Vector3 rest, Vector3 away, ToolMotion.Kind kind)
+    {
+        var tool = Place(model, parent, rest, 180f);
+        var body = tool.AddComponent<PhysicsBody>();
+        body.IsKinematic = true;
+        body.Collides = false;
+        var motion = tool.AddComponent<ToolMotion>();
+        motion.Moving = tool.Transform.Find("Body")!;
+        motion.Rest = rest;
+        motion.Away = away;
+        motion.Motion = kind;
+        return tool;
+    }
+
     private static SceneObject Place(SceneObject model, Transform parent, Vector3 at, float yaw = 0f)
     {
         model.Transform.SetParent(parent, false);
@@ -225,8 +273,8 @@ public static class KitchenContent
         return puff;
     }
 
-    // Steam over the dish and the torch's flame at its mouth, shown together while the dish cooks.
-    private static SceneObject Steam(Transform parent, SceneObject torch)
+    // Steam over the dish, with the torch's flame at its mouth when it is the torch's, shown while the dish cooks.
+    private static SceneObject Steam(Transform parent, SceneObject? torch)
     {
         var ghost = new SceneObject("Steam", parent);
         ghost.Transform.Position = TrayAt + new Vector3(0f, 0.2f, 0f);
@@ -251,7 +299,7 @@ public static class KitchenContent
         ps.RandomSeed = 11;
         ps.AutoRandomSeed = false;
         ps.SharedMaterial = new Material(ShaderNames.Particles, "Steam");
-        Flame(ghost.Transform, torch);
+        if (torch != null) Flame(ghost.Transform, torch);
         ghost.SetActive(false);
         return ghost;
     }

@@ -13,7 +13,112 @@ public static class FoodDishes
     /// <summary>Every dish, in a fixed order; each keeps its own colours whatever the skin.</summary>
     public static Catalog<SceneObject> Kinds { get; } = new("dish",
         OwnColours("Burger", Burger), OwnColours("Pizza", Pizza), OwnColours("Salad", Salad), OwnColours("Sushi", Sushi), OwnColours("HotDog", HotDog), OwnColours("Taco", Taco),
-        OwnColours("Breakfast", Breakfast));
+        OwnColours("Breakfast", Breakfast), OwnColours("Soup", Soup), OwnColours("Ramen", Ramen), OwnColours("Pancakes", Pancakes),
+        OwnColours("FishAndChips", FishAndChips), OwnColours("Pasta", Pasta));
+
+    public static SceneObject Soup()
+    {
+        var root = InBowl("Soup", Palette.Broth);
+        var t = root.Transform;
+        foreach (var (x, z) in new[] { (-0.12f, 0.05f), (0.1f, 0.1f), (0.03f, -0.13f), (0.15f, -0.04f) })
+            Part(t, "Carrot", SmallDisc, Palette.Carrot, new Vector3(x, 0.2f, z), new Vector3(0.07f, 0.05f, 0.07f));
+        foreach (var (x, z) in new[] { (-0.04f, 0.14f), (-0.14f, -0.08f), (0.08f, -0.02f) })
+            Part(t, "Potato", Rounded(0.3f), Palette.PotatoFlesh, new Vector3(x, 0.2f, z), new Vector3(0.06f, 0.04f, 0.06f), new Vector3(0f, x * 300f, 0f));
+        foreach (var (x, z) in new[] { (0.0f, 0.04f), (-0.08f, -0.15f) })
+            Part(t, "Onion", Mesh("OnionRing", () => MeshFactory.Torus(0.5f, 0.12f, 14, 5)), Palette.OnionLight, new Vector3(x, 0.205f, z), new Vector3(0.08f, 0.06f, 0.08f));
+        Part(t, "Parsley", SmallSphere, Palette.Leaf, new Vector3(0.05f, 0.21f, 0.06f), new Vector3(0.05f, 0.015f, 0.035f));
+        return root;
+    }
+
+    public static SceneObject Ramen()
+    {
+        var root = InBowl("Ramen", Palette.Broth);
+        var t = root.Transform;
+        var loop = Mesh("NoodleLoop", () => MeshFactory.Torus(0.5f, 0.06f, 20, 5));
+        for (int i = 0; i < 5; i++)
+            Part(t, "Noodles", loop, Palette.Noodle, new Vector3(-0.06f + i * 0.02f, 0.2f + i * 0.005f, 0.04f - i * 0.015f), new Vector3(0.22f, 0.3f, 0.18f), new Vector3(0f, i * 36f, 4f));
+        var egg = Group("Egg Half", t, new Vector3(0.13f, 0.21f, -0.06f));
+        Part(egg.Transform, "White", Dome, Palette.EggWhite, Vector3.Zero, new Vector3(0.13f, 0.06f, 0.1f));
+        Part(egg.Transform, "Yolk", SmallDisc, Palette.Yolk, new Vector3(0f, 0.028f, 0f), new Vector3(0.07f, 0.02f, 0.055f));
+        Part(t, "Nori", Cube, Palette.Nori, new Vector3(-0.17f, 0.24f, -0.05f), new Vector3(0.02f, 0.14f, 0.12f), new Vector3(0f, 20f, -15f));
+        foreach (var (x, z) in new[] { (0.04f, 0.15f), (0.1f, 0.1f), (-0.02f, -0.14f) })
+            Part(t, "Spring Onion", Mesh("OnionRing", () => MeshFactory.Torus(0.5f, 0.12f, 14, 5)), Palette.Leaf, new Vector3(x, 0.215f, z), new Vector3(0.04f, 0.04f, 0.04f));
+        Part(t, "Chopsticks", Cylinder, Palette.Wood, new Vector3(0.05f, 0.27f, 0.22f), new Vector3(0.018f, 0.42f, 0.018f), new Vector3(90f, 70f, 0f));
+        Part(t, "Chopsticks", Cylinder, Palette.Wood, new Vector3(0.08f, 0.27f, 0.21f), new Vector3(0.018f, 0.42f, 0.018f), new Vector3(90f, 64f, 0f));
+        return root;
+    }
+
+    public static SceneObject Pancakes()
+    {
+        var root = OnPlate("Pancakes");
+        var t = root.Transform;
+        for (int i = 0; i < 3; i++)
+        {
+            float y = Floor + 0.03f + i * 0.05f;
+            Part(t, "Pancake", Disc, Palette.Batter, new Vector3(0.01f * i, y, -0.01f * i), new Vector3(0.44f, 0.25f, 0.44f));
+            Part(t, "Crumb Edge", Mesh("PancakeEdge", () => MeshFactory.Torus(0.5f, 0.05f, 24, 5)), Palette.Toasted, new Vector3(0.01f * i, y, -0.01f * i), new Vector3(0.44f, 0.5f, 0.44f));
+        }
+        Part(t, "Syrup", Dome, Palette.Syrup, new Vector3(0.02f, Floor + 0.15f, -0.02f), new Vector3(0.3f, 0.03f, 0.3f));
+        Part(t, "Butter", Rounded(0.3f), Palette.Mustard, new Vector3(0.02f, Floor + 0.18f, -0.02f), new Vector3(0.07f, 0.03f, 0.06f), new Vector3(0f, 30f, 0f));
+        foreach (var (x, z) in new[] { (-0.08f, 0.06f), (0.1f, 0.05f) })
+        {
+            Part(t, "Strawberry", SmallSphere, Palette.Strawberry, new Vector3(x, Floor + 0.2f, z), new Vector3(0.08f, 0.07f, 0.08f));
+            Part(t, "Leaf", SmallSphere, Palette.Leaf, new Vector3(x, Floor + 0.235f, z), new Vector3(0.05f, 0.012f, 0.05f));
+        }
+        Part(t, "Egg", Dome, Palette.EggWhite, new Vector3(0.26f, Floor + 0.01f, 0.16f), new Vector3(0.15f, 0.03f, 0.15f));
+        Part(t, "Yolk", Dome, Palette.Yolk, new Vector3(0.26f, Floor + 0.02f, 0.16f), new Vector3(0.07f, 0.05f, 0.07f));
+        return root;
+    }
+
+    public static SceneObject FishAndChips()
+    {
+        var root = OnPlate("FishAndChips");
+        var t = root.Transform;
+        var fish = Group("Fried Fish", t, new Vector3(-0.08f, Floor + 0.045f, 0.02f), new Vector3(0f, 25f, 0f));
+        Part(fish.Transform, "Batter", Rounded(0.45f), Palette.Batter, Vector3.Zero, new Vector3(0.34f, 0.08f, 0.17f));
+        Part(fish.Transform, "Tail", Rounded(0.45f), Palette.Batter, new Vector3(-0.2f, 0f, 0f), new Vector3(0.1f, 0.06f, 0.12f), new Vector3(0f, 0f, 0f));
+        Part(fish.Transform, "Crisp", SmallSphere, Palette.Toasted, new Vector3(0.08f, 0.035f, 0f), new Vector3(0.1f, 0.03f, 0.08f));
+        Part(fish.Transform, "Crisp", SmallSphere, Palette.Toasted, new Vector3(-0.06f, 0.035f, 0.01f), new Vector3(0.08f, 0.03f, 0.07f));
+        for (int i = 0; i < 9; i++)
+        {
+            float x = 0.14f + (i % 3) * 0.05f, z = -0.12f + (i / 3) * 0.08f;
+            Part(t, "Chip", Cube, Palette.PotatoFlesh, new Vector3(x, Floor + 0.04f + (i % 2) * 0.03f, z), new Vector3(0.035f, 0.035f, 0.2f), new Vector3((i % 3) * 4f, i * 23f, 5f));
+        }
+        var lemon = Group("Lemon", t, new Vector3(-0.2f, Floor + 0.035f, -0.2f), new Vector3(0f, 40f, 0f));
+        Part(lemon.Transform, "Peel", Mesh("LimeWedge", () => MeshFactory.Wedge(new Vector3(0.12f, 0.07f, 0.07f))), Palette.Sun, Vector3.Zero, Vector3.One);
+        Ketchup(t, new Vector3(0.05f, Floor, -0.25f));
+        return root;
+    }
+
+    public static SceneObject Pasta()
+    {
+        var root = OnPlate("Pasta");
+        var t = root.Transform;
+        var loop = Mesh("NoodleLoop", () => MeshFactory.Torus(0.5f, 0.06f, 20, 5));
+        for (int i = 0; i < 6; i++)
+            Part(t, "Spaghetti", loop, Palette.Noodle, new Vector3(0f, Floor + 0.03f + i * 0.02f, 0f), new Vector3(0.42f - i * 0.05f, 0.4f, 0.42f - i * 0.05f), new Vector3(6f * (i % 2), i * 40f, 0f));
+        Part(t, "Sauce", Dome, Palette.Sauce, new Vector3(0f, Floor + 0.14f, 0f), new Vector3(0.22f, 0.06f, 0.22f));
+        foreach (var (x, z) in new[] { (0.05f, 0.03f), (-0.05f, -0.02f), (0.0f, -0.07f) })
+        {
+            Part(t, "Mushroom", Dome, Palette.MushroomCap, new Vector3(x, Floor + 0.16f, z), new Vector3(0.06f, 0.04f, 0.06f));
+            Part(t, "Mushroom Stem", Cylinder, Palette.MushroomStem, new Vector3(x, Floor + 0.15f, z), new Vector3(0.025f, 0.03f, 0.025f));
+        }
+        for (int i = 0; i < 6; i++)
+            Part(t, "Cheese", Bead, Palette.Cheese, new Vector3(0f, Floor + 0.18f, 0f) + FoodModels.Dir(i * 60f) * 0.06f, new Vector3(0.025f, 0.015f, 0.025f));
+        Part(t, "Basil", SmallSphere, Palette.Leaf, new Vector3(0.02f, Floor + 0.2f, 0.02f), new Vector3(0.07f, 0.015f, 0.04f), new Vector3(0f, 30f, 0f));
+        return root;
+    }
+
+    /// <summary>A bowl filled with <paramref name="broth"/>, its surface at about y = 0.19.</summary>
+    private static SceneObject InBowl(string name, Color broth)
+    {
+        var root = Group(name);
+        var t = root.Transform;
+        Part(t, "Bowl", TablewareModels.BowlOuterMesh, Palette.Bowl, Vector3.Zero, Vector3.One);
+        Part(t, "Bowl Inside", TablewareModels.BowlInnerMesh, Palette.BowlInside, Vector3.Zero, Vector3.One);
+        Part(t, "Broth", Disc, broth, new Vector3(0f, 0.18f, 0f), new Vector3(0.58f, 0.05f, 0.58f));
+        return root;
+    }
 
     private const float Floor = TablewareModels.PlateFloor;
 

@@ -21,7 +21,74 @@ public static class FoodModels
         OwnColours("BunBottom", BunBottom), OwnColours("Lettuce", Lettuce), OwnColours("Dough", Dough), OwnColours("Sausage", Sausage),
         OwnColours("HotDogBun", HotDogBun), OwnColours("Rice", Rice), OwnColours("Nori", Nori), OwnColours("Salmon", Salmon),
         OwnColours("Cucumber", Cucumber), OwnColours("Tortilla", Tortilla), OwnColours("Onion", Onion), OwnColours("Pepperoni", Pepperoni),
-        OwnColours("Mushroom", Mushroom), OwnColours("Carrot", Carrot), OwnColours("Avocado", Avocado), OwnColours("Egg", Egg));
+        OwnColours("Mushroom", Mushroom), OwnColours("Carrot", Carrot), OwnColours("Avocado", Avocado), OwnColours("Egg", Egg),
+        OwnColours("Potato", Potato), OwnColours("Noodles", Noodles), OwnColours("Strawberry", Strawberry), OwnColours("Fish", Fish));
+
+    public static SceneObject Potato()
+    {
+        var root = Root("Potato");
+        var t = root.Transform;
+        Part(t, "Tuber", Sphere, Palette.Potato, Vector3.Zero, new Vector3(0.34f, 0.22f, 0.26f), new Vector3(0f, 20f, 8f));
+        foreach (var (x, y, z) in new[] { (0.09f, 0.07f, -0.06f), (-0.1f, 0.06f, 0.05f), (0.02f, 0.095f, 0.07f), (-0.04f, 0.08f, -0.09f) })
+            Part(t, "Eye", Bead, Palette.WoodDark, new Vector3(x, y, z), new Vector3(0.025f, 0.012f, 0.025f));
+        // A cut half beside it shows the pale flesh.
+        Part(t, "Cut Half", Dome, Palette.Potato, new Vector3(0.15f, -0.06f, 0.12f), new Vector3(0.16f, 0.1f, 0.14f), new Vector3(0f, 0f, 180f));
+        Part(t, "Flesh", SmallDisc, Palette.PotatoFlesh, new Vector3(0.15f, -0.055f, 0.12f), new Vector3(0.15f, 0.04f, 0.13f));
+        return Ball(root, 0.16f);
+    }
+
+    public static SceneObject Noodles()
+    {
+        var root = Root("Noodles");
+        var t = root.Transform;
+        // A nest of dried noodles: loops of thin rings stacked and turned.
+        var ring = Mesh("NoodleLoop", () => MeshFactory.Torus(0.5f, 0.06f, 20, 5));
+        for (int i = 0; i < 8; i++)
+        {
+            float a = i * 51f;
+            Part(t, "Loop", ring, i % 2 == 0 ? Palette.Noodle : Palette.BunCrumb, new Vector3(0f, -0.06f + i * 0.024f, 0f) + Dir(a) * 0.025f,
+                new Vector3(0.28f - i * 0.012f, 0.3f, 0.25f), new Vector3(8f * (i % 3 - 1), a, 6f));
+        }
+        Part(t, "Middle", SmallDisc, Palette.BunCrumb, new Vector3(0f, -0.04f, 0f), new Vector3(0.2f, 0.3f, 0.18f));
+        return Ball(root, 0.15f);
+    }
+
+    public static SceneObject Strawberry()
+    {
+        var root = Root("Strawberry");
+        var t = root.Transform;
+        Part(t, "Berry", Sphere, Palette.Strawberry, new Vector3(0f, 0.025f, 0f), new Vector3(0.3f, 0.27f, 0.3f));
+        Part(t, "Tip", Cone, Palette.Strawberry, new Vector3(0f, -0.12f, 0f), new Vector3(0.27f, 0.2f, 0.27f), new Vector3(180f, 0f, 0f));
+        // Seeds dotted over the berry's surface, on a golden-angle spiral from the shoulder down.
+        for (int i = 0; i < 11; i++)
+        {
+            float a = i * 137.5f, y = 0.1f - i * 0.02f;
+            float r = MathF.Sqrt(MathF.Max(0f, 0.15f * 0.15f - (y - 0.025f) * (y - 0.025f))) * (y < 0f ? 0.9f : 1f) + 0.004f;
+            Part(t, "Seed", Bead, Palette.StrawberrySeed, new Vector3(0f, y, 0f) + Dir(a) * r, new Vector3(0.022f, 0.03f, 0.022f));
+        }
+        for (int i = 0; i < 5; i++)
+            Part(t, "Leaf", SmallSphere, Palette.Leaf, new Vector3(0f, 0.165f, 0f) + Dir(i * 72f) * 0.06f, new Vector3(0.09f, 0.02f, 0.04f), new Vector3(0f, -i * 72f, -15f));
+        Part(t, "Stem", Cylinder, Palette.LeafDark, new Vector3(0f, 0.2f, 0f), new Vector3(0.025f, 0.06f, 0.025f));
+        Part(t, "Shine", Bead, Palette.Highlight, new Vector3(-0.075f, 0.09f, -0.1f), new Vector3(0.05f, 0.03f, 0.03f), new Vector3(20f, 40f, 30f));
+        return Ball(root, 0.15f);
+    }
+
+    public static SceneObject Fish()
+    {
+        var root = Root("Fish");
+        var t = root.Transform;
+        Part(t, "Body", Sphere, Palette.Fish, Vector3.Zero, new Vector3(0.36f, 0.14f, 0.11f));
+        Part(t, "Belly", Sphere, Palette.FishBelly, new Vector3(0f, -0.025f, 0f), new Vector3(0.3f, 0.09f, 0.1f));
+        Part(t, "Tail", Cone, Palette.Fish, new Vector3(-0.21f, 0f, 0f), new Vector3(0.14f, 0.1f, 0.04f), new Vector3(0f, 0f, -90f));
+        Part(t, "Fin", Cone, Palette.Fish, new Vector3(0.01f, 0.075f, 0f), new Vector3(0.08f, 0.06f, 0.02f), new Vector3(0f, 0f, 20f));
+        foreach (float z in new[] { -0.05f, 0.05f })
+        {
+            Part(t, "Eye", Bead, Palette.Porcelain, new Vector3(0.12f, 0.02f, z), new Vector3(0.035f, 0.035f, 0.02f));
+            Part(t, "Pupil", Bead, Palette.Soy, new Vector3(0.128f, 0.022f, z * 1.1f), new Vector3(0.018f, 0.018f, 0.012f));
+        }
+        Part(t, "Shine", Capsule, Palette.Highlight, new Vector3(0.02f, 0.05f, -0.045f), new Vector3(0.015f, 0.05f, 0.01f), new Vector3(0f, 0f, 90f));
+        return Rod(root, 0.06f, 0.44f);
+    }
 
     public static SceneObject Tomato()
     {

@@ -262,6 +262,32 @@ public static class KitchenModels
         return root;
     }
 
+    /// <summary>A small frying pan held by its long handle, 0.4 m across, its handle along −Z; "Body" turns when it tosses.</summary>
+    public static SceneObject Skillet()
+    {
+        var root = Group("Skillet");
+        var body = Group("Body", root.Transform);
+        var t = body.Transform;
+        Part(t, "Pan", Cylinder, Palette.Pan, new Vector3(0f, 0.025f, 0f), new Vector3(0.4f, 0.05f, 0.4f));
+        Part(t, "Rim", Mesh("SkilletRim", () => MeshFactory.Torus(0.5f, 0.06f, 24, 5)), Palette.Pan, new Vector3(0f, 0.05f, 0f), new Vector3(0.4f, 0.3f, 0.4f));
+        Part(t, "Inside", Cylinder, Palette.PanInside, new Vector3(0f, 0.054f, 0f), new Vector3(0.36f, 0.006f, 0.36f));
+        Part(t, "Handle", Capsule, Palette.Grip, new Vector3(0f, 0.05f, -0.36f), new Vector3(0.05f, 0.1f, 0.04f), new Vector3(90f, 0f, 0f));
+        Part(t, "Neck", Rounded(0.4f), Palette.SteelDark, new Vector3(0f, 0.045f, -0.22f), new Vector3(0.04f, 0.025f, 0.1f));
+        return root;
+    }
+
+    /// <summary>A soup ladle standing on its bowl, 0.5 m tall; "Body" is what stirs.</summary>
+    public static SceneObject Ladle()
+    {
+        var root = Group("Ladle");
+        var body = Group("Body", root.Transform);
+        var t = body.Transform;
+        Part(t, "Bowl", Dome, Palette.Steel, new Vector3(0f, 0.06f, 0f), new Vector3(0.14f, 0.08f, 0.14f), new Vector3(180f, 0f, 0f));
+        Part(t, "Shaft", Cylinder, Palette.Steel, new Vector3(0f, 0.28f, -0.03f), new Vector3(0.025f, 0.44f, 0.025f), new Vector3(-8f, 0f, 0f));
+        Part(t, "Grip", Capsule, Palette.Grip, new Vector3(0f, 0.5f, -0.06f), new Vector3(0.045f, 0.06f, 0.045f), new Vector3(-8f, 0f, 0f));
+        return root;
+    }
+
     /// <summary>A serving tray, 0.95 × 0.65 m, with a raised rim and two hand holds; its base and rim collide.</summary>
     public static SceneObject ServingTray()
     {

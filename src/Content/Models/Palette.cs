@@ -51,6 +51,16 @@ public static class Palette
     public static readonly Color PepperoniFat = Color.FromHex("#FF8B78");
     public static readonly Color Salmon = Color.FromHex("#FF8450");
     public static readonly Color SalmonFat = Color.FromHex("#FFD3BC");
+    public static readonly Color Potato = Color.FromHex("#C8955A");
+    public static readonly Color PotatoFlesh = Color.FromHex("#FFE7A3");
+    public static readonly Color Noodle = Color.FromHex("#FFD970");
+    public static readonly Color Strawberry = Color.FromHex("#F0304A");
+    public static readonly Color StrawberrySeed = Color.FromHex("#FFE38A");
+    public static readonly Color Fish = Color.FromHex("#7FA6C9");
+    public static readonly Color FishBelly = Color.FromHex("#E3EEF5");
+    public static readonly Color Batter = Color.FromHex("#E8A53E");
+    public static readonly Color Broth = Color.FromHex("#F0A850");
+    public static readonly Color Syrup = Color.FromHex("#B8641C");
     public static readonly Color Nori = Color.FromHex("#1E3D2C");
     public static readonly Color NoriLight = Color.FromHex("#2F5A40");
 

@@ -21,8 +21,10 @@ public partial class GameController
     // Counts level set-ups; the dish's tween callbacks carry the count they began in and do nothing after a newer
     // set-up, so a dish cut short by the end of its level cannot reach into the next one.
     private int setUpCount;
-    private Vector3 toolRestPosition;
-    private bool toolRestKnown;
+    // Where each cooking tool stood before its first cooking, and the tool that cooks now: a dish cut short
+    // puts that tool back at its own place (the kitchen may hand over a different tool for each dish).
+    private readonly List<(Transform Tool, Vector3 Place)> toolRests = new();
+    private Transform? toolInUse;
 
     private const float PackMoveDuration = 1f;
     private const float IngridientTurnDuration = 0.2f;
@@ -151,7 +153,8 @@ public partial class GameController
 
         var tool = kitchen.FireExtinguisher;
         var toolRest = tool.Position;
-        if (!toolRestKnown) (toolRestPosition, toolRestKnown) = (toolRest, true);
+        if (!toolRests.Exists(r => r.Tool == tool)) toolRests.Add((tool, toolRest));
+        toolInUse = tool;
         tool.MoveTo(kitchen.FireExtinguisherTargetPos.Position, moveDuration).OnComplete(InThisSetUp(() =>
         {
             isInstantiate = true;
@@ -220,10 +223,10 @@ public partial class GameController
         CleanUpRenderedPool();
         var kitchen = KitchenBehaviour.Instance;
         if (kitchen.GhostPartice) kitchen.GhostPartice.SetActive(false);
-        if (toolRestKnown && kitchen.FireExtinguisher != null)
+        if (toolInUse != null && toolInUse)
         {
-            kitchen.FireExtinguisher.KillTweens();
-            kitchen.FireExtinguisher.Position = toolRestPosition;
+            toolInUse.KillTweens();
+            toolInUse.Position = toolRests.Find(r => r.Tool == toolInUse).Place;
         }
         var dish = kitchen.GetCurrentTableware();
         if (dish.SceneObject.ActiveSelf || !dish.IsKinematic)
