@@ -142,9 +142,11 @@ public class DeliveryStageTests
         Assert.Equal(rightRoute, chips.IsLit(2));
         int stars = (hits <= 2 ? 1 : 0) + (rightDish ? 1 : 0) + (rightRoute ? 1 : 0);
         Assert.Equal(stars * score.pointsPerStar, score.LastStarPoints);
-        Assert.Equal(score.LastStarPoints + score.LastQuickRunBonus, score.LastAward);
+        Assert.Equal(score.LastStarPoints + score.LastTimeBonus, score.LastAward);
         Assert.Equal("+" + score.LastAward, score.pointsText!.Text);
-        Assert.StartsWith(score.LastStarPoints + " for stars", score.partsText!.Text);
+        // The bonus is the run's time, whatever the route: named as time it never argues with a dimmed "Fast route".
+        Assert.True(score.LastTimeBonus > 0);
+        Assert.Equal($"{score.LastStarPoints} for stars + {score.LastTimeBonus} for time", score.partsText!.Text);
 
         f.H.AdvanceSeconds(2.5f);
         Assert.Equal(stars, Find<StarSystemController>().StarsCount);
