@@ -124,7 +124,9 @@ public partial class GameController
         ingridient.Collides = false;
         ingridient.Transform.JumpTo(kitchen.GetFootTrayPosition(), jumpPower, 1, ingridientMoveDuration).OnComplete(InThisSetUp(() =>
         {
-            ingridient.Transform.SetParent(KitchenBehaviour.Instance.GetCurrentTableware().Transform);
+            var dish = KitchenBehaviour.Instance.GetCurrentTableware().Transform;
+            ingridient.Transform.SetParent(dish);
+            IngredientLanding.SettleOn(ingridient, dish);
             ingridient.IsKinematic = false;
             ingridient.Collides = true;
             ingridientsAdded++;

@@ -50,4 +50,50 @@ public class TablewarePhysicsTests
         Assert.True(offset.Y is > 0f and < 0.3f, $"{ingredient} is {offset.Y} above the {tableware}");
         Assert.True(food.GetComponent<PhysicsBody>()!.Velocity.Length() < 0.05f, $"{ingredient} is still moving");
     }
+
+    [Theory]
+    [InlineData("Plate", "Tortilla")]
+    [InlineData("Plate", "Patty")]
+    [InlineData("Plate", "Tomato")]
+    public void A_second_ingredient_landing_on_the_first_stays_in_the_dish_and_leaves_it_in_place(string tableware, string ingredient)
+    {
+        using var h = new SceneHarness();
+        var floor = new SceneObject("Floor");
+        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        floor.AddComponent<BoxCollider>().Size = new Vector3(20f, 1f, 20f);
+        var dish = ModelCatalog.Make("tableware", tableware);
+        dish.GetComponent<PhysicsBody>()!.Constraints |= BodyConstraints.FreezeRotation;
+        h.AdvanceSeconds(1f);
+        var rest = dish.Transform.Position;
+
+        var first = Land(FoodModels.Kinds.Make(ingredient), dish.Transform, rest + new Vector3(0.03f, 0.3f, 0.02f));
+        h.AdvanceSeconds(1f);
+        // The second arrives just where the first lies, as when a crate is tapped twice.
+        var second = Land(FoodModels.Kinds.Make(ingredient), dish.Transform, first.Transform.Position + new Vector3(0.04f, 0f, -0.03f));
+        h.AdvanceSeconds(2f);
+
+        var moved = dish.Transform.Position - rest;
+        Assert.True(new Vector2(moved.X, moved.Z).Length() < 0.03f, $"the {tableware} was pushed {moved}");
+        float radius = tableware == "Plate" ? TablewareModels.PlateRadius : TablewareModels.BowlRadius;
+        foreach (var food in (ReadOnlySpan<SceneObject>)[first, second])
+        {
+            var offset = food.Transform.Position - dish.Transform.Position;
+            Assert.True(new Vector2(offset.X, offset.Z).Length() < radius * 0.85f, $"{food.Name} left the {tableware}: offset {offset}");
+            // In the dish or on what lies in it, never beside it on the tray: a flat tortilla lies a little below
+            // the dish's origin on its base, a round one may rest on the first.
+            Assert.True(offset.Y is > -0.035f and < 0.6f, $"{food.Name} is {offset.Y} above the {tableware}");
+        }
+    }
+
+    // As a throw ends: parented to the dish, settled, then dynamic and solid.
+    private static SceneObject Land(SceneObject food, Transform dish, Vector3 at)
+    {
+        food.Transform.Position = at;
+        var body = food.GetComponent<PhysicsBody>()!;
+        food.Transform.SetParent(dish);
+        IngredientLanding.SettleOn(body, dish);
+        body.IsKinematic = false;
+        body.Collides = true;
+        return food;
+    }
 }
