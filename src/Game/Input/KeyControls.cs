@@ -21,6 +21,9 @@ public class KeyControls : Behaviour
     private const int TapFinger = Input.InjectedFinger;
     private const int SteerFinger = Input.InjectedFinger + 1;
 
+    /// <summary>How many number keys choose a crate or a route (1 to 9).</summary>
+    public const int ChoiceKeys = KeyAction.Choice9 - KeyAction.Choice1 + 1;
+
     /// <summary>
     /// Sideways speed of full steering, in world units per second: the lane the courier is steered to moves this
     /// fast, about a road's width a second, as a thumb sweeping across a phone would take it.
@@ -50,6 +53,7 @@ public class KeyControls : Behaviour
     private Panel? _menu;
     private int _focus;
     private int _crate;
+    private int _pendingRoute = -1;
     private bool _steering;
     private Vector2 _steerAt;
     private float _steerTarget;
@@ -116,7 +120,15 @@ public class KeyControls : Behaviour
             return null;
         }
         if (game.RecipeSelection) return Cooking(game);
-        if (RouteSelectionController.Instance is { } routes && MapReady(game, routes)) return Routes(routes);
+        if (RouteSelectionController.Instance is { } routes && routes.SceneObject.ActiveInHierarchy)
+        {
+            if (MapReady(game, routes)) return Routes(routes);
+            // The hint shows while the picture fades back and the camera settles on the phone, when a tap could
+            // not reach a line yet: a route key pressed then is kept and pressed once the map takes taps.
+            if (routes.tutorialPanel.SceneObject.ActiveInHierarchy) _pendingRoute = RouteKey(routes, _pendingRoute);
+            return null;
+        }
+        _pendingRoute = -1;
         return null;
     }
 
@@ -141,14 +153,14 @@ public class KeyControls : Behaviour
         int count = CrateCount(game);
         if (count == 0) return false;
         if (_crate >= count) _crate = count - 1;
-        for (int i = 0; i < 4 && i < count; i++)
+        for (int i = 0; i < ChoiceKeys && i < count; i++)
         {
             if (!Pressed(KeyAction.Choice1 + i)) continue;
             _crate = i;
             TapCrate(game, i);
             return true;
         }
-        int step = Pressed(KeyAction.Right) || Pressed(KeyAction.Down) ? 1 : Pressed(KeyAction.Left) || Pressed(KeyAction.Up) ? -1 : 0;
+        int step = Step();
         if (step == 0) return false;
         _crate = (_crate + step + count) % count;
         return true;
@@ -196,24 +208,49 @@ public class KeyControls : Behaviour
     {
         int count = routes.routes.Length;
         if (count == 0) return null;
-        int current = routes.isFirstTap ? -1 : routes.routeIndex;
-        for (int i = 0; i < 3 && i < count; i++)
-            if (Pressed(KeyAction.Choice1 + i)) Tap(TapTargets.RoutePoint(routes, i));
-        int step = Pressed(KeyAction.Right) || Pressed(KeyAction.Down) ? 1 : Pressed(KeyAction.Left) || Pressed(KeyAction.Up) ? -1 : 0;
-        if (step != 0)
+        if (_pendingRoute >= 0 && routes.isFirstTap)
         {
-            int next = current < 0 ? (step > 0 ? 0 : count - 1) : (current + step + count) % count;
-            Tap(TapTargets.RoutePoint(routes, next));
+            // Kept until a press can reach the line (the hint's hand may still cover it for a frame).
+            if (TapTargets.RoutePoint(routes, Math.Min(_pendingRoute, count - 1)) is Vector2 at)
+            {
+                Tap(at);
+                _pendingRoute = -1;
+            }
+            return null;
         }
+        _pendingRoute = -1;
         var button = routes.letsGoButton;
         bool buttonShown = button.SceneObject.ActiveInHierarchy && button.Alpha >= 0.99f;
-        if (Pressed(KeyAction.Confirm) || Pressed(KeyAction.Take))
+        if (routes.isFirstTap)
         {
-            if (current < 0) Tap(TapTargets.RoutePoint(routes, 0));
-            else if (buttonShown) Tap(TapTargets.UiPoint(button.SceneObject));
+            if (RouteKey(routes, -1) is int first and >= 0) Tap(TapTargets.RoutePoint(routes, first));
+        }
+        else
+        {
+            for (int i = 0; i < ChoiceKeys && i < count; i++)
+                if (Pressed(KeyAction.Choice1 + i)) Tap(TapTargets.RoutePoint(routes, i));
+            int step = Step();
+            if (step != 0) Tap(TapTargets.RoutePoint(routes, (routes.routeIndex + step + count) % count));
+            if (buttonShown && (Pressed(KeyAction.Confirm) || Pressed(KeyAction.Take))) Tap(TapTargets.UiPoint(button.SceneObject));
         }
         return buttonShown ? button.SceneObject.GetComponent<UiRect>()?.ScreenRect : null;
     }
+
+    // The route a key pressed this frame chooses before any route is chosen: its number, the first or last for
+    // an arrow (or the next from one already kept), the first for Confirm; else <paramref name="kept"/>.
+    private int RouteKey(RouteSelectionController routes, int kept)
+    {
+        int count = routes.routes.Length;
+        if (count == 0) return kept;
+        for (int i = 0; i < ChoiceKeys && i < count; i++)
+            if (Pressed(KeyAction.Choice1 + i)) return i;
+        int step = Step();
+        if (step != 0) return kept < 0 ? (step > 0 ? 0 : count - 1) : (kept + step + count) % count;
+        if (kept < 0 && (Pressed(KeyAction.Confirm) || Pressed(KeyAction.Take))) return 0;
+        return kept;
+    }
+
+    private int Step() => Pressed(KeyAction.Right) || Pressed(KeyAction.Down) ? 1 : Pressed(KeyAction.Left) || Pressed(KeyAction.Up) ? -1 : 0;
 
     /// <summary>The map takes taps once the picture is back and the camera has settled on the phone.</summary>
     public static bool MapReady(GameController game, RouteSelectionController routes)

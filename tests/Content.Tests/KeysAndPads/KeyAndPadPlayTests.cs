@@ -60,11 +60,15 @@ public sealed class KeyAndPadPlayTests : IDisposable
         Assert.Equal("Space to start", Scene.FindAll<DeviceHint>().First(h => h.PointerText == "Tap to start").Current);
         CookAll(game, count => { for (int i = 0; i < count; i++) Key(Engine.Key.Digit1 + i); }, () => Key(Engine.Key.Enter));
 
+        // The route key is pressed as soon as its hint shows through the fading black, before the camera has
+        // settled on the phone: it must not be lost.
         var routes = RouteSelectionController.Instance;
-        Until(() => KeyControls.MapReady(game, routes), "the route map");
+        Until(() => routes.tutorialPanel.SceneObject.ActiveInHierarchy && game.blackScreenPanel.Alpha < 0.5f, "the route hint");
+        Assert.False(KeyControls.MapReady(game, routes));
         int right = RightRoute(routes);
         Key(Engine.Key.Digit1 + right);
-        Assert.False(routes.isFirstTap);
+        Until(() => !routes.isFirstTap, "the route key to take");
+        _h.AdvanceFrames(2);
         Assert.Equal(right, routes.routeIndex);
         Until(() => routes.letsGoButton.Alpha >= 0.99f, "the Let's go button");
         Key(Engine.Key.Enter);
