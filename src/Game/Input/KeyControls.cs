@@ -166,12 +166,16 @@ public class KeyControls : Behaviour
         return true;
     }
 
-    private static int CrateCount(GameController game)
+    /// <summary>The crates of the dish being cooked, one per ingredient of its recipe (0 outside the kitchen).</summary>
+    public static int CrateCount(GameController game)
     {
         var kitchen = KitchenBehaviour.Instance;
         if (kitchen == null) return 0;
         var (order, dish) = game.OrderAndRecipe;
-        return Math.Min(game.Orders[order][dish].GetIngridientsCount(), kitchen.RecipeComponentsHolders.Length);
+        var orders = game.Orders;
+        // Past the last dish once it is cooked.
+        if (order >= orders.Length || dish >= orders[order].GetRecipesCount()) return 0;
+        return Math.Min(orders[order][dish].GetIngridientsCount(), kitchen.RecipeComponentsHolders.Length);
     }
 
     // The pack on top of slot i: earlier dishes' packs stay there, shrunk, under the current one.

@@ -58,7 +58,17 @@ public sealed class KeyAndPadPlayTests : IDisposable
         Key(Engine.Key.Space);
         Assert.Equal(LevelStateType.Playing, LevelManager.Instance.LevelState);
         Assert.Equal("Space to start", Scene.FindAll<DeviceHint>().First(h => h.PointerText == "Tap to start").Current);
-        CookAll(game, count => { for (int i = 0; i < count; i++) Key(Engine.Key.Digit1 + i); }, () => Key(Engine.Key.Enter));
+        // The crate hint names the number keys there are, and once all are taken how to cook.
+        var crateHint = Scene.FindFirst<CrateHint>()!.hint!;
+        CookAll(game, count =>
+        {
+            Assert.Equal(count == 1 ? "Press 1 for the crate!" : $"Press 1-{count} for the crates!", crateHint.Current);
+            for (int i = 0; i < count; i++) Key(Engine.Key.Digit1 + i);
+        }, () =>
+        {
+            Assert.Equal("Enter to cook!", crateHint.Current);
+            Key(Engine.Key.Enter);
+        });
 
         // The route key is pressed as soon as its hint shows through the fading black, before the camera has
         // settled on the phone: it must not be lost.
