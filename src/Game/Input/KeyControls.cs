@@ -54,6 +54,8 @@ public class KeyControls : Behaviour
     private int _focus;
     private int _crate;
     private int _pendingRoute = -1;
+    private float _ringRadius;
+    private Rect? _ringWithin;
     private bool _steering;
     private Vector2 _steerAt;
     private float _steerTarget;
@@ -89,9 +91,42 @@ public class KeyControls : Behaviour
             _menu = null;
             ring = Play();
         }
-        if (ring is Rect r && Input.LastDevice != InputDevice.Pointer) focusRing?.Show(r);
+        RingRect = ring;
+        if (ring is Rect r && Input.LastDevice != InputDevice.Pointer) focusRing?.Show(r, _ringRadius, _ringWithin);
         else focusRing?.Hide();
+        _ringRadius = 0f;
+        _ringWithin = null;
     }
+
+    /// <summary>What the ring frames this frame (screen pixels), shown or not; null when nothing has the keys.</summary>
+    public Rect? RingRect { get; private set; }
+
+    // A control the ring frames: its screen rect, its rounding for the ring's corners, and the card it sits on
+    // (the first enclosing picture) for the ring to stay inside.
+    private Rect? Control(SceneObject control)
+    {
+        var rect = control.GetComponent<UiRect>();
+        if (rect == null) return null;
+        var face = control.GetComponent<Button>()?.TargetGraphic as Image ?? control.GetComponent<Image>();
+        if (face != null && face.CornerRadius > 0f) _ringRadius = face.CornerRadius * ScaleOf(control);
+        for (var t = control.Transform.Parent; t != null; t = t.Parent)
+        {
+            if (t.SceneObject.GetComponent<Image>() is not { } card || card.Color.a <= 0f) continue;
+            // A control that reaches over its card's edge by design keeps its whole ring there.
+            if (t.SceneObject.GetComponent<UiRect>() is { } holder) _ringWithin = Union(holder.ScreenRect, rect.ScreenRect);
+            break;
+        }
+        return rect.ScreenRect;
+    }
+
+    private static Rect Union(Rect a, Rect b)
+    {
+        float x = MathF.Min(a.X, b.X), y = MathF.Min(a.Y, b.Y);
+        return new Rect(x, y, MathF.Max(a.X + a.Width, b.X + b.Width) - x, MathF.Max(a.Y + a.Height, b.Y + b.Height) - y);
+    }
+
+    private static float ScaleOf(SceneObject control)
+        => control.GetComponentInParent<Canvas>() is { ScaleFactor: > 0f } canvas ? canvas.ScaleFactor : 1f;
 
     private Panel? OpenMenu()
     {
@@ -140,7 +175,7 @@ public class KeyControls : Behaviour
             // Space and the pad's A still take crates while "Cook!" shows; only A, bound to both, presses it.
             if (!Pressed(KeyAction.Confirm) && Pressed(KeyAction.Take)) TapCrate(game, _crate);
             if (HandleCrateKeys(game)) return CrateRect(game, _crate);
-            return game.recipeReadyButton.GetComponent<UiRect>()?.ScreenRect;
+            return Control(game.recipeReadyButton);
         }
         HandleCrateKeys(game);
         if (Pressed(KeyAction.Take) || Pressed(KeyAction.Confirm)) TapCrate(game, _crate);
@@ -199,8 +234,12 @@ public class KeyControls : Behaviour
         Bounds? all = null;
         _colliders.Clear();
         pack.SceneObject.GetComponentsInChildren(_colliders);
+        var crate = pack.GetComponent<PhysicsBody>();
         foreach (var collider in _colliders)
         {
+            // A taken ingredient stays under the pack until it lands in the dish: its flight is no part of the crate.
+            var body = collider.AttachedBody;
+            if (body != null && body != crate && !pack.ingredients.Contains(body)) continue;
             var b = collider.Bounds;
             if (all is Bounds a) { a.Encapsulate(b); all = a; }
             else all = b;
@@ -237,7 +276,7 @@ public class KeyControls : Behaviour
             if (step != 0) Tap(TapTargets.RoutePoint(routes, (routes.routeIndex + step + count) % count));
             if (buttonShown && (Pressed(KeyAction.Confirm) || Pressed(KeyAction.Take))) Tap(TapTargets.UiPoint(button.SceneObject));
         }
-        return buttonShown ? button.SceneObject.GetComponent<UiRect>()?.ScreenRect : null;
+        return buttonShown ? Control(button.SceneObject) : null;
     }
 
     // The route a key pressed this frame chooses before any route is chosen: its number, the first or last for
@@ -332,7 +371,7 @@ public class KeyControls : Behaviour
         }
         focused = _focusables[_focus];
         if (focused is Button && (Pressed(KeyAction.Confirm) || Pressed(KeyAction.Take))) Tap(TapTargets.UiPoint(focused.SceneObject));
-        return focused.SceneObject.GetComponent<UiRect>()?.ScreenRect;
+        return Control(focused.SceneObject);
     }
 
     private bool Pressed(KeyAction action) => _bindings.WasPressed(action);

@@ -141,6 +141,44 @@ public sealed class KeyAndPadPlayTests : IDisposable
         Until(() => LevelManager.Instance.Level == 3 && StartShown(game), "level 3's start panel");
     }
 
+    [Fact]
+    public void Crates_taken_quickly_keep_the_ring_hugging_each_crate_and_inside_the_window()
+    {
+        GameContent.Build();
+        var game = GameController.Instance;
+        var controls = Scene.FindFirst<KeyControls>()!;
+        Until(() => StartShown(game), "the start panel");
+        Key(Engine.Key.Space);
+        Until(() => game.RecipeSelection, "the crates");
+        _h.AdvanceSeconds(0.5f);
+        int count = KeyControls.CrateCount(game);
+
+        // Each crate's frame at rest, walked with the arrows (which take nothing).
+        var rest = new Rect[count];
+        for (int i = 0; i < count; i++)
+        {
+            while (controls.HighlightedCrate != i) Key(Engine.Key.Right);
+            rest[i] = controls.RingRect!.Value;
+        }
+
+        // 1, 2, 3… 0.15 s apart, the taken ingredients still in the air while the next crate is framed.
+        for (int i = 0; i < count; i++)
+        {
+            _keys.Press(Engine.Key.Digit1 + i);
+            for (int frame = 0; frame < 9; frame++)
+            {
+                _h.AdvanceFrames(1);
+                if (controls.RingRect is not Rect now) continue;
+                var at = rest[controls.HighlightedCrate];
+                Assert.True(now.Width <= at.Width * 1.3f && now.Height <= at.Height * 1.3f,
+                    $"crate {controls.HighlightedCrate + 1} framed at {now.Width:0}x{now.Height:0} for {at.Width:0}x{at.Height:0} at rest");
+                var ring = controls.focusRing!.ShownRect;
+                Assert.True(ring.X >= 0f && ring.Y >= 0f && ring.X + ring.Width <= Screen.Width && ring.Y + ring.Height <= Screen.Height,
+                    $"the ring at {ring} leaves the {Screen.Width}x{Screen.Height} window");
+            }
+        }
+    }
+
     // Each dish of the order: the crates of its recipe in order, then "Cook!" once it shows.
     private void CookAll(GameController game, Action<int> takeCrates, Action cook)
     {
