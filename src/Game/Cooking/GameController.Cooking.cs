@@ -124,9 +124,7 @@ public partial class GameController
         ingridient.Collides = false;
         ingridient.Transform.JumpTo(kitchen.GetFootTrayPosition(), jumpPower, 1, ingridientMoveDuration).OnComplete(InThisSetUp(() =>
         {
-            var dish = KitchenBehaviour.Instance.GetCurrentTableware().Transform;
-            ingridient.Transform.SetParent(dish);
-            IngredientLanding.SettleOn(ingridient, dish);
+            ingridient.Transform.SetParent(KitchenBehaviour.Instance.GetCurrentTableware().Transform);
             ingridient.IsKinematic = false;
             ingridient.Collides = true;
             ingridientsAdded++;
