@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine;
 
@@ -336,10 +337,13 @@ public sealed class Transform : Component
         foreach (var c in _children) c.MarkDirty();
     }
 
-    private WorldPose EnsureWorld()
+    // Clean implies made: _world is null only while dirty. The clean path is inlined into every world read.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private WorldPose EnsureWorld() => _dirty ? RecomputeWorld() : _world!;
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private WorldPose RecomputeWorld()
     {
-        // Clean implies made: _world is null only while dirty.
-        if (!_dirty) return _world!;
         var world = _world ??= new WorldPose();
         var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
         if (_parent == null)
