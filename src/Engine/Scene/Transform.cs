@@ -17,9 +17,9 @@ public sealed class Transform : Component
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
-    // The derived world values, made on the first world query and dropped at destruction (a shell recomputes
-    // them from its local values if read).
-    private WorldPose? _world;
+    // The derived world values, made with the transform (so they sit beside it in memory for the frame's walks)
+    // and dropped at destruction; a shell that is read again makes them anew from its local values.
+    private WorldPose? _world = new();
     private bool _dirty = true;
     private int _version;
 
