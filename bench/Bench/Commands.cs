@@ -13,6 +13,8 @@ public static class Commands
                                     autoplay bot, K frames into the stage); frame-time statistics
           allocations [--levels N]  the real game played headless by the bot (10 levels unless told): bytes
                                     allocated per frame in each stage and the types sampled there
+          bare [--seconds S]        a window opened as the game's, only cleared, at the 60 fps cap (the
+                                    anchor for the window's CPU use)
           demo [--frames N]         the demo scene through the engine's renderer; the same statistics line
           levels [--changes N] [--stage]
                                     the game completing a level every second: median frame against the worst
@@ -45,6 +47,9 @@ public static class Commands
                 return true;
             case "allocations":
                 exitCode = AllocationProfile.Run(args[1..]);
+                return true;
+            case "bare":
+                exitCode = BareWindow.Run(args[1..]);
                 return true;
             case "demo":
                 exitCode = DemoFrames.Run(args[1..]);

@@ -101,9 +101,11 @@ internal sealed unsafe class StageCapture
         {
             if (!TryUpload(item.Mesh, out var mesh)) continue;
             var material = item.Material;
-            var shader = material.ShaderName switch
+            // Aliases resolved as the renderer resolves them (the sky's gradient goes by its alias); the
+            // own-light variant is the lit program with other light values, the same cost per fragment.
+            var shader = ShaderNames.Canonical(material.ShaderName) switch
             {
-                ShaderNames.Lit => StageSnapshot.ShaderKind.Lit,
+                ShaderNames.Lit or ShaderNames.LitOwnLight => StageSnapshot.ShaderKind.Lit,
                 ShaderNames.Gradient => StageSnapshot.ShaderKind.Gradient,
                 ShaderNames.Particles => StageSnapshot.ShaderKind.Particles,
                 _ => StageSnapshot.ShaderKind.Unlit,

@@ -30,7 +30,7 @@ internal sealed unsafe class UiFont : IGlyphMetrics, IDisposable
     private readonly bool _owned;
     public Font Font;
 
-    /// <summary>The distance-field atlas; id 0 for the built-in font, which outlines by offset copies.</summary>
+    /// <summary>The distance-field atlas; id 0 for fonts that outline by offset copies (the built-in and monospace ones).</summary>
     public RlTexture Outline;
 
     private UiFont(Font font, bool owned, string description)
@@ -79,10 +79,16 @@ internal sealed unsafe class UiFont : IGlyphMetrics, IDisposable
         if (glyphs == null) return null;
         Rectangle* recs;
         var atlas = GenImageFontAtlas(glyphs, &recs, s_codepoints.Length, AtlasSize, GlyphPadding, 0);
-        var outline = OutlineField.Build(atlas, recs, s_codepoints.Length, GlyphPadding, OutlineReach);
+        // Only the UI face draws outlines often enough to be worth its field (the console's monospace text
+        // is plain); the other faces outline by offset copies.
+        RlImage? outline = face == LabelFont.Default ? OutlineField.Build(atlas, recs, s_codepoints.Length, GlyphPadding, OutlineReach) : null;
         // Mipmaps keep small text smooth; made here because the GPU path is slow on software renderers.
         ImageMipmaps(ref atlas);
-        ImageMipmaps(ref outline);
+        if (outline is { } field)
+        {
+            ImageMipmaps(ref field);
+            outline = field;
+        }
         return new Prepared(f.Path, f.Family, (nint)glyphs, (nint)recs, atlas, outline);
     }
 
@@ -111,8 +117,12 @@ internal sealed unsafe class UiFont : IGlyphMetrics, IDisposable
             Texture = LoadTextureFromImage(p.Atlas),
         };
         UnloadImage(p.Atlas);
-        var outline = LoadTextureFromImage(p.Outline);
-        UnloadImage(p.Outline);
+        var outline = default(RlTexture);
+        if (p.Outline is { } field)
+        {
+            outline = LoadTextureFromImage(field);
+            UnloadImage(field);
+        }
         if (font.Texture.Id != 0)
         {
             SetTextureFilter(font.Texture, TextureFilter.Trilinear);
@@ -125,7 +135,7 @@ internal sealed unsafe class UiFont : IGlyphMetrics, IDisposable
     }
 
     /// <summary>Glyphs and atlas made by <see cref="Prepare"/>, waiting for their texture.</summary>
-    public readonly record struct Prepared(string Path, string Family, nint Glyphs, nint Recs, RlImage Atlas, RlImage Outline);
+    public readonly record struct Prepared(string Path, string Family, nint Glyphs, nint Recs, RlImage Atlas, RlImage? Outline);
 
     public int GlyphIndex(int codepoint) => _glyphs.TryGetValue(codepoint, out int i) ? i : _fallback;
 

@@ -49,7 +49,9 @@ public static class DeliveryContent
         followCamera.LookAt = framing.Transform;
 
         var strip = ProgressStripContent.Build(parent);
-        stageObject.AddComponent<StageGroupFader>().group = strip;
+        var stripFader = stageObject.AddComponent<StageGroupFader>();
+        stripFader.group = strip;
+        stripFader.holdOnWin = ProgressStripContent.HoldFullSeconds;
         SteerHintScreen(parent, player);
 
         var results = RatingContent.Build(parent, sounds);

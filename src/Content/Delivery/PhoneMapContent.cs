@@ -113,6 +113,8 @@ internal static class PhoneMapContent
         }
         Marker(CityMapMarkers.RestaurantPin(), map, OnMap(layout.Restaurant), PinScale, 0f);
         Marker(CityMapMarkers.CustomerPin(), map, OnMap(layout.Home), PinScale, 0f);
+        // A map app's picture, pins and badges keep their own colours under every skin, as the screen around them does.
+        FoodKit.KeepOwnColours(mapObject);
         return new RouteMapSwitch.Map { root = mapObject, routes = routes };
     }
 

@@ -14,6 +14,12 @@ internal static class ProgressStripContent
 {
     public const int CanvasSortOrder = 20;
 
+    /// <summary>Seconds of a mark's fill animation.</summary>
+    public const float MarkFillSeconds = 0.25f;
+
+    /// <summary>How long the strip stays at the win: the last mark fills at the finish, then is seen full for a moment.</summary>
+    public const float HoldFullSeconds = MarkFillSeconds + 0.5f;
+
     public static CanvasGroup Build(Transform parent)
     {
         var canvasObject = new SceneObject("Progress Strip", parent);
@@ -34,6 +40,7 @@ internal static class ProgressStripContent
         stagesObject.AddComponent<UiRect>().FillParent();
         var stages = stagesObject.AddComponent<StageProgressSlider>();
         stages.stagesCount = 3;
+        stages.markFillTime = MarkFillSeconds;
         for (int i = 0; i < 3; i++) Mark(stagesObject.Transform, i);
         stagesObject.SetActive(true);
 

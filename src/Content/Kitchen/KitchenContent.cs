@@ -56,7 +56,7 @@ public static class KitchenContent
 
     // The pan waits at the counter's left end and hovers over the dish, tossing; the ladle waits at the right end
     // and stirs just beside the cooking puffs, where they do not hide it.
-    private static readonly Vector3 PanRest = new(-1.35f, CounterTop, -0.45f);
+    private static readonly Vector3 PanRest = new(-1.55f, CounterTop, -0.3f);
     private static readonly Vector3 PanTarget = TrayAt + new Vector3(0f, 0.5f, -0.12f);
     private static readonly Vector3 LadleRest = new(1.4f, CounterTop, 0.45f);
     private static readonly Vector3 LadleTarget = TrayAt + new Vector3(0.3f, 0.26f, -0.02f);

@@ -74,10 +74,11 @@ public static class FoodDishes
     {
         var root = OnPlate("FishAndChips");
         var t = root.Transform;
-        var fish = Group("Fried Fish", t, new Vector3(-0.08f, Floor + 0.06f, 0.02f), new Vector3(0f, 25f, 0f));
-        Part(fish.Transform, "Batter", Capsule, Palette.Batter, Vector3.Zero, new Vector3(0.16f, 0.17f, 0.12f), new Vector3(0f, 0f, 90f));
-        Part(fish.Transform, "Crisp", SmallSphere, Palette.Toasted, new Vector3(0.08f, 0.04f, 0f), new Vector3(0.1f, 0.04f, 0.08f));
-        Part(fish.Transform, "Crisp", SmallSphere, Palette.Toasted, new Vector3(-0.1f, 0.045f, 0.01f), new Vector3(0.08f, 0.035f, 0.07f));
+        var fish = Group("Fried Fish", t, new Vector3(-0.08f, Floor + 0.045f, 0.02f), new Vector3(0f, 25f, 0f));
+        Part(fish.Transform, "Batter", Rounded(0.45f), Palette.Batter, Vector3.Zero, new Vector3(0.34f, 0.08f, 0.17f));
+        Part(fish.Transform, "Tail", Rounded(0.45f), Palette.Batter, new Vector3(-0.2f, 0f, 0f), new Vector3(0.1f, 0.06f, 0.12f), new Vector3(0f, 0f, 0f));
+        Part(fish.Transform, "Crisp", SmallSphere, Palette.Toasted, new Vector3(0.08f, 0.035f, 0f), new Vector3(0.1f, 0.03f, 0.08f));
+        Part(fish.Transform, "Crisp", SmallSphere, Palette.Toasted, new Vector3(-0.06f, 0.035f, 0.01f), new Vector3(0.08f, 0.03f, 0.07f));
         for (int i = 0; i < 9; i++)
         {
             float x = 0.14f + (i % 3) * 0.05f, z = -0.12f + (i / 3) * 0.08f;

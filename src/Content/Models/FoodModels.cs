@@ -43,13 +43,13 @@ public static class FoodModels
         var t = root.Transform;
         // A nest of dried noodles: loops of thin rings stacked and turned.
         var ring = Mesh("NoodleLoop", () => MeshFactory.Torus(0.5f, 0.06f, 20, 5));
-        for (int i = 0; i < 7; i++)
+        for (int i = 0; i < 8; i++)
         {
             float a = i * 51f;
-            Part(t, "Loop", ring, i % 2 == 0 ? Palette.Noodle : Palette.BunCrumb, new Vector3(0f, -0.05f + i * 0.018f, 0f) + Dir(a) * 0.025f,
+            Part(t, "Loop", ring, i % 2 == 0 ? Palette.Noodle : Palette.BunCrumb, new Vector3(0f, -0.06f + i * 0.024f, 0f) + Dir(a) * 0.025f,
                 new Vector3(0.28f - i * 0.012f, 0.3f, 0.25f), new Vector3(8f * (i % 3 - 1), a, 6f));
         }
-        Part(t, "Band", Cylinder, Palette.Label, new Vector3(0f, 0.02f, 0f), new Vector3(0.06f, 0.14f, 0.3f), new Vector3(90f, 0f, 0f));
+        Part(t, "Middle", SmallDisc, Palette.BunCrumb, new Vector3(0f, -0.04f, 0f), new Vector3(0.2f, 0.3f, 0.18f));
         return Ball(root, 0.15f);
     }
 
@@ -57,13 +57,14 @@ public static class FoodModels
     {
         var root = Root("Strawberry");
         var t = root.Transform;
-        Part(t, "Berry", Sphere, Palette.Strawberry, new Vector3(0f, 0.025f, 0f), new Vector3(0.3f, 0.28f, 0.3f));
-        Part(t, "Tip", Cone, Palette.Strawberry, new Vector3(0f, -0.13f, 0f), new Vector3(0.24f, 0.17f, 0.24f), new Vector3(180f, 0f, 0f));
-        for (int i = 0; i < 12; i++)
+        Part(t, "Berry", Sphere, Palette.Strawberry, new Vector3(0f, 0.025f, 0f), new Vector3(0.3f, 0.27f, 0.3f));
+        Part(t, "Tip", Cone, Palette.Strawberry, new Vector3(0f, -0.12f, 0f), new Vector3(0.27f, 0.2f, 0.27f), new Vector3(180f, 0f, 0f));
+        // Seeds dotted over the berry's surface, on a golden-angle spiral from the shoulder down.
+        for (int i = 0; i < 11; i++)
         {
-            float a = i * 137.5f, y = -0.09f + (i % 4) * 0.05f;
-            float r = 0.125f + (i % 4 == 0 ? -0.035f : 0f);
-            Part(t, "Seed", Bead, Palette.StrawberrySeed, new Vector3(0f, y, 0f) + Dir(a) * r, new Vector3(0.018f, 0.025f, 0.018f));
+            float a = i * 137.5f, y = 0.1f - i * 0.02f;
+            float r = MathF.Sqrt(MathF.Max(0f, 0.15f * 0.15f - (y - 0.025f) * (y - 0.025f))) * (y < 0f ? 0.9f : 1f) + 0.004f;
+            Part(t, "Seed", Bead, Palette.StrawberrySeed, new Vector3(0f, y, 0f) + Dir(a) * r, new Vector3(0.022f, 0.03f, 0.022f));
         }
         for (int i = 0; i < 5; i++)
             Part(t, "Leaf", SmallSphere, Palette.Leaf, new Vector3(0f, 0.165f, 0f) + Dir(i * 72f) * 0.06f, new Vector3(0.09f, 0.02f, 0.04f), new Vector3(0f, -i * 72f, -15f));

@@ -142,9 +142,11 @@ public class DeliveryStageTests
         Assert.Equal(rightRoute, chips.IsLit(2));
         int stars = (hits <= 2 ? 1 : 0) + (rightDish ? 1 : 0) + (rightRoute ? 1 : 0);
         Assert.Equal(stars * score.pointsPerStar, score.LastStarPoints);
-        Assert.Equal(score.LastStarPoints + score.LastQuickRunBonus, score.LastAward);
+        Assert.Equal(score.LastStarPoints + score.LastTimeBonus, score.LastAward);
         Assert.Equal("+" + score.LastAward, score.pointsText!.Text);
-        Assert.StartsWith(score.LastStarPoints + " for stars", score.partsText!.Text);
+        // The bonus is the run's time, whatever the route: named as time it never argues with a dimmed "Fast route".
+        Assert.True(score.LastTimeBonus > 0);
+        Assert.Equal($"{score.LastStarPoints} for stars + {score.LastTimeBonus} for time", score.partsText!.Text);
 
         f.H.AdvanceSeconds(2.5f);
         Assert.Equal(stars, Find<StarSystemController>().StarsCount);
@@ -284,21 +286,25 @@ public class DeliveryStageTests
     }
 
     [Fact]
-    public void Every_run_starts_with_the_progress_strip_empty()
+    public void The_progress_strip_is_seen_full_at_the_finish_and_every_run_starts_with_it_empty()
     {
         using var f = new DeliveryStageFixture();
         var strip = Find<Ririvududad.Core.StageProgressSlider>();
+        var group = strip.GetComponentInParent<CanvasGroup>()!;
+        var marks = strip.GetComponentsInChildren<Ririvududad.Core.StageIndicatorBehaviour>();
         for (int level = 1; level <= 2; level++)
         {
             f.ToRun();
             f.H.AdvanceSeconds(0.5f);
-            Assert.All(strip.GetComponentsInChildren<Ririvududad.Core.StageIndicatorBehaviour>(), m => Assert.True(m.stageCompletionMark.FillAmount < 0.01f,
+            Assert.All(marks, m => Assert.True(m.stageCompletionMark.FillAmount < 0.01f,
                 $"level {level}: {m.SceneObject.Name} is {m.stageCompletionMark.FillAmount:0.00} full as the run starts"));
 
             Assert.True(f.H.AdvanceUntil(() => f.Level.LevelState == LevelStateType.Won, 3000), $"level {level} was never won");
-            f.H.AdvanceSeconds(0.5f);
-            Assert.All(strip.GetComponentsInChildren<Ririvududad.Core.StageIndicatorBehaviour>(), m => Assert.True(m.stageCompletionMark.FillAmount > 0.99f));
+            // The last stage fills only at the finish: the strip must still be up when it is full.
+            Assert.True(f.H.AdvanceUntil(() => group.Alpha > 0.99f && marks.All(m => m.stageCompletionMark.FillAmount > 0.99f), 60),
+                $"level {level}: the strip was never seen full (alpha {group.Alpha:0.00}, marks {string.Join(", ", marks.Select(m => m.stageCompletionMark.FillAmount.ToString("0.00")))})");
             f.H.AdvanceSeconds(2f);
+            Assert.True(group.Alpha < 0.01f, "the strip leaves the top of the picture to the customer");
             Find<StarSystemController>().winPanel.OnCloseClick();
             f.H.AdvanceSeconds(1f);
         }

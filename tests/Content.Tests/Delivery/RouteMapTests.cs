@@ -91,6 +91,10 @@ public class RouteMapTests
     {
         using var f = new DeliveryStageFixture();
         var maps = Scene.FindFirst<RouteMapSwitch>()!;
+        // The map app's picture keeps its colours whatever light a skin gives the table around it.
+        foreach (var map in maps.maps)
+            Assert.All(map.root.GetComponentsInChildren<MeshRenderer>(includeInactive: true),
+                r => Assert.NotEqual(ShaderNames.Lit, r.SharedMaterial!.ShaderName));
         var seen = new HashSet<int>();
         for (int level = 1; level <= 2; level++)
         {

@@ -5,14 +5,16 @@ namespace Content.Delivery;
 
 /// <summary>
 /// Awards the score of a won level once its rating is known: <see cref="pointsPerStar"/> for each star and a
-/// bonus for a quick run (<see cref="bonusPerSecond"/> for every second under <see cref="quickRunSeconds"/>, at
-/// most <see cref="maxBonus"/>). The win card shows this delivery's points with their two parts from the moment
-/// the level is won; its score (the running total) and best score (the best running total) count up to the new
+/// time bonus (<see cref="bonusPerSecond"/> for every second of the run under <see cref="parSeconds"/>, at most
+/// <see cref="maxBonus"/>). The win card shows this delivery's points with their two parts from the moment the
+/// level is won; its score (the running total) and best score (the best running total) count up to the new
 /// values once it has opened.
 /// </summary>
 /// <remarks>
-/// The run is timed from the moment the courier gets control to the win. Listens to the win panel's opened
-/// event after the rating (add it after the <see cref="StarSystemController"/> on the same object).
+/// The bonus is earned by the run's time alone, on any route, and the card names it as time: called a quick
+/// run, it read as a contradiction beside a dimmed "Fast route" (the route's star). The run is timed from the
+/// moment the courier gets control to the win. Listens to the win panel's opened event after the rating (add it
+/// after the <see cref="StarSystemController"/> on the same object).
 /// </remarks>
 public sealed class DeliveryScore : Behaviour
 {
@@ -23,11 +25,11 @@ public sealed class DeliveryScore : Behaviour
     /// <summary>"+N", this delivery's points.</summary>
     public Label? pointsText;
 
-    /// <summary>Where the points come from: the stars' part and the quick run's.</summary>
+    /// <summary>Where the points come from: the stars' part and the time bonus.</summary>
     public Label? partsText;
 
     public int pointsPerStar = 100;
-    public float quickRunSeconds = 20f;
+    public float parSeconds = 20f;
     public int bonusPerSecond = 10;
     public int maxBonus = 100;
     public float countUpSeconds = 0.8f;
@@ -48,15 +50,15 @@ public sealed class DeliveryScore : Behaviour
     /// <summary>The stars' part of <see cref="LastAward"/>.</summary>
     public int LastStarPoints { get; private set; }
 
-    /// <summary>The quick run's part of <see cref="LastAward"/>.</summary>
-    public int LastQuickRunBonus { get; private set; }
+    /// <summary>The time bonus of <see cref="LastAward"/>.</summary>
+    public int LastTimeBonus { get; private set; }
 
     /// <summary>Seconds of the last run, from control to the win.</summary>
     public float LastRunSeconds => _runSeconds;
 
-    /// <summary>The quick-run bonus for a run of <paramref name="seconds"/>.</summary>
+    /// <summary>The time bonus for a run of <paramref name="seconds"/>.</summary>
     public int Bonus(float seconds)
-        => Math.Clamp((int)MathF.Floor((quickRunSeconds - seconds) * bonusPerSecond), 0, maxBonus);
+        => Math.Clamp((int)MathF.Floor((parSeconds - seconds) * bonusPerSecond), 0, maxBonus);
 
     protected override void OnEnable()
     {
@@ -87,13 +89,13 @@ public sealed class DeliveryScore : Behaviour
     {
         _runSeconds = _riding ? Time.TimeSinceStart - _runStart : 0f;
         LastStarPoints = rating.Evaluate().Stars * pointsPerStar;
-        LastQuickRunBonus = Bonus(_runSeconds);
-        LastAward = LastStarPoints + LastQuickRunBonus;
+        LastTimeBonus = Bonus(_runSeconds);
+        LastAward = LastStarPoints + LastTimeBonus;
         var c = CultureInfo.InvariantCulture;
         if (pointsText != null) pointsText.Text = "+" + LastAward.ToString(c);
         if (partsText != null)
-            partsText.Text = LastQuickRunBonus > 0
-                ? string.Format(c, "{0} for stars + {1} for a quick run", LastStarPoints, LastQuickRunBonus)
+            partsText.Text = LastTimeBonus > 0
+                ? string.Format(c, "{0} for stars + {1} for time", LastStarPoints, LastTimeBonus)
                 : string.Format(c, "{0} for stars", LastStarPoints);
     }
 
