@@ -63,7 +63,7 @@ internal static class RatingContent
         chips.labels = new Label[RatingChips.Texts.Length];
         for (int i = 0; i < RatingChips.Texts.Length; i++)
         {
-            var chip = Ui.Centered("Chip " + RatingChips.Texts[i], card.Transform, new Vector2(260f, 78f), new Vector2((i - 1) * 280f, 100f));
+            var chip = Ui.Centered("Chip " + i, card.Transform, new Vector2(260f, 78f), new Vector2((i - 1) * 280f, 100f));
             chips.chips[i] = chip.AddPill(chips.dimFace, raycastTarget: false);
             chips.labels[i] = Ui.Stretch("Label", chip.Transform).AddLabel(RatingChips.Texts[i], 40f, chips.dimText);
         }
