@@ -170,6 +170,7 @@ internal sealed unsafe class UiPainter : IDisposable
         {
             if (item.ImageType == ImageType.Filled && item.FillMethod == FillMethod.Radial360)
                 DrawPie(item, rect, Rlgl.GetTextureIdDefault(), 1, 1, new Rect(0, 0, 1, 1), color);
+            else if (item.BorderWidth > 0.5f) DrawBorder(rect, item.CornerRadius, item.BorderWidth, color);
             else if (item.CornerRadius > 0.5f)
             {
                 Rounding(rect, item.CornerRadius, out float roundness, out int segments);
@@ -193,6 +194,17 @@ internal sealed unsafe class UiPainter : IDisposable
         // A negative source width flips the picture left to right.
         if (item.MirrorX) source.Width = -source.Width;
         DrawTexturePro(texture, source, ToRl(rect), Vector2.Zero, 0f, color);
+    }
+
+    // Raylib lays the band outside the rectangle it is given, rounded there by the radius plus the width: give it
+    // the inner edge, so the outer edge is the item's own rect and corners.
+    private static void DrawBorder(Rect rect, float cornerRadius, float width, RlColor color)
+    {
+        float t = MathF.Min(width, 0.5f * MathF.Min(rect.Width, rect.Height));
+        var inner = new Rect(rect.X + t, rect.Y + t, rect.Width - 2f * t, rect.Height - 2f * t);
+        Rounding(inner, MathF.Max(0f, cornerRadius - t), out float roundness, out _);
+        int segments = Math.Clamp((int)(cornerRadius / 3f), 4, 16);
+        DrawRectangleRoundedLinesEx(ToRl(inner), roundness, segments, t, color);
     }
 
     /// <summary>Raylib's roundness (0–1 of the shorter side) and corner segments for a corner radius in pixels.</summary>

@@ -227,17 +227,19 @@ internal static class CharacterBody
         switch (look.Headwear)
         {
             case Headwear.Cap:
-                CharacterParts.Add(head, "Cap", CharacterParts.Ball, look.HeadwearColor, c + new Vector3(0f, 0.115f, 0f), new Vector3(0.56f, 0.42f, 0.56f));
-                CharacterParts.Add(head, "Cap Brim", CharacterParts.Rounded(new Vector3(0.36f, 0.03f, 0.2f), 0.014f), look.HeadwearAccent,
-                    c + new Vector3(0f, 0.085f, 0.3f), euler: new Vector3(8f, 0f, 0f));
-                CharacterParts.Add(head, "Cap Button", CharacterParts.Bead, look.HeadwearAccent, c + new Vector3(0f, 0.33f, 0f), new Vector3(0.05f));
-                CharacterParts.Add(head, "Cap Badge", CharacterParts.Disc, look.HeadwearAccent, c + new Vector3(0f, 0.2f, 0.24f), new Vector3(0.09f, 0.012f, 0.09f), new Vector3(62f, 0f, 0f));
+                // Worn high with a short brim turned up: the kitchen camera looks down on the couriers, and a brim
+                // at the brows would lie across their eyes.
+                CharacterParts.Add(head, "Cap", CharacterParts.Ball, look.HeadwearColor, c + new Vector3(0f, 0.145f, 0f), new Vector3(0.56f, 0.42f, 0.56f));
+                CharacterParts.Add(head, "Cap Brim", CharacterParts.Rounded(new Vector3(0.34f, 0.03f, 0.15f), 0.014f), look.HeadwearAccent,
+                    c + new Vector3(0f, 0.165f, 0.3f), euler: new Vector3(-10f, 0f, 0f));
+                CharacterParts.Add(head, "Cap Button", CharacterParts.Bead, look.HeadwearAccent, c + new Vector3(0f, 0.35f, 0f), new Vector3(0.05f));
+                CharacterParts.Add(head, "Cap Badge", CharacterParts.Disc, look.HeadwearAccent, c + new Vector3(0f, 0.23f, 0.25f), new Vector3(0.09f, 0.012f, 0.09f), new Vector3(62f, 0f, 0f));
                 break;
             case Headwear.Helmet:
                 CharacterParts.Add(head, "Helmet", CharacterParts.Ball, look.HeadwearColor, c + new Vector3(0f, 0.13f, -0.04f), new Vector3(0.6f, 0.48f, 0.6f));
                 CharacterParts.Add(head, "Helmet Stripe", CharacterParts.Ball, look.HeadwearAccent, c + new Vector3(0f, 0.135f, -0.04f), new Vector3(0.14f, 0.49f, 0.61f));
                 CharacterParts.Add(head, "Helmet Visor", CharacterParts.Rounded(new Vector3(0.34f, 0.035f, 0.1f), 0.015f), look.HeadwearAccent,
-                    c + new Vector3(0f, 0.12f, 0.27f), euler: new Vector3(12f, 0f, 0f));
+                    c + new Vector3(0f, 0.16f, 0.27f), euler: new Vector3(-4f, 0f, 0f));
                 break;
         }
     }

@@ -27,6 +27,12 @@ internal static class PhoneMapContent
     public const float ScreenWidth = 7.2f;
     public const float ScreenDepth = 12f;
 
+    /// <summary>
+    /// The map sits low on the screen, just above the tab bar, and the app bar fills the rest above it: deep enough
+    /// for its trip line on two lines that read in the smallest window.
+    /// </summary>
+    private const float MapAt = -0.34f, AppBarDepth = 1.3f, AppBarAt = ScreenDepth * 0.5f - 0.72f;
+
     /// <summary>Where the approach shot stands: back and low enough to show the phone lying on its table.</summary>
     public static readonly Vector3 ApproachOffset = new(0f, 19f, -17f);
 
@@ -64,6 +70,9 @@ internal static class PhoneMapContent
             maps[i] = BuildMap(layout, phone.Transform, idle);
             maps[i].root.SetActive(i == 0);
         }
+        // A screen shows its own picture whatever a skin does to the sun and the ambient: lit by the scene's light,
+        // the map board would turn into a tinted pane on the unlit screen around it.
+        FoodKit.KeepOwnColours(phone);
         var switcher = new SceneObject("Route Maps", parent).AddComponent<RouteMapSwitch>();
         switcher.selector = selector;
         switcher.maps = maps;
@@ -97,7 +106,7 @@ internal static class PhoneMapContent
         mapObject.Name = "Map " + layout.Name;
         var map = mapObject.Transform;
         map.SetParent(phone);
-        map.LocalPosition = new Vector3(0f, 0.372f, -0.1f);
+        map.LocalPosition = new Vector3(0f, 0.372f, MapAt);
         map.LocalScale = new Vector3(MapScale);
 
         var routesRoot = new SceneObject("Routes", map).Transform;
@@ -142,18 +151,19 @@ internal static class PhoneMapContent
         AssetKit.Part(phone.Transform, "Home Bar", AssetKit.Rounded(new Vector3(1.6f, 0.04f, 0.12f), 0.05f), AssetKit.Lit(Color.FromHex("#6A6684")), new Vector3(0f, 0.37f, -ScreenDepth * 0.5f - 0.38f));
         var screen = AssetKit.Part(phone.Transform, "Screen", AssetKit.Plane(ScreenWidth, ScreenDepth), AssetKit.Unlit(Color.White), new Vector3(0f, 0.365f, 0f));
         mapRenderer = screen.GetComponent<MeshRenderer>()!;
-        // The map app's bars above and below the map.
-        AssetKit.Part(phone.Transform, "App Bar", AssetKit.Rounded(new Vector3(ScreenWidth - 0.3f, 0.02f, 0.9f), 0.2f), AssetKit.Unlit(DeliveryPalette.Coral), new Vector3(0f, 0.37f, ScreenDepth * 0.5f - 0.6f));
-        var searchAt = new Vector3(0.3f, 0.38f, ScreenDepth * 0.5f - 0.6f);
-        AssetKit.Part(phone.Transform, "Search", AssetKit.Rounded(new Vector3(ScreenWidth - 1.6f, 0.02f, 0.5f), 0.22f), AssetKit.Unlit(Color.White), searchAt);
-        SearchText(phone.Transform, searchAt + new Vector3(0f, 0.012f, 0f), ScreenWidth - 1.9f);
+        // The map app's bars above and below the map. The top bar fills the screen down to the map, so its trip
+        // line can stand on two lines large enough to read in the smallest window.
+        AssetKit.Part(phone.Transform, "App Bar", AssetKit.Rounded(new Vector3(ScreenWidth - 0.3f, 0.02f, AppBarDepth), 0.2f), AssetKit.Unlit(DeliveryPalette.Coral), new Vector3(0f, 0.37f, AppBarAt));
+        var searchAt = new Vector3(0f, 0.38f, AppBarAt);
+        AssetKit.Part(phone.Transform, "Search", AssetKit.Rounded(new Vector3(ScreenWidth - 0.8f, 0.02f, AppBarDepth - 0.24f), 0.22f), AssetKit.Unlit(Color.White), searchAt);
+        SearchText(phone.Transform, searchAt + new Vector3(0f, 0.012f, 0.07f), ScreenWidth - 1.1f, AppBarDepth - 0.36f);
         for (int i = 0; i < 3; i++)
             AssetKit.Part(phone.Transform, "Tab", AssetKit.Rounded(new Vector3(0.5f, 0.02f, 0.5f), 0.24f), AssetKit.Unlit(i == 1 ? DeliveryPalette.Coral : DeliveryPalette.MapBlock), new Vector3(-1.8f + i * 1.8f, 0.37f, -ScreenDepth * 0.5f + 0.55f));
         return phone;
     }
 
     // The map app's search field reads the trip, lying flat on the phone's screen.
-    private static void SearchText(Transform phone, Vector3 at, float width)
+    private static void SearchText(Transform phone, Vector3 at, float width, float depth)
     {
         var text = new SceneObject("Search Text", phone);
         text.Transform.LocalPosition = at;
@@ -162,8 +172,8 @@ internal static class PhoneMapContent
         var canvas = text.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
         canvas.Camera = Camera.Main;
-        canvas.Rect.SizeDelta = new Vector2(1000f, 80f);
-        Ui.Stretch("Label", text.Transform).AddLabel("From the restaurant to the customer", 52f, DeliveryPalette.Ink, TextAlignment.MiddleLeft);
+        canvas.Rect.SizeDelta = new Vector2(1000f, 1000f * depth / width);
+        Ui.Stretch("Label", text.Transform).AddLabel("From the restaurant\nto the customer", 84f, DeliveryPalette.Ink, TextAlignment.MiddleLeft);
     }
 
     /// <summary>A route line through map points with rounded corners, flat in its own space, and its point markers.</summary>

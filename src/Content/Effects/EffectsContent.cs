@@ -53,7 +53,7 @@ public static class EffectsContent
         rewardTarget.Pivot = new Vector2(0.5f, 0.5f);
         var popUpContainer = Ui.Stretch("PopUpContainer", canvas.Transform);
 
-        var defaultPopUp = TextPopUpTemplate("TextPopUp", 124f, Color.White, DataAsset.Create<TextPopUpSettings>("TextPopUpSettings"));
+        var defaultPopUp = TextPopUpTemplate("TextPopUp", 100f, Color.White, DataAsset.Create<TextPopUpSettings>("TextPopUpSettings"));
         var smallSettings = DataAsset.Create<TextPopUpSettings>("TextPopUpSettingsSmall");
         smallSettings.UpDistance = 220f;
         smallSettings.MoveUpDuration = 1.2f;

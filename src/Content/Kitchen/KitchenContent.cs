@@ -63,8 +63,8 @@ public static class KitchenContent
 
     // Small and low on the wall beside the second courier: whole in the greeting view of a portrait window (the
     // order card covers anything higher), clear of the recipe card in a landscape one, and out of the portrait
-    // close-up of the cooking rather than cut by its edge.
-    private static readonly Vector3 ClockAt = new(1.9f, 1.62f, WallZ);
+    // close-up of the cooking rather than cut by its edge, and a finger away from the portrait window's right edge.
+    private static readonly Vector3 ClockAt = new(1.6f, 1.62f, WallZ);
     private const float ClockScale = 0.6f;
     private const float WallZ = 2.8f;
 
@@ -252,13 +252,14 @@ public static class KitchenContent
     }
 
     /// <summary>
-    /// The kitchen's "Hello!" is the default screen pop-up at the container's centre: start it over the waving
-    /// courier's head (the left one) and keep its rise short, so it ends below the order card instead of on its picture.
+    /// The kitchen's "Hello!" is the default screen pop-up at the container's centre: start it just above the waving
+    /// courier's head (the left one), clear of the face, and keep its rise short, so it ends below the order card
+    /// instead of on its picture.
     /// </summary>
     public static void PlaceGreeting(TextPopUp greeting)
     {
-        greeting.settings._localOffset = new Vector3(-170f, 120f, 0f);
-        greeting.settings.UpDistance = 70f;
+        greeting.settings._localOffset = new Vector3(-170f, 200f, 0f);
+        greeting.settings.UpDistance = 20f;
     }
 
     /// <summary>Makes the kitchen live (its creation registers it).</summary>

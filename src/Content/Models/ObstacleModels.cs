@@ -36,7 +36,9 @@ public static class ObstacleModels
 
     private static SceneObject Obstacle(string name, Mesh mesh, Vector3 size, Material? material = null)
     {
-        var root = CityParts.Single(name, mesh, material);
+        // Lit in the scene's own neutral light, as the food is: under a night skin's dim blue sun an obstacle
+        // ahead sank into the dark road until it was close.
+        var root = FoodKit.KeepOwnColours(CityParts.Single(name, mesh, material));
         root.Tag = ObstacleTag;
         CityParts.GroundBox(root, size);
         return root;

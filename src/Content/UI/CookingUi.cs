@@ -65,12 +65,13 @@ public static class CookingUi
 
     private static (SceneObject, SceneObject[]) RecipeStrip(Transform parent, OrderPreviewHandles slots, int count)
     {
-        var strip = Ui.Rect("Recipe Preview", parent, new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(1020f, 330f));
+        // Close under the top edge: the couriers' heads stand just below it while the crates are tapped.
+        var strip = Ui.Rect("Recipe Preview", parent, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(1020f, 330f));
         strip.Pivot = new Vector2(0.5f, 1f);
         strip.AddRounded(Card, 50f, raycastTarget: false);
         Ui.Rect("Title", strip.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(900f, 90f))
             .AddLabel("Tap the crates!", 62f, Ink)
-            .WithDeviceHints("Press 1-4 for the crates!", "D-pad and A for crates!");
+            .WithCrateHints("D-pad and A for crates!");
         var row = Ui.Rect("Ingredients", strip.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 125f), new Vector2(1000f, 200f));
         row.Pivot = new Vector2(0.5f, 0.5f);
         row.SceneObject.AddComponent<RowLayout>().Spacing = 196f;

@@ -14,4 +14,15 @@ public static class DeviceHints
         hint.PadText = padText;
         return label;
     }
+
+    /// <summary>The crate strip's title: device hints whose key wording follows the crates there are, and how to cook once all are taken.</summary>
+    public static Label WithCrateHints(this Label label, string padText)
+    {
+        label.WithDeviceHints(CrateHint.KeyText(1), padText);
+        var crates = label.SceneObject.AddComponent<CrateHint>();
+        crates.hint = label.SceneObject.GetComponent<DeviceHint>();
+        crates.PointerText = label.Text;
+        crates.PadText = padText;
+        return label;
+    }
 }

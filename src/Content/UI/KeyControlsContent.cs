@@ -21,10 +21,11 @@ public static class KeyControlsContent
         root.SetActive(false);
         root.AddComponent<Canvas>().SortOrder = CanvasSortOrder;
         var frame = Ui.Centered("Focus Ring", root.Transform, new Vector2(200f, 200f));
-        frame.AddFrame(RingColor, 14f);
+        var picture = frame.AddRing(RingColor, 14f, 0f);
         frame.SceneObject.SetActive(false);
         var ring = root.AddComponent<FocusRing>();
         ring.Frame = frame;
+        ring.Ring = picture;
         var controls = root.AddComponent<KeyControls>();
         controls.focusRing = ring;
         controls.menus.AddRange(menus);

@@ -93,8 +93,8 @@ public static class Input
     public const int InjectedFinger = 16;
 
     /// <summary>
-    /// The device of the latest press: a finger down, a key down, a pad button down or a stick pushed past
-    /// <see cref="StickUseThreshold"/>. <see cref="InputDevice.Pointer"/> until anything is pressed.
+    /// The device of the latest press: a finger down, a key down (not a <see cref="IsWindowKey">window key</see>),
+    /// a pad button down or a stick pushed past <see cref="StickUseThreshold"/>. <see cref="InputDevice.Pointer"/> until anything is pressed.
     /// </summary>
     public static InputDevice LastDevice { get; private set; }
 
@@ -122,6 +122,13 @@ public static class Input
 
     /// <summary>This frame's pointer events in arrival order (the UI's dispatch works from these).</summary>
     public static IReadOnlyList<PointerEvent> FrameEvents => s_frameEvents;
+
+    /// <summary>
+    /// Keys that work the window or the developer tools rather than the game (F11 for fullscreen, the function
+    /// keys, Alt for the desktop's own chords): a mouse player presses them too, so they leave
+    /// <see cref="LastDevice"/> as it was. Esc is no such key: it pauses the game.
+    /// </summary>
+    public static bool IsWindowKey(Key key) => key is >= Key.F1 and <= Key.F12 or Key.LeftAlt or Key.RightAlt;
 
     /// <summary>The key went down this frame.</summary>
     public static bool WasKeyPressed(Key key) => s_keyDown[(int)key];
@@ -199,7 +206,12 @@ public static class Input
         {
             int i = (int)k.Key;
             if ((uint)i >= (uint)s_keyCount) continue;
-            if (k.IsDown) { s_keyDown[i] = true; s_keyHeld[i] = true; LastDevice = InputDevice.Keyboard; }
+            if (k.IsDown)
+            {
+                s_keyDown[i] = true;
+                s_keyHeld[i] = true;
+                if (!IsWindowKey(k.Key)) LastDevice = InputDevice.Keyboard;
+            }
             else { s_keyUp[i] = true; s_keyHeld[i] = false; }
         }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine;
 
@@ -11,6 +12,13 @@ namespace Engine;
 internal static class Instantiator
 {
     [ThreadStatic] private static Stack<CloneContext>? t_pool;
+
+    // One copy name per template name, shared by every copy: kept copies (and their destroyed shells) would
+    // otherwise each hold their own string. Keyed by the name's identity, so a renamed template gets a fresh one
+    // and names nobody holds any more drop out.
+    private static readonly ConditionalWeakTable<string, string> s_cloneNames = new();
+
+    private static string CloneName(string name) => s_cloneNames.GetValue(name, static n => n + "(Clone)");
 
     public static T Clone<T>(T original, Vector3? position, Quaternion? rotation, Transform? parent, bool worldPositionStays)
         where T : EngineObject
@@ -38,7 +46,7 @@ internal static class Instantiator
         try
         {
             root = CreateCopies(template, null, ctx);
-            root.Name = template.Name + "(Clone)";
+            root.Name = CloneName(template.Name);
             foreach (var (from, to) in ctx.Pairs) ClonePlan.For(from.GetType()).Copy(from, to, ctx);
             foreach (var (from, to) in ctx.Pairs) to.CopiedFrom(from);
             result = ctx.Map[wanted];

@@ -14,7 +14,8 @@ public sealed class SceneObject : EngineObject
 {
     public const string Untagged = "Untagged";
 
-    private readonly List<Component> _components = new();
+    // Null once destroyed: the shell a list may still hold keeps only its transform (see DestroyNow).
+    private List<Component>? _components = new();
     private bool _activeSelf = true;
     private bool _activeInHierarchy;
     private Scene? _scene;
@@ -32,7 +33,7 @@ public sealed class SceneObject : EngineObject
         IsTemplate = template;
         Transform = new Transform();
         Transform.Attach(this);
-        _components.Add(Transform);
+        _components!.Add(Transform);
         if (!template)
         {
             _scene = Scene.Current;
@@ -89,7 +90,12 @@ public sealed class SceneObject : EngineObject
     /// <summary>When set on a root, the object survives <see cref="Engine.Scene.Load"/>.</summary>
     public bool KeepAcrossScenes { get; set; }
 
-    public IReadOnlyList<Component> Components => _components;
+    /// <summary>Every component, the transform first. A destroyed object lists only its transform.</summary>
+    public IReadOnlyList<Component> Components => _components ?? (IReadOnlyList<Component>)new Component[] { Transform };
+
+    private List<Component> ComponentList => _components ?? s_noComponents;
+
+    private static readonly List<Component> s_noComponents = new(0);
 
     public bool CompareTag(string tag) => Tag == tag;
 
@@ -114,7 +120,7 @@ public sealed class SceneObject : EngineObject
     {
         if (IsDestroyed) throw new InvalidOperationException($"Cannot add a component to destroyed '{Name}'.");
         component.Attach(this);
-        _components.Add(component);
+        _components!.Add(component);
         Scene.StructureChanged();
         if (runCallbacks && _activeInHierarchy && component is Behaviour b) b.HandleActivated();
         return component;
@@ -122,7 +128,9 @@ public sealed class SceneObject : EngineObject
 
     public T? GetComponent<T>() where T : class
     {
-        foreach (var c in _components) if (c is T t) return t;
+        var list = _components;
+        if (list == null) return Transform as T;
+        foreach (var c in list) if (c is T t) return t;
         return null;
     }
 
@@ -135,7 +143,9 @@ public sealed class SceneObject : EngineObject
 
     public void GetComponents<T>(List<T> into) where T : class
     {
-        foreach (var c in _components) if (c is T t) into.Add(t);
+        var list = _components;
+        if (list == null) { if (Transform is T only) into.Add(only); return; }
+        foreach (var c in list) if (c is T t) into.Add(t);
     }
 
     public T[] GetComponents<T>() where T : class
@@ -196,7 +206,7 @@ public sealed class SceneObject : EngineObject
 
     internal void RemoveComponent(Component component)
     {
-        if (!_components.Contains(component)) return;
+        if (_components == null || !_components.Contains(component)) return;
         component.TearDown();
         _components.Remove(component);
         Scene.StructureChanged();
@@ -225,7 +235,7 @@ public sealed class SceneObject : EngineObject
         {
             _activeInHierarchy = active;
             Scene.StructureChanged();
-            var components = ListPool<Component>.Rent(_components);
+            var components = ListPool<Component>.Rent(ComponentList);
             try
             {
                 foreach (var c in components)
@@ -253,22 +263,20 @@ public sealed class SceneObject : EngineObject
     /// <summary>
     /// Destroys the subtree: first every behaviour that is live gets <c>OnDisable</c>, parent first (as a
     /// deactivation would), then children are destroyed depth first, then this object's components, which it
-    /// then lets go of (its <see cref="Transform"/>, without children, stays).
+    /// then lets go of (its <see cref="Transform"/>, without children or world values, stays).
     /// </summary>
     internal override void DestroyNow()
     {
         if (IsDestroyed) return;
         DeactivateSubtree();
         foreach (var child in Transform.ChildList.ToArray()) child.SceneObject.DestroyNow();
-        foreach (var c in _components.ToArray()) c.TearDown();
+        foreach (var c in ComponentList.ToArray()) c.TearDown();
         if (Transform.Parent != null) Transform.DetachForDestroy();
         else RemoveFromRoots();
         MarkDestroyed();
         // What is left is a shell that compares as absent: lists that still hold it (a generator's collector
         // keeps every level it made) must not keep its components and what they reference alive.
-        _components.Clear();
-        _components.Add(Transform);
-        _components.Capacity = 1;
+        _components = null;
         Transform.ReleaseForDestroy();
     }
 
@@ -278,7 +286,7 @@ public sealed class SceneObject : EngineObject
         if (_activeInHierarchy)
         {
             _activeInHierarchy = false;
-            foreach (var c in _components.ToArray()) if (c is Behaviour b) b.HandleDeactivated();
+            foreach (var c in ComponentList.ToArray()) if (c is Behaviour b) b.HandleDeactivated();
         }
         foreach (var child in Transform.ChildList.ToArray()) child.SceneObject.DeactivateSubtree();
     }

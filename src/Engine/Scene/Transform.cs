@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine;
 
@@ -9,18 +10,29 @@ namespace Engine;
 /// </summary>
 public sealed class Transform : Component
 {
-    private readonly List<Transform> _children = new();
+    // Made on the first child and dropped at destruction: most transforms are leaves, and a destroyed one that a
+    // list still holds should cost little.
+    private List<Transform>? _children;
     private Transform? _parent;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
-    private Matrix4x4 _localToWorld = Matrix4x4.Identity;
-    private Quaternion _worldRotation = Quaternion.Identity;
+    // The derived world values, made with the transform (so they sit beside it in memory for the frame's walks)
+    // and dropped at destruction; a shell that is read again makes them anew from its local values.
+    private WorldPose? _world = new();
     private bool _dirty = true;
-    // The inverse of the world matrix, kept from the last time it had one so a zero scale reads back finite.
-    private Matrix4x4 _worldToLocal = Matrix4x4.Identity;
-    private bool _inverseStale = true;
     private int _version;
+
+    private static readonly List<Transform> s_noChildren = new(0);
+
+    private sealed class WorldPose
+    {
+        public Matrix4x4 LocalToWorld = Matrix4x4.Identity;
+        public Quaternion Rotation = Quaternion.Identity;
+        // The inverse of the world matrix, kept from the last time it had one so a zero scale reads back finite.
+        public Matrix4x4 WorldToLocal = Matrix4x4.Identity;
+        public bool InverseStale = true;
+    }
 
     /// <summary>Increases whenever this transform's world pose may have changed (own or an ancestor's change).</summary>
     public int Version => _version;
@@ -46,18 +58,18 @@ public sealed class Transform : Component
         }
     }
 
-    public int ChildCount => _children.Count;
+    public int ChildCount => _children?.Count ?? 0;
 
-    public Transform GetChild(int index) => _children[index];
+    public Transform GetChild(int index) => ChildList[index];
 
     /// <summary>Position among the parent's children (or the scene's roots).</summary>
     public int SiblingIndex
     {
-        get => _parent != null ? _parent._children.IndexOf(this) : SceneObject.SiblingIndexAmongRoots();
+        get => _parent != null ? _parent.ChildList.IndexOf(this) : SceneObject.SiblingIndexAmongRoots();
         set
         {
             if (_parent == null) { SceneObject.SetRootSiblingIndex(value); return; }
-            var list = _parent._children;
+            var list = _parent.ChildList;
             Scene.StructureChanged();
             list.Remove(this);
             list.Insert(Math.Clamp(value, 0, list.Count), this);
@@ -81,7 +93,7 @@ public sealed class Transform : Component
         foreach (var part in path.Split('/'))
         {
             Transform? next = null;
-            foreach (var c in current._children)
+            foreach (var c in current.ChildList)
                 if (c.SceneObject.Name == part) { next = c; break; }
             if (next == null) return null;
             current = next;
@@ -92,7 +104,7 @@ public sealed class Transform : Component
     /// <summary>Depth-first search of all descendants for the first with this name.</summary>
     public Transform? FindDeep(string name)
     {
-        foreach (var c in _children)
+        foreach (var c in ChildList)
         {
             if (c.SceneObject.Name == name) return c;
             var found = c.FindDeep(name);
@@ -119,10 +131,10 @@ public sealed class Transform : Component
         if (keepWorldPose) { worldPos = Position; worldRot = Rotation; lossy = LossyScale; }
 
         Scene.StructureChanged();
-        if (_parent != null) _parent._children.Remove(this);
+        if (_parent != null) _parent.ChildList.Remove(this);
         else SceneObject.RemoveFromRoots();
         _parent = parent;
-        if (parent != null) parent._children.Add(this);
+        if (parent != null) (parent._children ??= new List<Transform>()).Add(this);
         else SceneObject.AddToRoots();
         MarkDirty();
 
@@ -168,7 +180,7 @@ public sealed class Transform : Component
     /// </summary>
     public Vector3 Position
     {
-        get { EnsureWorld(); return _localToWorld.Translation; }
+        get => EnsureWorld().LocalToWorld.Translation;
         set
         {
             if (_parent == null) LocalPosition = value;
@@ -178,7 +190,7 @@ public sealed class Transform : Component
 
     public Quaternion Rotation
     {
-        get { EnsureWorld(); return _worldRotation; }
+        get => EnsureWorld().Rotation;
         set => LocalRotation = _parent == null ? value : Quaternion.Inverse(_parent.Rotation) * value;
     }
 
@@ -191,7 +203,7 @@ public sealed class Transform : Component
     /// <summary>World scale, ignoring skew from rotated, non-uniformly scaled parents.</summary>
     public Vector3 LossyScale => _parent == null ? _localScale : _parent.LossyScale * _localScale;
 
-    public Matrix4x4 LocalToWorld { get { EnsureWorld(); return _localToWorld; } }
+    public Matrix4x4 LocalToWorld => EnsureWorld().LocalToWorld;
 
     /// <summary>
     /// The inverse of <see cref="LocalToWorld"/>. While the transform has no inverse (scaled to zero on an axis)
@@ -201,13 +213,13 @@ public sealed class Transform : Component
     {
         get
         {
-            EnsureWorld();
-            if (_inverseStale)
+            var world = EnsureWorld();
+            if (world.InverseStale)
             {
-                if (Matrix4x4.Invert(_localToWorld, out var inverse) && IsFinite(inverse)) _worldToLocal = inverse;
-                _inverseStale = false;
+                if (Matrix4x4.Invert(world.LocalToWorld, out var inverse) && IsFinite(inverse)) world.WorldToLocal = inverse;
+                world.InverseStale = false;
             }
-            return _worldToLocal;
+            return world.WorldToLocal;
         }
     }
 
@@ -295,18 +307,23 @@ public sealed class Transform : Component
         Rotation = Mathf.LookRotation(dir, up);
     }
 
-    internal List<Transform> ChildList => _children;
+    /// <summary>The children, for reading; the shared empty list when there are none (never add to it).</summary>
+    internal List<Transform> ChildList => _children ?? s_noChildren;
 
-    /// <summary>After destruction: its children are gone (destroyed first), so keep no room for them.</summary>
+    /// <summary>
+    /// After destruction: its children are gone (destroyed first) and its world values are derived, so keep
+    /// neither. The world pose, if read again, is its local pose (a destroyed transform has no parent).
+    /// </summary>
     internal void ReleaseForDestroy()
     {
-        _children.Clear();
-        _children.Capacity = 0;
+        _children = null;
+        _world = null;
+        _dirty = true;
     }
 
     internal void DetachForDestroy()
     {
-        if (_parent != null) { _parent._children.Remove(this); _parent = null; Scene.StructureChanged(); }
+        if (_parent != null) { _parent.ChildList.Remove(this); _parent = null; Scene.StructureChanged(); }
     }
 
     // A clean transform implies clean ancestors, so a dirty one already has dirty descendants.
@@ -316,24 +333,32 @@ public sealed class Transform : Component
         s_anyChange++;
         if (_dirty) return;
         _dirty = true;
+        if (_children == null) return;
         foreach (var c in _children) c.MarkDirty();
     }
 
-    private void EnsureWorld()
+    // Clean implies made: _world is null only while dirty. The clean path is inlined into every world read.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private WorldPose EnsureWorld() => _dirty ? RecomputeWorld() : _world!;
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private WorldPose RecomputeWorld()
     {
-        if (!_dirty) return;
+        var world = _world ??= new WorldPose();
         var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
         if (_parent == null)
         {
-            _localToWorld = local;
-            _worldRotation = _localRotation;
+            world.LocalToWorld = local;
+            world.Rotation = _localRotation;
         }
         else
         {
-            _localToWorld = local * _parent.LocalToWorld;
-            _worldRotation = Quaternion.Normalize(_parent.Rotation * _localRotation);
+            var parent = _parent.EnsureWorld();
+            world.LocalToWorld = local * parent.LocalToWorld;
+            world.Rotation = Quaternion.Normalize(parent.Rotation * _localRotation);
         }
         _dirty = false;
-        _inverseStale = true;
+        world.InverseStale = true;
+        return world;
     }
 }

@@ -27,6 +27,9 @@ public sealed class Image : Graphic
     /// <summary>Corner radius of a plain rectangle, in canvas units.</summary>
     public float CornerRadius;
 
+    /// <summary>Canvas units: a plain rectangle drawn as a frame of this width just inside its edge (its corners rounded as the rectangle's); 0 fills it.</summary>
+    public float BorderWidth;
+
     /// <summary>0–1 (clamped); only drawn as a part when <see cref="Type"/> is <see cref="ImageType.Filled"/>.</summary>
     public float FillAmount
     {
@@ -40,6 +43,7 @@ public sealed class Image : Graphic
         item.Texture = Sprite ? Sprite : null;
         item.PreserveAspect = PreserveAspect;
         item.CornerRadius = CornerRadius * item.Scale;
+        item.BorderWidth = BorderWidth * item.Scale;
         item.ImageType = Type;
         item.FillMethod = FillMethod;
         item.FillOrigin = FillOrigin;

@@ -134,22 +134,14 @@ public static class Ui
     }
 
     /// <summary>
-    /// A frame of four bars <paramref name="thickness"/> wide just inside the rect's edges, in
-    /// <paramref name="color"/>; the bars take no presses. Returns the bars' images.
+    /// A frame <paramref name="thickness"/> wide just inside the rect's edges, its outer corners rounded by
+    /// <paramref name="cornerRadius"/>, in <paramref name="color"/>; it takes no presses.
     /// </summary>
-    public static Image[] AddFrame(this UiRect rect, Color color, float thickness)
+    public static Image AddRing(this UiRect rect, Color color, float thickness, float cornerRadius)
     {
-        var t = rect.Transform;
-        var bars = new[]
-        {
-            Rect("Top", t, new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(0f, thickness)),
-            Rect("Bottom", t, Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, thickness)),
-            Rect("Left", t, Vector2.Zero, new Vector2(0f, 1f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(thickness, 0f)),
-            Rect("Right", t, new Vector2(1f, 0f), Vector2.One, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(thickness, 0f)),
-        };
-        var images = new Image[bars.Length];
-        for (int i = 0; i < bars.Length; i++) images[i] = bars[i].AddRounded(color, thickness * 0.5f, raycastTarget: false);
-        return images;
+        var image = rect.AddRounded(color, cornerRadius, raycastTarget: false);
+        image.BorderWidth = thickness;
+        return image;
     }
 
     /// <summary>

@@ -38,6 +38,8 @@ public struct UiDrawItem
     public bool PreserveAspect;
     /// <summary>Corner radius in screen pixels for plain rectangles; 0 for square corners.</summary>
     public float CornerRadius;
+    /// <summary>Screen pixels: a plain rectangle drawn as only a band this wide inside its edge, rounded like it; 0 fills it.</summary>
+    public float BorderWidth;
 
     public ImageType ImageType;
     public FillMethod FillMethod;

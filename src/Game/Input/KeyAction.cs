@@ -14,4 +14,9 @@ public enum KeyAction
     Choice2,
     Choice3,
     Choice4,
+    Choice5,
+    Choice6,
+    Choice7,
+    Choice8,
+    Choice9,
 }

@@ -21,10 +21,7 @@ public sealed class KeyBindings
         Bind(KeyAction.Up, [Key.Up, Key.W], [GamepadButton.DPadUp]);
         Bind(KeyAction.Down, [Key.Down, Key.S], [GamepadButton.DPadDown]);
         Bind(KeyAction.Pause, [Key.Escape], [GamepadButton.Start]);
-        Bind(KeyAction.Choice1, [Key.Digit1], []);
-        Bind(KeyAction.Choice2, [Key.Digit2], []);
-        Bind(KeyAction.Choice3, [Key.Digit3], []);
-        Bind(KeyAction.Choice4, [Key.Digit4], []);
+        for (int i = 0; i <= KeyAction.Choice9 - KeyAction.Choice1; i++) Bind(KeyAction.Choice1 + i, [Key.Digit1 + i], []);
     }
 
     public static string KeysEntry(KeyAction action) => "keys." + action;

@@ -21,6 +21,9 @@ public class KeyControls : Behaviour
     private const int TapFinger = Input.InjectedFinger;
     private const int SteerFinger = Input.InjectedFinger + 1;
 
+    /// <summary>How many number keys choose a crate or a route (1 to 9).</summary>
+    public const int ChoiceKeys = KeyAction.Choice9 - KeyAction.Choice1 + 1;
+
     /// <summary>
     /// Sideways speed of full steering, in world units per second: the lane the courier is steered to moves this
     /// fast, about a road's width a second, as a thumb sweeping across a phone would take it.
@@ -50,6 +53,9 @@ public class KeyControls : Behaviour
     private Panel? _menu;
     private int _focus;
     private int _crate;
+    private int _pendingRoute = -1;
+    private float _ringRadius;
+    private Rect? _ringWithin;
     private bool _steering;
     private Vector2 _steerAt;
     private float _steerTarget;
@@ -85,9 +91,42 @@ public class KeyControls : Behaviour
             _menu = null;
             ring = Play();
         }
-        if (ring is Rect r && Input.LastDevice != InputDevice.Pointer) focusRing?.Show(r);
+        RingRect = ring;
+        if (ring is Rect r && Input.LastDevice != InputDevice.Pointer) focusRing?.Show(r, _ringRadius, _ringWithin);
         else focusRing?.Hide();
+        _ringRadius = 0f;
+        _ringWithin = null;
     }
+
+    /// <summary>What the ring frames this frame (screen pixels), shown or not; null when nothing has the keys.</summary>
+    public Rect? RingRect { get; private set; }
+
+    // A control the ring frames: its screen rect, its rounding for the ring's corners, and the card it sits on
+    // (the first enclosing picture) for the ring to stay inside.
+    private Rect? Control(SceneObject control)
+    {
+        var rect = control.GetComponent<UiRect>();
+        if (rect == null) return null;
+        var face = control.GetComponent<Button>()?.TargetGraphic as Image ?? control.GetComponent<Image>();
+        if (face != null && face.CornerRadius > 0f) _ringRadius = face.CornerRadius * ScaleOf(control);
+        for (var t = control.Transform.Parent; t != null; t = t.Parent)
+        {
+            if (t.SceneObject.GetComponent<Image>() is not { } card || card.Color.a <= 0f) continue;
+            // A control that reaches over its card's edge by design keeps its whole ring there.
+            if (t.SceneObject.GetComponent<UiRect>() is { } holder) _ringWithin = Union(holder.ScreenRect, rect.ScreenRect);
+            break;
+        }
+        return rect.ScreenRect;
+    }
+
+    private static Rect Union(Rect a, Rect b)
+    {
+        float x = MathF.Min(a.X, b.X), y = MathF.Min(a.Y, b.Y);
+        return new Rect(x, y, MathF.Max(a.X + a.Width, b.X + b.Width) - x, MathF.Max(a.Y + a.Height, b.Y + b.Height) - y);
+    }
+
+    private static float ScaleOf(SceneObject control)
+        => control.GetComponentInParent<Canvas>() is { ScaleFactor: > 0f } canvas ? canvas.ScaleFactor : 1f;
 
     private Panel? OpenMenu()
     {
@@ -116,7 +155,15 @@ public class KeyControls : Behaviour
             return null;
         }
         if (game.RecipeSelection) return Cooking(game);
-        if (RouteSelectionController.Instance is { } routes && MapReady(game, routes)) return Routes(routes);
+        if (RouteSelectionController.Instance is { } routes && routes.SceneObject.ActiveInHierarchy)
+        {
+            if (MapReady(game, routes)) return Routes(routes);
+            // The hint shows while the picture fades back and the camera settles on the phone, when a tap could
+            // not reach a line yet: a route key pressed then is kept and pressed once the map takes taps.
+            if (routes.tutorialPanel.SceneObject.ActiveInHierarchy) _pendingRoute = RouteKey(routes, _pendingRoute);
+            return null;
+        }
+        _pendingRoute = -1;
         return null;
     }
 
@@ -128,7 +175,7 @@ public class KeyControls : Behaviour
             // Space and the pad's A still take crates while "Cook!" shows; only A, bound to both, presses it.
             if (!Pressed(KeyAction.Confirm) && Pressed(KeyAction.Take)) TapCrate(game, _crate);
             if (HandleCrateKeys(game)) return CrateRect(game, _crate);
-            return game.recipeReadyButton.GetComponent<UiRect>()?.ScreenRect;
+            return Control(game.recipeReadyButton);
         }
         HandleCrateKeys(game);
         if (Pressed(KeyAction.Take) || Pressed(KeyAction.Confirm)) TapCrate(game, _crate);
@@ -141,25 +188,29 @@ public class KeyControls : Behaviour
         int count = CrateCount(game);
         if (count == 0) return false;
         if (_crate >= count) _crate = count - 1;
-        for (int i = 0; i < 4 && i < count; i++)
+        for (int i = 0; i < ChoiceKeys && i < count; i++)
         {
             if (!Pressed(KeyAction.Choice1 + i)) continue;
             _crate = i;
             TapCrate(game, i);
             return true;
         }
-        int step = Pressed(KeyAction.Right) || Pressed(KeyAction.Down) ? 1 : Pressed(KeyAction.Left) || Pressed(KeyAction.Up) ? -1 : 0;
+        int step = Step();
         if (step == 0) return false;
         _crate = (_crate + step + count) % count;
         return true;
     }
 
-    private static int CrateCount(GameController game)
+    /// <summary>The crates of the dish being cooked, one per ingredient of its recipe (0 outside the kitchen).</summary>
+    public static int CrateCount(GameController game)
     {
         var kitchen = KitchenBehaviour.Instance;
         if (kitchen == null) return 0;
         var (order, dish) = game.OrderAndRecipe;
-        return Math.Min(game.Orders[order][dish].GetIngridientsCount(), kitchen.RecipeComponentsHolders.Length);
+        var orders = game.Orders;
+        // Past the last dish once it is cooked.
+        if (order >= orders.Length || dish >= orders[order].GetRecipesCount()) return 0;
+        return Math.Min(orders[order][dish].GetIngridientsCount(), kitchen.RecipeComponentsHolders.Length);
     }
 
     // The pack on top of slot i: earlier dishes' packs stay there, shrunk, under the current one.
@@ -183,8 +234,12 @@ public class KeyControls : Behaviour
         Bounds? all = null;
         _colliders.Clear();
         pack.SceneObject.GetComponentsInChildren(_colliders);
+        var crate = pack.GetComponent<PhysicsBody>();
         foreach (var collider in _colliders)
         {
+            // A taken ingredient stays under the pack until it lands in the dish: its flight is no part of the crate.
+            var body = collider.AttachedBody;
+            if (body != null && body != crate && !pack.ingredients.Contains(body)) continue;
             var b = collider.Bounds;
             if (all is Bounds a) { a.Encapsulate(b); all = a; }
             else all = b;
@@ -196,24 +251,49 @@ public class KeyControls : Behaviour
     {
         int count = routes.routes.Length;
         if (count == 0) return null;
-        int current = routes.isFirstTap ? -1 : routes.routeIndex;
-        for (int i = 0; i < 3 && i < count; i++)
-            if (Pressed(KeyAction.Choice1 + i)) Tap(TapTargets.RoutePoint(routes, i));
-        int step = Pressed(KeyAction.Right) || Pressed(KeyAction.Down) ? 1 : Pressed(KeyAction.Left) || Pressed(KeyAction.Up) ? -1 : 0;
-        if (step != 0)
+        if (_pendingRoute >= 0 && routes.isFirstTap)
         {
-            int next = current < 0 ? (step > 0 ? 0 : count - 1) : (current + step + count) % count;
-            Tap(TapTargets.RoutePoint(routes, next));
+            // Kept until a press can reach the line (the hint's hand may still cover it for a frame).
+            if (TapTargets.RoutePoint(routes, Math.Min(_pendingRoute, count - 1)) is Vector2 at)
+            {
+                Tap(at);
+                _pendingRoute = -1;
+            }
+            return null;
         }
+        _pendingRoute = -1;
         var button = routes.letsGoButton;
         bool buttonShown = button.SceneObject.ActiveInHierarchy && button.Alpha >= 0.99f;
-        if (Pressed(KeyAction.Confirm) || Pressed(KeyAction.Take))
+        if (routes.isFirstTap)
         {
-            if (current < 0) Tap(TapTargets.RoutePoint(routes, 0));
-            else if (buttonShown) Tap(TapTargets.UiPoint(button.SceneObject));
+            if (RouteKey(routes, -1) is int first and >= 0) Tap(TapTargets.RoutePoint(routes, first));
         }
-        return buttonShown ? button.SceneObject.GetComponent<UiRect>()?.ScreenRect : null;
+        else
+        {
+            for (int i = 0; i < ChoiceKeys && i < count; i++)
+                if (Pressed(KeyAction.Choice1 + i)) Tap(TapTargets.RoutePoint(routes, i));
+            int step = Step();
+            if (step != 0) Tap(TapTargets.RoutePoint(routes, (routes.routeIndex + step + count) % count));
+            if (buttonShown && (Pressed(KeyAction.Confirm) || Pressed(KeyAction.Take))) Tap(TapTargets.UiPoint(button.SceneObject));
+        }
+        return buttonShown ? Control(button.SceneObject) : null;
     }
+
+    // The route a key pressed this frame chooses before any route is chosen: its number, the first or last for
+    // an arrow (or the next from one already kept), the first for Confirm; else <paramref name="kept"/>.
+    private int RouteKey(RouteSelectionController routes, int kept)
+    {
+        int count = routes.routes.Length;
+        if (count == 0) return kept;
+        for (int i = 0; i < ChoiceKeys && i < count; i++)
+            if (Pressed(KeyAction.Choice1 + i)) return i;
+        int step = Step();
+        if (step != 0) return kept < 0 ? (step > 0 ? 0 : count - 1) : (kept + step + count) % count;
+        if (kept < 0 && (Pressed(KeyAction.Confirm) || Pressed(KeyAction.Take))) return 0;
+        return kept;
+    }
+
+    private int Step() => Pressed(KeyAction.Right) || Pressed(KeyAction.Down) ? 1 : Pressed(KeyAction.Left) || Pressed(KeyAction.Up) ? -1 : 0;
 
     /// <summary>The map takes taps once the picture is back and the camera has settled on the phone.</summary>
     public static bool MapReady(GameController game, RouteSelectionController routes)
@@ -291,7 +371,7 @@ public class KeyControls : Behaviour
         }
         focused = _focusables[_focus];
         if (focused is Button && (Pressed(KeyAction.Confirm) || Pressed(KeyAction.Take))) Tap(TapTargets.UiPoint(focused.SceneObject));
-        return focused.SceneObject.GetComponent<UiRect>()?.ScreenRect;
+        return Control(focused.SceneObject);
     }
 
     private bool Pressed(KeyAction action) => _bindings.WasPressed(action);

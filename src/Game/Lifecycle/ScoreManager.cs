@@ -56,11 +56,16 @@ public class ScoreManager : SceneBehaviourSingleton<ScoreManager>
         BestScore = Settings.ReadInt(BEST_SCORE_SETTINGS_KEY, 0, 0, int.MaxValue);
     }
 
-    /// <summary>Forgets the best score, stored one included (the player resets their progress).</summary>
-    public void ResetBestScore()
+    /// <summary>
+    /// Forgets the running score and the best score, the stored one included (the player resets their
+    /// progress), so the next level counts from 0 as a first run would.
+    /// </summary>
+    public void ResetProgress()
     {
+        score = 0;
         bestScore = 0;
         Settings.DeleteKey(BEST_SCORE_SETTINGS_KEY);
+        OnScoreChange();
         OnBestScoreChange();
     }
 

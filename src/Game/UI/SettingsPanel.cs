@@ -9,7 +9,7 @@ using Engine;
 /// <remarks>
 /// Quality cycles Auto, High, Fast (see <see cref="RenderQuality"/>); the window's antialiasing is fixed when it
 /// opens, so a choice that would change it says "(restart)" until the next start.
-/// Resetting the progress (level back to 1, best score forgotten) asks first through <see cref="resetConfirm"/>
+/// Resetting the progress (level back to 1, running and best score forgotten) asks first through <see cref="resetConfirm"/>
 /// and is offered only between levels: in the middle of one the level under way would be left half done, so the
 /// button is off there and <see cref="resetNote"/> says where to find it.
 /// </remarks>
@@ -173,7 +173,7 @@ public class SettingsPanel : Panel
     {
         var level = LevelManager.Instance;
         if (level == null || level.LevelState == LevelStateType.Playing) return;
-        ScoreManager.Instance?.ResetBestScore();
+        ScoreManager.Instance?.ResetProgress();
         level.GoToLevelImmediate(1);
         Close();
         ReturnTo = null;

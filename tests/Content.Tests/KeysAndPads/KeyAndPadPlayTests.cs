@@ -58,13 +58,27 @@ public sealed class KeyAndPadPlayTests : IDisposable
         Key(Engine.Key.Space);
         Assert.Equal(LevelStateType.Playing, LevelManager.Instance.LevelState);
         Assert.Equal("Space to start", Scene.FindAll<DeviceHint>().First(h => h.PointerText == "Tap to start").Current);
-        CookAll(game, count => { for (int i = 0; i < count; i++) Key(Engine.Key.Digit1 + i); }, () => Key(Engine.Key.Enter));
+        // The crate hint names the number keys there are, and once all are taken how to cook.
+        var crateHint = Scene.FindFirst<CrateHint>()!.hint!;
+        CookAll(game, count =>
+        {
+            Assert.Equal(count == 1 ? "Press 1 for the crate!" : $"Press 1-{count} for the crates!", crateHint.Current);
+            for (int i = 0; i < count; i++) Key(Engine.Key.Digit1 + i);
+        }, () =>
+        {
+            Assert.Equal("Enter to cook!", crateHint.Current);
+            Key(Engine.Key.Enter);
+        });
 
+        // The route key is pressed as soon as its hint shows through the fading black, before the camera has
+        // settled on the phone: it must not be lost.
         var routes = RouteSelectionController.Instance;
-        Until(() => KeyControls.MapReady(game, routes), "the route map");
+        Until(() => routes.tutorialPanel.SceneObject.ActiveInHierarchy && game.blackScreenPanel.Alpha < 0.5f, "the route hint");
+        Assert.False(KeyControls.MapReady(game, routes));
         int right = RightRoute(routes);
         Key(Engine.Key.Digit1 + right);
-        Assert.False(routes.isFirstTap);
+        Until(() => !routes.isFirstTap, "the route key to take");
+        _h.AdvanceFrames(2);
         Assert.Equal(right, routes.routeIndex);
         Until(() => routes.letsGoButton.Alpha >= 0.99f, "the Let's go button");
         Key(Engine.Key.Enter);
@@ -125,6 +139,44 @@ public sealed class KeyAndPadPlayTests : IDisposable
         _h.AdvanceSeconds(3f);
         Button(GamepadButton.South);
         Until(() => LevelManager.Instance.Level == 3 && StartShown(game), "level 3's start panel");
+    }
+
+    [Fact]
+    public void Crates_taken_quickly_keep_the_ring_hugging_each_crate_and_inside_the_window()
+    {
+        GameContent.Build();
+        var game = GameController.Instance;
+        var controls = Scene.FindFirst<KeyControls>()!;
+        Until(() => StartShown(game), "the start panel");
+        Key(Engine.Key.Space);
+        Until(() => game.RecipeSelection, "the crates");
+        _h.AdvanceSeconds(0.5f);
+        int count = KeyControls.CrateCount(game);
+
+        // Each crate's frame at rest, walked with the arrows (which take nothing).
+        var rest = new Rect[count];
+        for (int i = 0; i < count; i++)
+        {
+            while (controls.HighlightedCrate != i) Key(Engine.Key.Right);
+            rest[i] = controls.RingRect!.Value;
+        }
+
+        // 1, 2, 3… 0.15 s apart, the taken ingredients still in the air while the next crate is framed.
+        for (int i = 0; i < count; i++)
+        {
+            _keys.Press(Engine.Key.Digit1 + i);
+            for (int frame = 0; frame < 9; frame++)
+            {
+                _h.AdvanceFrames(1);
+                if (controls.RingRect is not Rect now) continue;
+                var at = rest[controls.HighlightedCrate];
+                Assert.True(now.Width <= at.Width * 1.3f && now.Height <= at.Height * 1.3f,
+                    $"crate {controls.HighlightedCrate + 1} framed at {now.Width:0}x{now.Height:0} for {at.Width:0}x{at.Height:0} at rest");
+                var ring = controls.focusRing!.ShownRect;
+                Assert.True(ring.X >= 0f && ring.Y >= 0f && ring.X + ring.Width <= Screen.Width && ring.Y + ring.Height <= Screen.Height,
+                    $"the ring at {ring} leaves the {Screen.Width}x{Screen.Height} window");
+            }
+        }
     }
 
     // Each dish of the order: the crates of its recipe in order, then "Cook!" once it shows.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Content.Delivery;
 using Engine;
 using Engine.Testing;
 using Ririvududad.Core;
@@ -143,6 +144,8 @@ public sealed class SettingsViewTests : IDisposable
         Settings.SetInt("BestScore", 900);
         var (game, settings) = BuildToStart();
         Assert.Equal(4, LevelManager.Instance.Level);
+        ScoreManager.Instance.Score = 509; // the running total of the levels played before
+        Assert.Equal(900, ScoreManager.Instance.BestScore);
         OpenFromStart(game);
 
         Tap(settings.resetProgress);
@@ -161,12 +164,22 @@ public sealed class SettingsViewTests : IDisposable
         Assert.Equal(1, LevelManager.Instance.Level);
         Assert.Equal(1, Settings.GetInt(LevelTracker.LEVEL_SETTINGS_KEY));
         Assert.Equal(0, ScoreManager.Instance.BestScore);
+        Assert.Equal(0, ScoreManager.Instance.Score);
         Assert.False(Settings.HasKey("BestScore"));
 
-        // Level 1 still plays from there.
+        // Level 1 still plays from there, and its win card counts from 0 as a first run's would.
         _pointer.Tap(TapTargets.FreeInputPoint()!.Value);
         _h.AdvanceFrames(3);
         Assert.Equal(LevelStateType.Playing, LevelManager.Instance.LevelState);
+        LevelManager.Instance.WinLevel();
+        _h.AdvanceSeconds(4f);
+        int award = Scene.FindFirst<DeliveryScore>()!.LastAward;
+        Assert.True(award > 0);
+        Assert.Equal(award, ScoreManager.Instance.Score);
+        Assert.Equal(award, ScoreManager.Instance.BestScore);
+        var card = Scene.FindFirst<WinPanel>()!;
+        Assert.Equal(award.ToString(), card.ScoreText.Text);
+        Assert.Equal(award.ToString(), card.BestScoreText.Text);
     }
 
     [Fact]

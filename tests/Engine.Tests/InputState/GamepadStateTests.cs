@@ -74,6 +74,25 @@ public class GamepadStateTests : IDisposable
     }
 
     [Theory]
+    [InlineData(Key.F11, InputDevice.Pointer)]
+    [InlineData(Key.F1, InputDevice.Pointer)]
+    [InlineData(Key.LeftAlt, InputDevice.Pointer)]
+    [InlineData(Key.Escape, InputDevice.Keyboard)]
+    public void Window_keys_leave_a_mouse_player_on_the_pointer_but_esc_counts_as_the_keyboard(Key key, InputDevice after)
+    {
+        var keys = new FakeKeyboard();
+        var pointer = new FakePointer();
+        _h.Keys = keys;
+        _h.Pointer = pointer;
+        pointer.Tap(new Vector2(5, 5));
+        _h.AdvanceFrames(1);
+        keys.Press(key);
+        _h.AdvanceFrames(1);
+        Assert.True(Input.WasKeyPressed(key));
+        Assert.Equal(after, Input.LastDevice);
+    }
+
+    [Theory]
     [InlineData(float.NaN, 0f)]
     [InlineData(7f, 1f)]
     [InlineData(-3f, -1f)]

@@ -48,4 +48,46 @@ public class DestroyedShellTests : IDisposable
         Assert.Equal(0, shell.Transform.ChildCount);
         Assert.Null(shell.GetComponent<Holder>());
     }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void MakeAndDestroy(SceneObject template, List<SceneObject> kept, int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            var copy = EngineObject.Instantiate(template, new System.Numerics.Vector3(i, 0, 0), System.Numerics.Quaternion.Identity);
+            _ = copy.Transform.GetChild(0).WorldToLocal; // world values made all the way down, as a level's are
+            kept.Add(copy);
+            EngineObject.DestroyImmediate(copy);
+        }
+    }
+
+    [Fact]
+    public void A_kept_destroyed_copy_costs_a_small_shell_and_still_reads_as_itself()
+    {
+        const int count = 10_000;
+        var template = SceneObject.CreateTemplate("Street Block");
+        new SceneObject("Pavement", template.Transform).AddComponent<BoxCollider>();
+        var kept = new List<SceneObject>(count);
+        MakeAndDestroy(template, kept, 1); // first clone compiles the copy plan
+        kept.Clear();
+
+        long before = GC.GetTotalMemory(true);
+        MakeAndDestroy(template, kept, count);
+        long perShell = (GC.GetTotalMemory(true) - before) / count;
+
+        // A scene object and its transform, with no world values, child list, component list or name of its own:
+        // about 200 bytes, where a shell that kept those cost about 470.
+        Assert.True(perShell < 300, $"{perShell} bytes per destroyed copy");
+        var shell = kept[^1];
+        Assert.False((bool)shell); // absent, as handles to destroyed objects are
+        Assert.Same(kept[0].Name, shell.Name);
+        Assert.Equal("Street Block(Clone)", shell.Name);
+        Assert.Same(shell.Transform, shell.GetComponent<Transform>());
+        Assert.Equal([shell.Transform], shell.Components);
+        Assert.Equal(0, shell.Transform.ChildCount);
+        var p = shell.Transform.Position;
+        Assert.Equal(count - 1, p.X);
+        Assert.True(float.IsFinite(shell.Transform.WorldToLocal.M11) && float.IsFinite(shell.Transform.Rotation.W));
+        GC.KeepAlive(template);
+    }
 }
