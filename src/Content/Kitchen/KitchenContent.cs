@@ -63,8 +63,8 @@ public static class KitchenContent
 
     // Small and low on the wall beside the second courier: whole in the greeting view of a portrait window (the
     // order card covers anything higher), clear of the recipe card in a landscape one, and out of the portrait
-    // close-up of the cooking rather than cut by its edge, and a finger away from the portrait window's right edge.
-    private static readonly Vector3 ClockAt = new(1.6f, 1.62f, WallZ);
+    // close-up of the cooking rather than cut by its edge (further in, that close-up cuts it).
+    private static readonly Vector3 ClockAt = new(1.9f, 1.62f, WallZ);
     private const float ClockScale = 0.6f;
     private const float WallZ = 2.8f;
 
