@@ -20,6 +20,12 @@ internal static class RatingContent
 
     private static readonly Color Dim = new(0.1f, 0.07f, 0.18f, 0.35f);
 
+    /// <summary>
+    /// The smallest words on the cards (chips, the points' parts, the score captions), in card units: 12 pixels
+    /// on the win card in the smallest window (270×480, a quarter of the reference size).
+    /// </summary>
+    public const float SmallText = 54f;
+
     public static RatingHandles Build(Transform parent, SoundSet sounds)
     {
         var canvasObject = new SceneObject("Result Screens", parent);
@@ -37,19 +43,20 @@ internal static class RatingContent
         var panel = view.SceneObject.AddComponent<WinPanel>();
         panel.OpenDuration = 0.3f;
 
-        // From the top: ribbon, title, stars, the three chips that say why, face, praise, this delivery's points,
-        // the running total and best, "Next".
-        var card = Card(view.Transform, new Vector2(900f, 1220f), -310f, WinCardScale);
+        // From the top: ribbon, title, stars, the three chips that say why, the face beside the praise, this
+        // delivery's points over their two parts, the running total and best, "Next". The ribbon and the large
+        // star keep clear of the title; the small words are at least SmallText, readable in the smallest window.
+        var card = Card(view.Transform, new Vector2(960f, 1220f), -310f, WinCardScale);
         panel.LevelText = Ribbon(card, DeliveryPalette.Coral);
-        Ui.Centered("Title", card.Transform, new Vector2(820f, 120f), new Vector2(0f, 455f)).AddLabel("Delivered!", 96f, DeliveryPalette.Ink);
+        Ui.Centered("Title", card.Transform, new Vector2(820f, 116f), new Vector2(0f, 410f)).AddLabel("Delivered!", 96f, DeliveryPalette.Ink);
 
         var slot = DeliverySprites.StarSlot();
         var star = DeliverySprites.Star();
         var images = new Image[3];
         for (int i = 0; i < 3; i++)
         {
-            float size = i == 1 ? 280f : 230f;
-            var at = new Vector2((i - 1) * 270f, i == 1 ? 290f : 262f);
+            float size = i == 1 ? 260f : 215f;
+            var at = new Vector2((i - 1) * 300f, i == 1 ? 210f : 185f);
             Ui.Centered("Star Slot " + i, card.Transform, new Vector2(size, size), at).AddImage(slot, Color.White).RaycastTarget = false;
             var image = Ui.Centered("Star " + i, card.Transform, new Vector2(size, size), at).AddImage(star, Color.White);
             image.RaycastTarget = false;
@@ -63,23 +70,24 @@ internal static class RatingContent
         chips.labels = new Label[RatingChips.Texts.Length];
         for (int i = 0; i < RatingChips.Texts.Length; i++)
         {
-            var chip = Ui.Centered("Chip " + RatingChips.Texts[i], card.Transform, new Vector2(260f, 78f), new Vector2((i - 1) * 280f, 100f));
+            var chip = Ui.Centered("Chip " + i, card.Transform, new Vector2(290f, 76f), new Vector2((i - 1) * 300f, 22f));
             chips.chips[i] = chip.AddPill(chips.dimFace, raycastTarget: false);
-            chips.labels[i] = Ui.Stretch("Label", chip.Transform).AddLabel(RatingChips.Texts[i], 40f, chips.dimText);
+            chips.labels[i] = Ui.Stretch("Label", chip.Transform).AddLabel(RatingChips.Texts[i], SmallText, chips.dimText);
         }
 
-        var face = Ui.Centered("Face", card.Transform, new Vector2(150f, 150f), new Vector2(0f, -25f)).AddImage(null, Color.White);
+        // One row whether or not there is praise (there is none under two stars): no gap where it would be.
+        var face = Ui.Centered("Face", card.Transform, new Vector2(140f, 140f), new Vector2(0f, -96f)).AddImage(null, Color.White);
         face.RaycastTarget = false;
-        var message = Ui.Centered("Praise", card.Transform, new Vector2(820f, 100f), new Vector2(0f, -150f))
+        var message = Ui.Centered("Praise", card.Transform, new Vector2(880f, 100f), new Vector2(0f, -96f))
             .AddLabel("", 78f, DeliveryPalette.Coral).WithOutline(Color.White, 4f);
-        var points = Ui.Centered("Points", card.Transform, new Vector2(220f, 80f), new Vector2(-300f, -255f))
-            .AddLabel("", 64f, DeliveryPalette.Ink, TextAlignment.MiddleRight);
-        var parts = Ui.Centered("Points Parts", card.Transform, new Vector2(580f, 70f), new Vector2(110f, -255f))
-            .AddLabel("", 40f, DeliveryPalette.Ink.WithAlpha(0.65f), TextAlignment.MiddleLeft);
+        var points = Ui.Centered("Points", card.Transform, new Vector2(880f, 78f), new Vector2(0f, -203f))
+            .AddLabel("", 64f, DeliveryPalette.Ink);
+        var parts = Ui.Centered("Points Parts", card.Transform, new Vector2(880f, 66f), new Vector2(0f, -275f))
+            .AddLabel("", SmallText, DeliveryPalette.Ink.WithAlpha(0.65f));
 
-        panel.ScoreText = ScoreBox(card, "Score", new Vector2(-200f, -370f));
-        panel.BestScoreText = ScoreBox(card, "Best", new Vector2(200f, -370f));
-        Button(card, "Next", DeliveryPalette.Mint, Color.FromHex("#1F8A6E"), new Vector2(0f, -520f), sounds, panel.OnCloseClick, 160f);
+        panel.ScoreText = ScoreBox(card, "Score", new Vector2(-200f, -372f));
+        panel.BestScoreText = ScoreBox(card, "Best", new Vector2(200f, -372f));
+        Button(card, "Next", DeliveryPalette.Mint, Color.FromHex("#1F8A6E"), new Vector2(0f, -520f), sounds, panel.OnCloseClick, 150f);
 
         var rating = view.SceneObject.AddComponent<StarSystemController>();
         rating.winPanel = panel;
@@ -94,6 +102,7 @@ internal static class RatingContent
         var reveal = view.SceneObject.AddComponent<RatingFaceReveal>();
         reveal.winPanel = panel;
         reveal.face = face;
+        reveal.praise = message;
         view.SceneObject.SetActive(true);
         return (panel, rating, chips, points, parts);
     }
@@ -156,10 +165,10 @@ internal static class RatingContent
         box.AddPill(Color.White, raycastTarget: false);
         if (caption == null)
             return Ui.Stretch("Value", box.Transform, 30f, 10f, 30f, 10f).AddLabel("0", 52f, DeliveryPalette.Ink);
-        Ui.Rect("Caption", box.Transform, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(150f, 100f))
-            .AddLabel(caption, 44f, DeliveryPalette.Ink.WithAlpha(0.6f), TextAlignment.MiddleLeft);
-        return Ui.Rect("Value", box.Transform, new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(170f, 100f))
-            .AddLabel("0", 58f, DeliveryPalette.Ink, TextAlignment.MiddleRight);
+        Ui.Rect("Caption", box.Transform, new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(150f, 100f))
+            .AddLabel(caption, SmallText, DeliveryPalette.Ink.WithAlpha(0.6f), TextAlignment.MiddleLeft);
+        return Ui.Rect("Value", box.Transform, new Vector2(1f, 0.5f), new Vector2(-30f, 0f), new Vector2(170f, 100f))
+            .AddLabel("0", 62f, DeliveryPalette.Ink, TextAlignment.MiddleRight);
     }
 
     private static void Button(UiRect card, string text, Color face, Color outline, Vector2 at, SoundSet sounds, Action onClick, float height = 170f)

@@ -136,11 +136,14 @@ public class DeliveryStageTests
         f.Level.WinLevel();
         f.H.AdvanceFrames();
 
-        // Already right while the card fades in, before the rating runs.
-        Assert.Equal(hits <= 2, chips.IsLit(0));
-        Assert.Equal(rightDish, chips.IsLit(1));
-        Assert.Equal(rightRoute, chips.IsLit(2));
-        int stars = (hits <= 2 ? 1 : 0) + (rightDish ? 1 : 0) + (rightRoute ? 1 : 0);
+        // Already right while the card fades in, before the rating runs: each criterion's chip is lit when it was
+        // met, and the met ones come first, in the rating's order.
+        bool[] met = [hits <= 2, rightDish, rightRoute];
+        int stars = met.Count(m => m);
+        for (int criterion = 0; criterion < met.Length; criterion++)
+            Assert.Equal(met[criterion], chips.IsLit(chips.SlotOf(criterion)));
+        int[] expectedOrder = [.. Enumerable.Range(0, 3).Where(c => met[c]), .. Enumerable.Range(0, 3).Where(c => !met[c])];
+        Assert.Equal(expectedOrder, chips.labels.Select(l => Array.IndexOf(RatingChips.Texts, l.Text)));
         Assert.Equal(stars * score.pointsPerStar, score.LastStarPoints);
         Assert.Equal(score.LastStarPoints + score.LastTimeBonus, score.LastAward);
         Assert.Equal("+" + score.LastAward, score.pointsText!.Text);
@@ -149,7 +152,11 @@ public class DeliveryStageTests
         Assert.Equal($"{score.LastStarPoints} for stars + {score.LastTimeBonus} for time", score.partsText!.Text);
 
         f.H.AdvanceSeconds(2.5f);
-        Assert.Equal(stars, Find<StarSystemController>().StarsCount);
+        var rating = Find<StarSystemController>();
+        Assert.Equal(stars, rating.StarsCount);
+        // Every gold star stands over a lit chip, every empty slot over a dimmed one.
+        for (int slot = 0; slot < 3; slot++)
+            Assert.True(rating.stars[slot].Enabled == chips.IsLit(slot), $"the star over slot {slot} is {(rating.stars[slot].Enabled ? "gold" : "empty")} but its chip is {(chips.IsLit(slot) ? "lit" : "dimmed")}");
         // The score box holds the running total; best is the best running total, as stored.
         var win = Find<WinPanel>();
         Assert.Equal((120 + score.LastAward).ToString(), win.ScoreText.Text);

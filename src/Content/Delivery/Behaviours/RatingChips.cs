@@ -3,17 +3,19 @@ using Engine;
 namespace Content.Delivery;
 
 /// <summary>
-/// Three chips under the win card's stars, "Few bumps", "Right dish" and "Fast route", each lit when the
-/// delivery met it and dimmed when it did not, so the player sees which star was lost. They are set the moment
-/// the level is won, so the card opens already showing this delivery's chips.
+/// Three chips under the win card's stars that say what the delivery met: "Few bumps", "Right dish" and "Fast
+/// route", the met ones lit and first, the missed ones dimmed after them. The stars pop in from the left, so
+/// each gold star stands over a met chip and each empty slot over a missed one. They are set the moment the
+/// level is won, so the card opens already showing this delivery's chips.
 /// </summary>
 public sealed class RatingChips : Behaviour
 {
+    /// <summary>The criteria, in the rating's order.</summary>
     public static readonly string[] Texts = ["Few bumps", "Right dish", "Fast route"];
 
     public StarSystemController rating = null!;
 
-    /// <summary>In the order of <see cref="Texts"/>: the chips' faces and their labels.</summary>
+    /// <summary>The chip slots under the stars, left to right: their faces and their labels.</summary>
     public Image[] chips = [];
     public Label[] labels = [];
 
@@ -24,8 +26,16 @@ public sealed class RatingChips : Behaviour
 
     private Action? _onWin;
 
-    /// <summary>Whether each chip is lit, in the order of <see cref="Texts"/>.</summary>
-    public bool IsLit(int chip) => chips[chip].Color == litFace;
+    /// <summary>Whether the chip in slot <paramref name="slot"/> is lit.</summary>
+    public bool IsLit(int slot) => chips[slot].Color == litFace;
+
+    /// <summary>The slot that shows criterion <paramref name="criterion"/> (an index of <see cref="Texts"/>).</summary>
+    public int SlotOf(int criterion)
+    {
+        for (int slot = 0; slot < labels.Length; slot++)
+            if (labels[slot].Text == Texts[criterion]) return slot;
+        return -1;
+    }
 
     protected override void OnEnable()
     {
@@ -42,14 +52,20 @@ public sealed class RatingChips : Behaviour
     private void Show()
     {
         var met = rating.Evaluate();
-        Set(0, met.FewBumps);
-        Set(1, met.RightDish);
-        Set(2, met.RightRoute);
+        int slot = 0;
+        for (int pass = 0; pass < 2; pass++)
+        {
+            bool lit = pass == 0;
+            if (met.FewBumps == lit) Set(slot++, 0, lit);
+            if (met.RightDish == lit) Set(slot++, 1, lit);
+            if (met.RightRoute == lit) Set(slot++, 2, lit);
+        }
     }
 
-    private void Set(int chip, bool lit)
+    private void Set(int slot, int criterion, bool lit)
     {
-        chips[chip].Color = lit ? litFace : dimFace;
-        labels[chip].Color = lit ? litText : dimText;
+        labels[slot].Text = Texts[criterion];
+        chips[slot].Color = lit ? litFace : dimFace;
+        labels[slot].Color = lit ? litText : dimText;
     }
 }
