@@ -1,7 +1,7 @@
 using System.Globalization;
 using Content;
-using Tools.Bot;
 using Engine;
+using Tools.Bot;
 
 namespace Bench;
 

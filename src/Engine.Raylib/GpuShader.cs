@@ -1,6 +1,6 @@
 using Raylib_cs;
-using RlMaterial = Raylib_cs.Material;
 using static Raylib_cs.Raylib;
+using RlMaterial = Raylib_cs.Material;
 
 namespace Engine.Raylib;
 

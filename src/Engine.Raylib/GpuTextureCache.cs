@@ -1,7 +1,7 @@
 using Raylib_cs;
-using RlTexture = Raylib_cs.Texture2D;
-using RlRenderTexture = Raylib_cs.RenderTexture2D;
 using static Raylib_cs.Raylib;
+using RlRenderTexture = Raylib_cs.RenderTexture2D;
+using RlTexture = Raylib_cs.Texture2D;
 
 namespace Engine.Raylib;
 

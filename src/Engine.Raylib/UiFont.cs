@@ -108,7 +108,7 @@ internal sealed unsafe class UiFont : IGlyphMetrics, IDisposable
     private static UiFont? Upload(Prepared p)
     {
         var font = new Font
-            {
+        {
             BaseSize = AtlasSize,
             GlyphCount = s_codepoints.Length,
             GlyphPadding = GlyphPadding,

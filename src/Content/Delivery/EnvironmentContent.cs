@@ -61,20 +61,20 @@ internal static class EnvironmentContent
         Ground(parent, (CityPalette.Sidewalk, GameSkinTags.Ground), (CityPalette.Sidewalk, GameSkinTags.Ground));
         int n = 0;
         for (float z = From; z < To; z += 8f, n++)
-        for (int s = -1; s <= 1; s += 2)
-        {
-            int pick = (n * 2 + (s > 0 ? 1 : 0)) % 5;
-            var building = pick switch
+            for (int s = -1; s <= 1; s += 2)
             {
-                0 or 3 => CityBuildings.House(n % CityBuildings.Variants),
-                1 => CityBuildings.Shop(n % CityBuildings.Variants),
-                _ => CityBuildings.Apartments(n % CityBuildings.Variants),
-            };
-            Place(building, parent, s, Side + 4f, z);
-            if (n % 3 == 0) Place(CityDressing.StreetLamp(), parent, s, 5.6f, z + 2f);
-            else if (n % 3 == 1 && s < 0) Place(CityDressing.Hydrant(), parent, s, 5.8f, z);
-            else if (n % 5 == 2 && s > 0) Place(CityDressing.Mailbox(), parent, s, 6f, z);
-        }
+                int pick = (n * 2 + (s > 0 ? 1 : 0)) % 5;
+                var building = pick switch
+                {
+                    0 or 3 => CityBuildings.House(n % CityBuildings.Variants),
+                    1 => CityBuildings.Shop(n % CityBuildings.Variants),
+                    _ => CityBuildings.Apartments(n % CityBuildings.Variants),
+                };
+                Place(building, parent, s, Side + 4f, z);
+                if (n % 3 == 0) Place(CityDressing.StreetLamp(), parent, s, 5.6f, z + 2f);
+                else if (n % 3 == 1 && s < 0) Place(CityDressing.Hydrant(), parent, s, 5.8f, z);
+                else if (n % 5 == 2 && s > 0) Place(CityDressing.Mailbox(), parent, s, 6f, z);
+            }
     }
 
     private static void Park(Transform parent)
@@ -83,18 +83,18 @@ internal static class EnvironmentContent
         Func<SceneObject>[] trees = [CityPark.RoundTree, CityPark.PineTree, CityPark.PoplarTree];
         int n = 0;
         for (float z = From; z < To; z += 6f, n++)
-        for (int s = -1; s <= 1; s += 2)
-        {
-            Place(trees[(n + (s > 0 ? 1 : 0)) % trees.Length](), parent, s, Side + 2f + (n * 3 + (s > 0 ? 1 : 0)) % 4 * 1.5f, z + (s > 0 ? 3f : 0f));
-            switch ((n + (s > 0 ? 2 : 0)) % 6)
+            for (int s = -1; s <= 1; s += 2)
             {
-                case 0: Place(CityPark.Bench(), parent, s, 6.4f, z + 1.5f); break;
-                case 2: Place(CityPark.Bush(), parent, s, Side + 0.8f, z + 2f); break;
-                case 3: Place(CityPark.FlowerBed(), parent, s, 7f, z + 3f); break;
-                case 4: Place(CityPark.ParkLamp(), parent, s, 5.6f, z); break;
+                Place(trees[(n + (s > 0 ? 1 : 0)) % trees.Length](), parent, s, Side + 2f + (n * 3 + (s > 0 ? 1 : 0)) % 4 * 1.5f, z + (s > 0 ? 3f : 0f));
+                switch ((n + (s > 0 ? 2 : 0)) % 6)
+                {
+                    case 0: Place(CityPark.Bench(), parent, s, 6.4f, z + 1.5f); break;
+                    case 2: Place(CityPark.Bush(), parent, s, Side + 0.8f, z + 2f); break;
+                    case 3: Place(CityPark.FlowerBed(), parent, s, 7f, z + 3f); break;
+                    case 4: Place(CityPark.ParkLamp(), parent, s, 5.6f, z); break;
+                }
+                if (n % 2 == 0) Place(CityPark.Fence(), parent, s, Side + 0.3f, z + 4.5f, 90f);
             }
-            if (n % 2 == 0) Place(CityPark.Fence(), parent, s, Side + 0.3f, z + 4.5f, 90f);
-        }
     }
 
     private static void Seaside(Transform parent)

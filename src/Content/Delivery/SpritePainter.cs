@@ -74,20 +74,20 @@ internal sealed class SpritePainter
     private SpritePainter Shape(Color color, Func<Vector2, float> distance)
     {
         for (int y = 0; y < Size; y++)
-        for (int x = 0; x < Size; x++)
-        {
-            float coverage = Math.Clamp(0.5f - distance(new Vector2(x + 0.5f, y + 0.5f)), 0f, 1f);
-            if (coverage <= 0f) continue;
-            ref var dst = ref _pixels[y * Size + x];
-            float a = color.a * coverage;
-            float outA = a + dst.a * (1f - a);
-            if (outA <= 0f) continue;
-            dst = new Color(
-                (color.r * a + dst.r * dst.a * (1f - a)) / outA,
-                (color.g * a + dst.g * dst.a * (1f - a)) / outA,
-                (color.b * a + dst.b * dst.a * (1f - a)) / outA,
-                outA);
-        }
+            for (int x = 0; x < Size; x++)
+            {
+                float coverage = Math.Clamp(0.5f - distance(new Vector2(x + 0.5f, y + 0.5f)), 0f, 1f);
+                if (coverage <= 0f) continue;
+                ref var dst = ref _pixels[y * Size + x];
+                float a = color.a * coverage;
+                float outA = a + dst.a * (1f - a);
+                if (outA <= 0f) continue;
+                dst = new Color(
+                    (color.r * a + dst.r * dst.a * (1f - a)) / outA,
+                    (color.g * a + dst.g * dst.a * (1f - a)) / outA,
+                    (color.b * a + dst.b * dst.a * (1f - a)) / outA,
+                    outA);
+            }
         return this;
     }
 

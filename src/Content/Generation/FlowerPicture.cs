@@ -25,9 +25,9 @@ internal static class FlowerPicture
         var texture = new Texture2D(width, height, "Flower Bed Picture") { FilterMode = FilterMode.Point };
         var pixels = new Color32[width * height];
         for (int row = 0; row < height; row++)
-        for (int x = 0; x < width; x++)
-            // Pictures are stored bottom row first.
-            pixels[(height - 1 - row) * width + x] = Colour(s_rows[row][x]);
+            for (int x = 0; x < width; x++)
+                // Pictures are stored bottom row first.
+                pixels[(height - 1 - row) * width + x] = Colour(s_rows[row][x]);
         texture.SetPixels32(pixels);
         texture.Apply();
         return texture;

@@ -21,25 +21,25 @@ public static class WindowIconContent
         var rgba = new byte[size * size * 4];
         const int samples = 4;
         for (int y = 0; y < size; y++)
-        for (int x = 0; x < size; x++)
-        {
-            Vector4 sum = Vector4.Zero;
-            for (int sy = 0; sy < samples; sy++)
-            for (int sx = 0; sx < samples; sx++)
+            for (int x = 0; x < size; x++)
             {
-                // Unit space: -1..1 across the icon, y down.
-                var p = new Vector2((x + (sx + 0.5f) / samples) / size * 2f - 1f, (y + (sy + 0.5f) / samples) / size * 2f - 1f);
-                sum += Sample(p);
+                Vector4 sum = Vector4.Zero;
+                for (int sy = 0; sy < samples; sy++)
+                    for (int sx = 0; sx < samples; sx++)
+                    {
+                        // Unit space: -1..1 across the icon, y down.
+                        var p = new Vector2((x + (sx + 0.5f) / samples) / size * 2f - 1f, (y + (sy + 0.5f) / samples) / size * 2f - 1f);
+                        sum += Sample(p);
+                    }
+                var c = sum / (samples * samples);
+                int i = (y * size + x) * 4;
+                // Colours are premultiplied while summing; stored straight.
+                float a = c.W;
+                rgba[i] = Byte(a > 0f ? c.X / a : 0f);
+                rgba[i + 1] = Byte(a > 0f ? c.Y / a : 0f);
+                rgba[i + 2] = Byte(a > 0f ? c.Z / a : 0f);
+                rgba[i + 3] = Byte(a);
             }
-            var c = sum / (samples * samples);
-            int i = (y * size + x) * 4;
-            // Colours are premultiplied while summing; stored straight.
-            float a = c.W;
-            rgba[i] = Byte(a > 0f ? c.X / a : 0f);
-            rgba[i + 1] = Byte(a > 0f ? c.Y / a : 0f);
-            rgba[i + 2] = Byte(a > 0f ? c.Z / a : 0f);
-            rgba[i + 3] = Byte(a);
-        }
         return new IconImage(size, size, rgba);
     }
 

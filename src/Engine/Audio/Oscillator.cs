@@ -21,21 +21,21 @@ public static class Oscillator
         switch (wave)
         {
             case Waveform.Sine:
-            {
-                // A rotating phasor, restarted from the exact phase on every call so no error builds up.
-                var (sin, cos) = MathF.SinCos(p * MathF.Tau);
-                var (stepSin, stepCos) = MathF.SinCos(increment * MathF.Tau);
-                for (int i = 0; i < destination.Length; i++)
                 {
-                    destination[i] = sin;
-                    float nextSin = sin * stepCos + cos * stepSin;
-                    cos = cos * stepCos - sin * stepSin;
-                    sin = nextSin;
+                    // A rotating phasor, restarted from the exact phase on every call so no error builds up.
+                    var (sin, cos) = MathF.SinCos(p * MathF.Tau);
+                    var (stepSin, stepCos) = MathF.SinCos(increment * MathF.Tau);
+                    for (int i = 0; i < destination.Length; i++)
+                    {
+                        destination[i] = sin;
+                        float nextSin = sin * stepCos + cos * stepSin;
+                        cos = cos * stepCos - sin * stepSin;
+                        sin = nextSin;
+                    }
+                    p += increment * destination.Length;
+                    p -= MathF.Floor(p);
+                    break;
                 }
-                p += increment * destination.Length;
-                p -= MathF.Floor(p);
-                break;
-            }
             case Waveform.Triangle:
                 for (int i = 0; i < destination.Length; i++)
                 {

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Tools.Bot;
 using Content.Kitchen;
 using Engine;
 using Engine.Testing;
+using Tools.Bot;
 
 namespace Content.Tests.Cooking;
 

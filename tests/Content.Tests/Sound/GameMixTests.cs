@@ -1,6 +1,6 @@
-using Tools.Bot;
 using Engine;
 using Engine.Testing;
+using Tools.Bot;
 
 namespace Content.Tests.Sound;
 

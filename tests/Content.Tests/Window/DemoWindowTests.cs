@@ -1,8 +1,8 @@
 using Bench.Demo;
 using Engine;
 using Engine.Raylib;
-using RlColor = Raylib_cs.Color;
 using static Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
 
 namespace Content.Tests.Window;
 

@@ -2,8 +2,8 @@ using Content.Models;
 using Engine;
 using Engine.Raylib;
 using Tools.Galleries;
-using RlColor = Raylib_cs.Color;
 using static Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
 
 namespace Content.Tests.Window;
 

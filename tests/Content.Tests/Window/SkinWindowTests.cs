@@ -2,8 +2,8 @@ using System.Numerics;
 using Engine;
 using Engine.Raylib;
 using Ririvududad.Core;
-using RlColor = Raylib_cs.Color;
 using static Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
 
 namespace Content.Tests.Window;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
-using RlColor = Raylib_cs.Color;
 using static Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
 
 namespace Content.Tests.Window;
 
