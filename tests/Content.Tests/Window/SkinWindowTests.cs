@@ -79,12 +79,7 @@ public class SkinWindowTests
     [WindowFact]
     public void A_surface_lit_by_its_own_light_keeps_its_colour_under_a_blue_night()
     {
-        Scene.Create();
-        var eye = new SceneObject("eye") { Tag = Camera.MainCameraTag };
-        eye.Transform.Position = new Vector3(0f, 0f, -10f);
-        var camera = eye.AddComponent<Camera>();
-        camera.Background = CameraBackground.Color;
-        camera.BackgroundColor = Color.Black;
+        var camera = WindowShot.EyeOnBlack();
         var sun = new SceneObject("sun");
         sun.Transform.EulerAngles = new Vector3(0f, 0f, 0f);
         sun.AddComponent<Light>().Color = new Color(0.2f, 0.3f, 1f);
@@ -107,16 +102,8 @@ public class SkinWindowTests
 
         WindowShot.Check("own-light", 0.3f, image =>
         {
-            RlColor At(Vector3 world)
-            {
-                var p = camera.WorldToScreenPoint(world);
-                int x = Math.Clamp((int)(p.X * image.Width / Screen.Width), 0, image.Width - 1);
-                int y = Math.Clamp((int)(p.Y * image.Height / Screen.Height), 0, image.Height - 1);
-                return GetImageColor(image, x, y);
-            }
-
-            var night = At(new Vector3(-2f, 0f, -1f));
-            var own = At(new Vector3(2f, 0f, -1f));
+            var night = WindowShot.ColourAt(image, camera, new Vector3(-2f, 0f, -1f));
+            var own = WindowShot.ColourAt(image, camera, new Vector3(2f, 0f, -1f));
             Assert.True(night.B > night.R + 60, $"the scene's light should turn the left box blue: {night}");
             Assert.True(own.R >= own.B && own.R > 150, $"the box in its own light stays cream: {own}");
         });

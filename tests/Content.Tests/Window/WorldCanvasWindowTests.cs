@@ -13,12 +13,7 @@ public class WorldCanvasWindowTests
     [WindowFact]
     public void A_world_space_canvas_is_hidden_by_what_stands_in_front_of_it_and_not_by_what_stands_behind()
     {
-        Scene.Create();
-        var eye = new SceneObject("eye") { Tag = Camera.MainCameraTag };
-        eye.Transform.Position = new Vector3(0f, 0f, -10f);
-        var camera = eye.AddComponent<Camera>();
-        camera.Background = CameraBackground.Color;
-        camera.BackgroundColor = Color.Black;
+        var camera = WindowShot.EyeOnBlack();
 
         // A 4 × 4 m panel at the origin facing the camera, then one box in front of its left half and one behind its right half.
         var board = new SceneObject("board");
@@ -32,14 +27,8 @@ public class WorldCanvasWindowTests
         Box("behind", new Vector3(1.2f, 0f, 2f));
         WindowShot.Check("world-canvas", 0.2f, image =>
         {
-            RlColor At(Vector3 world)
-            {
-                var p = camera.WorldToScreenPoint(world);
-                return GetImageColor(image, (int)(p.X * image.Width / Screen.Width), (int)(p.Y * image.Height / Screen.Height));
-            }
-
-            var hidden = At(new Vector3(-1.2f, 0f, 0f));
-            var shown = At(new Vector3(1.2f, 0f, 0f));
+            var hidden = WindowShot.ColourAt(image, camera, new Vector3(-1.2f, 0f, 0f));
+            var shown = WindowShot.ColourAt(image, camera, new Vector3(1.2f, 0f, 0f));
             Assert.True(hidden.R > 180 && hidden.G < 80, $"panel behind the front box shows {hidden}");
             Assert.True(shown.G > 180 && shown.R < 80, $"panel before the back box shows {shown}");
         });
