@@ -11,6 +11,8 @@ public sealed class FrameStatistics
     private readonly double[] _render;
     private readonly double[][] _parts;
     private int _partCount;
+    private int _countedFrames;
+    private long _draws, _triangles, _passes, _uiItems, _glyphs;
     private int _count;
     private long _allocated;
 
@@ -54,6 +56,25 @@ public sealed class FrameStatistics
         _parts[4][_partCount] = timings.Present * 1000.0;
         _partCount++;
     }
+
+    /// <summary>Adds a measured frame's draws, triangles, passes, UI items and glyphs to the per-frame means.</summary>
+    public void AddCounts(in RenderCounts counts)
+    {
+        if (_countedFrames == _total.Length) return;
+        _countedFrames++;
+        _draws += counts.Draws;
+        _triangles += counts.Triangles;
+        _passes += counts.Passes;
+        _uiItems += counts.UiItems;
+        _glyphs += counts.Glyphs;
+    }
+
+    /// <summary>
+    /// <c>render_counts draws=… triangles=… passes=… ui_items=… glyphs=…</c> (means per frame given to
+    /// <see cref="AddCounts"/>), or null when there were none.
+    /// </summary>
+    public string? FormatCounts() => _countedFrames == 0 ? null : FormattableString.Invariant(
+        $"render_counts draws={(double)_draws / _countedFrames:0.0} triangles={(double)_triangles / _countedFrames:0} passes={(double)_passes / _countedFrames:0.00} ui_items={(double)_uiItems / _countedFrames:0.0} glyphs={(double)_glyphs / _countedFrames:0.0}");
 
     public double MedianMs => Percentile(_total, 0.5);
 
