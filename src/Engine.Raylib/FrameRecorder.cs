@@ -18,7 +18,7 @@ namespace Engine.Raylib;
 /// size, filter, wrap, RGBA pixels), a render texture (id, size, filter, wrap) or a frame. Draws name a mesh by the
 /// number of its record (0 first), so a new version of a mesh is a new record with the same instance id.
 /// </remarks>
-public sealed class FrameRecorder : IDisposable
+internal sealed class FrameRecorder : IDisposable
 {
     public const int Magic = 0x52464444, FormatVersion = 1;
 

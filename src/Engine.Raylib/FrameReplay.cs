@@ -6,7 +6,7 @@ using Kind = Engine.Raylib.FrameRecorder.UiKind;
 using Rect = Engine.Rect;
 using RlColor = Raylib_cs.Color;
 
-namespace Bench;
+namespace Engine.Raylib;
 
 /// <summary>
 /// A file of frames the game wrote with <c>--bench-record</c> (see <see cref="FrameRecorder"/>), read into plain
@@ -22,6 +22,8 @@ internal sealed unsafe class FrameReplay : IDisposable
         public float* Vertices, TexCoords, Normals;
         public byte* Colors;
         public ushort* Indices;
+
+        public Vector3 Position(int vertex) => ((Vector3*)Vertices)[(uint)vertex < (uint)VertexCount ? vertex : throw new ArgumentOutOfRangeException(nameof(vertex))];
     }
 
     /// <summary>A texture's contents (<see cref="Pixels"/> null for a render texture) as of the frame it came before.</summary>
