@@ -9,6 +9,8 @@ public sealed class FrameStatistics
     private readonly double[] _total;
     private readonly double[] _update;
     private readonly double[] _render;
+    private readonly double[] _cpu;
+    private int _cpuCount;
     private readonly double[][] _parts;
     private int _partCount;
     private int _countedFrames;
@@ -22,6 +24,7 @@ public sealed class FrameStatistics
         _total = new double[frames];
         _update = new double[frames];
         _render = new double[frames];
+        _cpu = new double[frames];
         _parts = [new double[frames], new double[frames], new double[frames], new double[frames], new double[frames]];
     }
 
@@ -43,6 +46,13 @@ public sealed class FrameStatistics
         _update[_count] = (totalSeconds - renderSeconds) * 1000.0;
         _allocated += allocatedBytes;
         _count++;
+    }
+
+    /// <summary>Records a measured frame's process CPU time in seconds, all threads; NaN (unknown) is left out.</summary>
+    public void AddCpu(double seconds)
+    {
+        if (_cpuCount == _cpu.Length || double.IsNaN(seconds)) return;
+        _cpu[_cpuCount++] = seconds * 1000.0;
     }
 
     /// <summary>Records where a measured frame's drawing time went; frames drawn with no breakdown are left out of it.</summary>
@@ -86,9 +96,13 @@ public sealed class FrameStatistics
 
     public double AllocatedBytesPerFrame => _count == 0 ? 0 : (double)_allocated / _count;
 
-    /// <summary><c>frames=N median_ms=… p95_ms=… update_ms=… render_ms=… alloc_bytes_per_frame=…</c></summary>
+    /// <summary>
+    /// <c>frames=N median_ms=… p95_ms=… update_ms=… render_ms=… alloc_bytes_per_frame=…</c>, then
+    /// <c>cpu_ms=…</c> (median process CPU per frame) where it was recorded.
+    /// </summary>
     public string Format() => FormattableString.Invariant(
-        $"frames={_count} median_ms={MedianMs:0.000} p95_ms={P95Ms:0.000} update_ms={MedianUpdateMs:0.000} render_ms={MedianRenderMs:0.000} alloc_bytes_per_frame={AllocatedBytesPerFrame:0}");
+        $"frames={_count} median_ms={MedianMs:0.000} p95_ms={P95Ms:0.000} update_ms={MedianUpdateMs:0.000} render_ms={MedianRenderMs:0.000} alloc_bytes_per_frame={AllocatedBytesPerFrame:0}")
+        + (_cpuCount == 0 ? "" : FormattableString.Invariant($" cpu_ms={Percentile(_cpu, 0.5, _cpuCount):0.000}"));
 
     /// <summary>
     /// <c>render_breakdown gather_ms=… cameras_ms=… ui_layout_ms=… ui_paint_ms=… present_ms=…</c> (medians of the

@@ -36,6 +36,7 @@ public sealed class WindowHost : IDisposable
     private FrameRecorder? _recorder;
     private bool _recordThisFrame;
     private long _recordTicks, _recordBytes;
+    private double _recordCpu;
     private bool _open;
     private bool _closeRequested;
     private bool _captureThisFrame;
@@ -153,7 +154,9 @@ public sealed class WindowHost : IDisposable
     {
         if (!_recordThisFrame) return;
         long start = Stopwatch.GetTimestamp(), allocated = GC.GetAllocatedBytesForCurrentThread();
+        double cpu = ProcessCpu.Seconds();
         _recorder!.Record(_renderer!, _renderer!.DrewThisFrame);
+        _recordCpu += ProcessCpu.Seconds() - cpu;
         _recordBytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
         _recordTicks += Stopwatch.GetTimestamp() - start;
     }
@@ -252,6 +255,8 @@ public sealed class WindowHost : IDisposable
         ApplyTargetFrameRate();
         _recordThisFrame = measuring && _recorder != null;
         _recordTicks = _recordBytes = 0;
+        _recordCpu = 0;
+        double cpuStart = measuring ? ProcessCpu.Seconds() : double.NaN;
         long start = Stopwatch.GetTimestamp();
         _renderer!.DrewThisFrame = false;
         FrameLoop.Tick(dt);
@@ -269,6 +274,7 @@ public sealed class WindowHost : IDisposable
         if (measuring)
         {
             _stats!.Add(total, _renderer.DrewThisFrame ? _renderer.LastFrameSeconds : 0, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore - _recordBytes);
+            _stats.AddCpu(ProcessCpu.Seconds() - cpuStart - _recordCpu);
             if (_renderer.DrewThisFrame)
             {
                 _stats.AddBreakdown(_renderer.LastTimings);
