@@ -82,12 +82,23 @@ internal sealed class BodyHost
 
     public bool IsKinematic => Body is { IsKinematic: true };
 
-    /// <summary>The transform pose as a body pose (centre of mass); a pose that is not finite is never given to the simulation.</summary>
-    public void PushPose(Vector3 position, Quaternion rotation)
+    /// <summary>
+    /// A kinematic body whose shapes were made not to collide: nothing in a step can meet it, so the simulation
+    /// leaves it where it is and only a query brings it to its transform (see <c>PhysicsSystem.FollowQueryOnly</c>).
+    /// </summary>
+    public bool IsQueryOnly => !BuiltCollides && Body is { IsKinematic: true, Collides: false };
+
+    /// <summary>
+    /// The transform pose as a body pose (centre of mass); a pose that is not finite is never given to the
+    /// simulation (false). Placing a body re-files each of its shapes in the broad phase, so the rotation is
+    /// written first and the body is moved once.
+    /// </summary>
+    public bool PushPose(Vector3 position, Quaternion rotation)
     {
-        if (!IsFinitePose(position, rotation)) return;
-        Rigid.Orientation = rotation;
+        if (!IsFinitePose(position, rotation)) return false;
+        Rigid.Data.Orientation = rotation;
         Rigid.Position = position + Vector3.Transform(CenterOfMass, rotation);
+        return true;
     }
 
     /// <summary>

@@ -22,7 +22,7 @@ public sealed partial class PhysicsSystem
         bool anyDynamic = false, anyAwake = false;
         foreach (var host in CollectionsMarshal.AsSpan(_hosts))
         {
-            if (host.IsStatic) continue;
+            if (host.IsStatic || host.IsQueryOnly) continue;
             anyDynamic |= host.IsDynamic;
             anyAwake |= host.Rigid.IsActive;
         }
