@@ -98,7 +98,22 @@ internal sealed class BodyHost
         if (!IsFinitePose(position, rotation)) return false;
         Rigid.Data.Orientation = rotation;
         Rigid.Position = position + Vector3.Transform(CenterOfMass, rotation);
+        if (IsStatic) WakeTouching();
         return true;
+    }
+
+    /// <summary>
+    /// Wakes the sleeping bodies in contact with this one. The simulation does so itself for a moved static body
+    /// only once that body has settled as inactive, which a world that fell asleep soon after it was made never
+    /// steps long enough for: a floor moved away would leave what slept on it hanging.
+    /// </summary>
+    private void WakeTouching()
+    {
+        foreach (var arbiter in Rigid.Contacts)
+        {
+            var other = ReferenceEquals(arbiter.Body1, Rigid) ? arbiter.Body2 : arbiter.Body1;
+            if (!other.IsActive && other.MotionType == MotionType.Dynamic) other.SetActivationState(true);
+        }
     }
 
     /// <summary>

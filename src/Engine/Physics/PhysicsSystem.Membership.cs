@@ -38,6 +38,8 @@ public sealed partial class PhysicsSystem
         Disturb();
         var rigid = _world.CreateRigidBody();
         body.ApplySettings(rigid);
+        rigid.DeactivationTime = TimeSpan.FromSeconds(SleepSeconds);
+        rigid.DeactivationThreshold = (SleepTurnRate, SleepSpeed);
         var host = new BodyHost(rigid, body.Transform, body);
         rigid.Tag = host;
         rigid.BeginCollide += _onBeginCollide;

@@ -32,8 +32,13 @@ public sealed partial class PhysicsSystem
         var body = host.Body;
         if (body is { IsKinematic: true })
         {
-            if (stepping) PrepareKinematic(host, body, moved, dt);
-            else if (moved && host.IsQueryOnly && host.PushPose(t.Position, t.Rotation)) host.MarkSynced();
+            // A body made not to collide by the rebuild just now follows its transform from this step on.
+            if (host.IsQueryOnly)
+            {
+                if (stepping) FollowQueryOnly(host, dt);
+                else if (moved && host.PushPose(t.Position, t.Rotation)) host.MarkSynced();
+            }
+            else if (stepping) PrepareKinematic(host, body, moved, dt);
             return;
         }
         if (!moved) return;
