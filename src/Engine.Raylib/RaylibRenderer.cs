@@ -56,6 +56,12 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
     public int DrawCallsLastFrame { get; private set; }
 
+    /// <summary>The draws, triangles, passes, UI items and glyphs of the last frame drawn.</summary>
+    public RenderCounts LastCounts => new(DrawCallsLastFrame, _triangles, _passes, _ui.ItemsLastFrame, _glyphs);
+
+    private long _triangles;
+    private int _passes, _glyphs;
+
     /// <summary>Seconds spent in the last <see cref="DrawFrame"/>, presenting included.</summary>
     public double LastFrameSeconds { get; private set; }
 
@@ -74,7 +80,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
         long start = Stopwatch.GetTimestamp();
         _list.Gather(scene);
         long gathered = Stopwatch.GetTimestamp();
-        DrawCallsLastFrame = 0;
+        DrawCallsLastFrame = _passes = 0;
+        _triangles = 0;
+        _ui.Glyphs = 0;
         BeginDrawing();
         int width = GetScreenWidth(), height = GetScreenHeight();
         if (!ScreenIsCleared()) ClearBackground(new global::Raylib_cs.Color(0, 0, 0, 255));
@@ -82,6 +90,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         foreach (var view in _list.Cameras) DrawCamera(view, width, height, ref stillUsed);
         long drawn = Stopwatch.GetTimestamp();
         _ui.Draw();
+        _glyphs = _ui.Glyphs;
         long painted = Stopwatch.GetTimestamp();
         Overlay?.Invoke(width, height);
         EndDrawing();
@@ -122,6 +131,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         var target = camera.TargetTexture;
         // A camera whose texture was destroyed draws nothing rather than falling back to the window.
         if (target is not null && target.IsDestroyed) return;
+        _passes++;
         int w = screenWidth, h = screenHeight;
         if (target)
         {
@@ -171,6 +181,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         if (!_still.Matches(key, stillCount, allKept))
         {
             if (!_still.BeginRebuild(w, h)) return false;
+            _passes++;
             // Drawn upside down and copied back mirrored: the driver may draw the window's own buffer top row first,
             // and only the same orientation rasterises every edge and depth exactly as a direct frame would.
             Rlgl.DrawRenderBatchActive();
@@ -371,6 +382,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         DrawMesh(gpu, rl, state.World.ToRaylib());
         if (state.DoubleSided) Rlgl.EnableBackfaceCulling();
         DrawCallsLastFrame++;
+        _triangles += gpu.TriangleCount;
     }
 
     private static double Seconds(long from, long to) => (double)(to - from) / Stopwatch.Frequency;
