@@ -10,7 +10,8 @@ namespace Engine.Raylib;
 internal static unsafe class GlEntryPoints
 {
     public const int Renderbuffer = 0x8D41, ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Framebuffer = 0x8D40;
-    public const int ColorBufferBit = 0x4000, DepthBufferBit = 0x100, Nearest = 0x2600;
+    public const int ColorBufferBit = 0x4000, DepthBufferBit = 0x100, StencilBufferBit = 0x400, Nearest = 0x2600;
+    public const int DepthStencilAttachment = 0x821A, DepthAttachment = 0x8D00;
     public const int Depth = 0x1801, DepthSize = 0x8216, StencilSize = 0x8217;
     public const int Depth24Stencil8 = 0x88F0, DepthComponent24 = 0x81A6;
 
@@ -23,6 +24,7 @@ internal static unsafe class GlEntryPoints
     private static delegate* unmanaged<int, int, int, int*, void> s_getAttachmentParameter;
     private static delegate* unmanaged<int, uint, void> s_bindFramebuffer;
     private static delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void> s_blitFramebuffer;
+    private static delegate* unmanaged<int, int, int, uint, void> s_framebufferRenderbuffer;
 
     /// <summary>True when every function here was found; needs a current context (raylib loads the table in InitWindow).</summary>
     public static bool Available
@@ -31,7 +33,7 @@ internal static unsafe class GlEntryPoints
         {
             if (!s_loaded) Load();
             return s_getError != null && s_genRenderbuffers != null && s_deleteRenderbuffers != null && s_bindRenderbuffer != null
-                   && s_renderbufferStorage != null && s_getAttachmentParameter != null && s_bindFramebuffer != null && s_blitFramebuffer != null;
+                   && s_renderbufferStorage != null && s_getAttachmentParameter != null && s_bindFramebuffer != null && s_blitFramebuffer != null && s_framebufferRenderbuffer != null;
         }
     }
 
@@ -47,6 +49,7 @@ internal static unsafe class GlEntryPoints
         s_getAttachmentParameter = (delegate* unmanaged<int, int, int, int*, void>)Pointer(raylib, "glad_glGetFramebufferAttachmentParameteriv");
         s_bindFramebuffer = (delegate* unmanaged<int, uint, void>)Pointer(raylib, "glad_glBindFramebuffer");
         s_blitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void>)Pointer(raylib, "glad_glBlitFramebuffer");
+        s_framebufferRenderbuffer = (delegate* unmanaged<int, int, int, uint, void>)Pointer(raylib, "glad_glFramebufferRenderbuffer");
     }
 
     // The export is the loader's variable; the function is the address stored in it.
@@ -82,12 +85,25 @@ internal static unsafe class GlEntryPoints
         return value;
     }
 
-    /// <summary>Copies colour and depth of <paramref name="source"/> into the window's framebuffer upside down, pixel for pixel, and binds the window again.</summary>
-    public static void CopyToWindowMirrored(uint source, int width, int height)
+    /// <summary>Attaches renderbuffer <paramref name="renderbuffer"/> to framebuffer <paramref name="framebuffer"/> as its depth (and stencil), and binds the window again.</summary>
+    public static void AttachDepth(uint framebuffer, uint renderbuffer, bool withStencil)
+    {
+        s_bindFramebuffer(Framebuffer, framebuffer);
+        s_framebufferRenderbuffer(Framebuffer, withStencil ? DepthStencilAttachment : DepthAttachment, Renderbuffer, renderbuffer);
+        s_bindFramebuffer(Framebuffer, 0);
+    }
+
+    /// <summary>
+    /// Copies colour, depth and stencil of framebuffer <paramref name="source"/> into <paramref name="target"/> (0: the
+    /// window) upside down, and binds the window again. Upside down because a driver that keeps the window top row
+    /// first and framebuffers bottom row first then copies the rows as they lie, byte for byte, where an upright copy
+    /// would go through a shader and may round depth.
+    /// </summary>
+    public static void CopyMirrored(uint source, uint target, int width, int height, bool stencil)
     {
         s_bindFramebuffer(ReadFramebuffer, source);
-        s_bindFramebuffer(DrawFramebuffer, 0);
-        s_blitFramebuffer(0, 0, width, height, 0, height, width, 0, ColorBufferBit | DepthBufferBit, Nearest);
+        s_bindFramebuffer(DrawFramebuffer, target);
+        s_blitFramebuffer(0, 0, width, height, 0, height, width, 0, ColorBufferBit | DepthBufferBit | (stencil ? StencilBufferBit : 0), Nearest);
         s_bindFramebuffer(Framebuffer, 0);
     }
 }

@@ -25,9 +25,11 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private readonly StillPicture _still = new();
     private DrawState[] _states = new DrawState[64];
     private bool[] _stillItems = new bool[64];
+    private bool[] _keptItems = new bool[64];
+    private ScreenBox[] _drawnOver = new ScreenBox[64];
     private bool _disposed;
 
-    internal RaylibRenderer()
+    internal RaylibRenderer(bool keepStillPicture = true)
     {
         _lit = new GpuShader(ShaderNames.Lit, ShaderSources.Vertex, ShaderSources.Lit);
         _litOwnLight = new GpuShader(ShaderNames.LitOwnLight, ShaderSources.Vertex, ShaderSources.Lit);
@@ -36,7 +38,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         _particles = new GpuShader(ShaderNames.Particles, ShaderSources.Vertex, ShaderSources.Particles);
         _white = new RlTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         _ui = new UiPainter(_textures);
-        _still.Configure(RenderQualities.IsSoftware(GlRenderer.Query()), RenderQualities.Antialiased);
+        if (keepStillPicture) _still.Configure(RenderQualities.IsSoftware(GlRenderer.Query()), RenderQualities.Antialiased);
     }
 
     /// <summary>The kept still picture of the window camera (see <see cref="StillPicture"/>).</summary>
@@ -86,8 +88,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
         BeginDrawing();
         int width = GetScreenWidth(), height = GetScreenHeight();
         if (!ScreenIsCleared()) ClearBackground(new global::Raylib_cs.Color(0, 0, 0, 255));
-        bool stillUsed = !_still.Usable;
-        foreach (var view in _list.Cameras) DrawCamera(view, width, height, ref stillUsed);
+        bool stillKept = !_still.Usable;
+        foreach (var view in _list.Cameras) DrawCamera(view, width, height, ref stillKept);
         long drawn = Stopwatch.GetTimestamp();
         _ui.Draw();
         _glyphs = _ui.Glyphs;
@@ -125,7 +127,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         return false;
     }
 
-    private void DrawCamera(CameraRenderList view, int screenWidth, int screenHeight, ref bool stillUsed)
+    private void DrawCamera(CameraRenderList view, int screenWidth, int screenHeight, ref bool stillKept)
     {
         var camera = view.Camera;
         var target = camera.TargetTexture;
@@ -139,10 +141,10 @@ public sealed unsafe class RaylibRenderer : IDisposable
             w = target!.Width;
             h = target.Height;
         }
-        else if (!stillUsed && camera.Background is CameraBackground.Sky or CameraBackground.Color)
+        else if (!stillKept && camera.Background is CameraBackground.Sky or CameraBackground.Color)
         {
             // One window camera keeps its still picture: the first that paints the whole window.
-            stillUsed = true;
+            stillKept = true;
             if (DrawWithStillPicture(view, w, h)) return;
         }
         Clear(camera, w, h);
@@ -151,8 +153,11 @@ public sealed unsafe class RaylibRenderer : IDisposable
     }
 
     /// <summary>
-    /// Draws a window camera's frame from its kept still picture when the view held still since the last frame
-    /// (making the picture first when the still items changed); false when the frame must be drawn directly.
+    /// Draws a window camera's frame from its kept still picture when the view held still since the last frame,
+    /// else draws the still items into the window and keeps a copy of them; then the rest over them. False when the
+    /// frame must be drawn directly. The still items are always drawn into the window itself, never into a
+    /// framebuffer: a driver may keep the window top row first and framebuffers bottom row first, and rasterise an
+    /// edge pixel or a depth tie differently between the two.
     /// </summary>
     private bool DrawWithStillPicture(CameraRenderList view, int w, int h)
     {
@@ -164,35 +169,34 @@ public sealed unsafe class RaylibRenderer : IDisposable
         {
             _states = new DrawState[opaque.Length * 2];
             _stillItems = new bool[opaque.Length * 2];
+            _keptItems = new bool[opaque.Length * 2];
+            _drawnOver = new ScreenBox[opaque.Length * 2];
         }
         if (!_still.BeginFrame(key) || w <= 0 || h <= 0 || GetRenderWidth() != w || GetRenderHeight() != h) return false;
         int stillCount = 0;
-        bool allKept = true;
         for (int i = 0; i < opaque.Length; i++)
         {
             _states[i] = Describe(opaque[i]);
-            bool still = _still.Still(opaque[i].Renderer, _states[i], out bool kept);
-            _stillItems[i] = still;
-            if (!still) continue;
+            _stillItems[i] = _still.Still(opaque[i].Renderer, _states[i], out _keptItems[i]);
+        }
+        LeaveInPlaceWhatCouldTie(opaque, camera, aspect, w, h);
+        bool allKept = true;
+        for (int i = 0; i < opaque.Length; i++)
+        {
+            if (!_stillItems[i]) continue;
             stillCount++;
-            allKept &= kept;
+            allKept &= _keptItems[i];
         }
         if (stillCount == 0) return false;
-        if (!_still.Matches(key, stillCount, allKept))
+        if (_still.Matches(key, stillCount, allKept))
         {
-            if (!_still.BeginRebuild(w, h)) return false;
-            _passes++;
-            // Drawn upside down and copied back mirrored: the driver may draw the window's own buffer top row first,
-            // and only the same orientation rasterises every edge and depth exactly as a direct frame would.
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.MatrixMode(MatrixMode.Projection);
-            Rlgl.LoadIdentity();
-            Rlgl.Ortho(0, w, 0, h, 0, 1);
-            Rlgl.MatrixMode(MatrixMode.ModelView);
+            if (!_still.CopyToWindow()) return false;
+        }
+        else
+        {
+            if (!_still.Prepare(w, h)) return false;
             Clear(camera, w, h);
-            var flipped = Conversions.GlProjection(camera, aspect) * Matrix4x4.CreateScale(1f, -1f, 1f);
-            var saved = BeginPass(flipped.ToRaylib(), Conversions.GlView(camera).ToRaylib());
-            Rlgl.SetCullFace(CullBack);
+            var saved = BeginPass(Conversions.GlProjection(camera, aspect).ToRaylib(), Conversions.GlView(camera).ToRaylib());
             SetFrameUniforms(camera);
             for (int i = 0; i < opaque.Length; i++)
             {
@@ -201,11 +205,41 @@ public sealed unsafe class RaylibRenderer : IDisposable
                 _still.Keep(opaque[i].Renderer, _states[i]);
             }
             EndPass(saved);
-            _still.EndRebuild(key, stillCount);
+            // Should the copy fail, the window holds the still items all the same: the frame goes on.
+            _still.CopyFromWindow(key, stillCount);
         }
-        if (!_still.CopyToWindow()) return false;
         Draw3D(view, aspect, drawStill: false);
         return true;
+    }
+
+    /// <summary>
+    /// The kept picture draws the still items before everything else, so a moving item that came before a still one
+    /// in the sorted order is drawn after it instead. Where the two could cover the same pixel at the same depth the
+    /// later one wins, so such a still item is drawn in its place with the moving ones (and so on down the order):
+    /// the picture stays exactly that of a direct frame. Two items cannot tie where their boxes on screen are apart
+    /// or one lies wholly in front of the other.
+    /// </summary>
+    private void LeaveInPlaceWhatCouldTie(ReadOnlySpan<RenderItem> opaque, Camera camera, float aspect, int w, int h)
+    {
+        var viewMatrix = camera.ViewMatrix;
+        var projection = camera.ProjectionMatrix(aspect);
+        // Two pixels of slack on screen.
+        var slack = new Vector2(4f / Math.Max(1, w), 4f / Math.Max(1, h));
+        int drawnOver = 0;
+        for (int i = 0; i < opaque.Length; i++)
+        {
+            bool still = _stillItems[i];
+            if (still && drawnOver == 0) continue;
+            var box = ScreenBox.Of(opaque[i].Renderer.Bounds, viewMatrix, projection, camera.NearClipPlane, slack);
+            if (still)
+            {
+                bool apart = true;
+                for (int j = 0; j < drawnOver && apart; j++) apart = _drawnOver[j].Apart(box);
+                if (apart) continue;
+                _stillItems[i] = false;
+            }
+            _drawnOver[drawnOver++] = box;
+        }
     }
 
     private ViewKey ViewKeyOf(Camera camera, float aspect, int w, int h)

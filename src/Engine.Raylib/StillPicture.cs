@@ -1,8 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using static Raylib_cs.Raylib;
-using RlRenderTexture = Raylib_cs.RenderTexture2D;
-using RlTexture = Raylib_cs.Texture2D;
 
 namespace Engine.Raylib;
 
@@ -10,13 +7,13 @@ namespace Engine.Raylib;
 /// The still part of one window camera's picture, kept between frames: its background and every opaque item that
 /// drew exactly as in the frame before, colour and depth, in a framebuffer of the window's size and formats. While
 /// the camera, the lighting and the set of still items stay as they were, a frame copies it back into the window and
-/// draws only the rest over it. Anything a still item would draw differently (matrix, mesh or its contents, colours,
-/// texture), an item that appears, goes or starts to move, another camera view, light, fog or window size makes it
-/// anew. A camera that moves is drawn directly, without the copy.
+/// draws only the rest over it. Anything a still item would draw differently (matrix, mesh or its contents,
+/// colours, texture), an item that appears, goes or starts to move, another camera view, light, fog or window size
+/// makes it anew. A camera that moves is drawn directly.
 /// </summary>
 /// <remarks>
-/// Used where drawing is the frame's cost and the copy a memory copy: a software renderer without multisampling.
-/// An item textured by a render texture never counts as still (its pixels change without a version).
+/// Used where drawing is the frame's cost and the copies are memory copies: a software renderer without
+/// multisampling. An item textured by a render texture never counts as still (its pixels change without a version).
 /// </remarks>
 internal sealed unsafe class StillPicture : IDisposable
 {
@@ -25,16 +22,17 @@ internal sealed unsafe class StillPicture : IDisposable
 
     private readonly Dictionary<Renderer, ItemState> _items = new(ReferenceEqualityComparer.Instance);
     private readonly List<Renderer> _forget = new();
-    private int _frame;
+    private int _frameCount;
     private int _generation;
     private int _cachedCount;
     private bool _cacheValid;
     private ViewKey _lastView;
     private bool _hasLastView;
     private ViewKey _cachedView;
-    private uint _fbo, _color, _depth;
+    private Framebuffer _kept;
     private int _width, _height;
     private int _depthFormat;
+    private bool _stencil;
     private bool _failed;
 
     /// <summary>Frames drawn from the kept picture, and times it was made, since the window opened.</summary>
@@ -42,10 +40,10 @@ internal sealed unsafe class StillPicture : IDisposable
 
     public int Rebuilt { get; private set; }
 
-    /// <summary>Whether this context can keep a picture at all (the GL entry points and a depth format the copy keeps exact).</summary>
+    /// <summary>Whether this context can keep a picture at all (the GL entry points, and a depth format the same as the window's).</summary>
     public bool Usable { get; private set; }
 
-    /// <summary>Decides once, with the window's framebuffer bound, whether the copy can be exact here.</summary>
+    /// <summary>Decides once, with the window's framebuffer bound: depth is copied both ways, so its format must be the window's.</summary>
     public void Configure(bool software, bool multisampled)
     {
         Usable = false;
@@ -53,7 +51,6 @@ internal sealed unsafe class StillPicture : IDisposable
         GlEntryPoints.ClearErrors();
         int depthBits = GlEntryPoints.WindowDepthParameter(GlEntryPoints.DepthSize);
         int stencilBits = GlEntryPoints.WindowDepthParameter(GlEntryPoints.StencilSize);
-        // The depth copy needs the same format on both sides.
         _depthFormat = (depthBits, stencilBits) switch
         {
             (24, 8) => GlEntryPoints.Depth24Stencil8,
@@ -61,6 +58,7 @@ internal sealed unsafe class StillPicture : IDisposable
             _ => 0,
         };
         GlEntryPoints.ClearErrors();
+        _stencil = stencilBits > 0;
         Usable = _depthFormat != 0;
     }
 
@@ -71,8 +69,8 @@ internal sealed unsafe class StillPicture : IDisposable
     /// </summary>
     public bool BeginFrame(in ViewKey view)
     {
-        _frame++;
-        if (_frame % ForgetAfterFrames == 0) Forget();
+        _frameCount++;
+        if (_frameCount % ForgetAfterFrames == 0) Forget();
         bool steady = _hasLastView && view.Equals(_lastView);
         _lastView = view;
         _hasLastView = true;
@@ -91,11 +89,11 @@ internal sealed unsafe class StillPicture : IDisposable
             item = new ItemState();
             _items.Add(renderer, item);
         }
-        bool seenLastFrame = item.LastFrame == _frame - 1;
+        bool seenLastFrame = item.LastFrame == _frameCount - 1;
         bool still = seenLastFrame && item.Last.Equals(state) && state.Texture is not RenderTexture;
         kept = still && item.Generation == _generation && item.Cached.Equals(state);
         item.Last = state;
-        item.LastFrame = _frame;
+        item.LastFrame = _frameCount;
         return still;
     }
 
@@ -103,17 +101,16 @@ internal sealed unsafe class StillPicture : IDisposable
     public bool Matches(in ViewKey view, int stillCount, bool allKept)
         => _cacheValid && allKept && stillCount == _cachedCount && view.Equals(_cachedView);
 
-    /// <summary>Binds the kept picture's framebuffer (made or resized as needed) for drawing it anew.</summary>
-    public bool BeginRebuild(int width, int height)
+    /// <summary>Makes (or resizes) the kept picture's framebuffer before the still items are drawn into the window.</summary>
+    public bool Prepare(int width, int height)
     {
         if (!Ensure(width, height)) return false;
         _generation++;
         _cacheValid = false;
-        BeginTextureMode(Target);
         return true;
     }
 
-    /// <summary>Marks <paramref name="renderer"/>, drawn into the picture being made as <paramref name="state"/>, as kept.</summary>
+    /// <summary>Marks <paramref name="renderer"/>, drawn among the still items as <paramref name="state"/>, as kept.</summary>
     public void Keep(Renderer renderer, in DrawState state)
     {
         var item = _items[renderer];
@@ -121,71 +118,69 @@ internal sealed unsafe class StillPicture : IDisposable
         item.Cached = state;
     }
 
-    public void EndRebuild(in ViewKey view, int count)
+    /// <summary>Keeps the window's colour and depth, the background and <paramref name="count"/> still items of <paramref name="view"/>.</summary>
+    public void CopyFromWindow(in ViewKey view, int count)
     {
-        EndTextureMode();
+        Rlgl.DrawRenderBatchActive();
+        GlEntryPoints.ClearErrors();
+        GlEntryPoints.CopyMirrored(0, _kept.Id, _width, _height, _stencil);
+        if (GlEntryPoints.GetError() != 0)
+        {
+            Fail("keeping the still picture failed");
+            return;
+        }
         _cachedView = view;
         _cachedCount = count;
         _cacheValid = true;
         Rebuilt++;
     }
 
-    /// <summary>Copies the kept picture, colour and depth, into the window; false (and never again) if the driver refused.</summary>
+    /// <summary>Puts the kept colour and depth back into the window; false (and never again) if the driver refused.</summary>
     public bool CopyToWindow()
     {
         Rlgl.DrawRenderBatchActive();
         GlEntryPoints.ClearErrors();
-        GlEntryPoints.CopyToWindowMirrored(_fbo, _width, _height);
+        GlEntryPoints.CopyMirrored(_kept.Id, 0, _width, _height, _stencil);
         if (GlEntryPoints.GetError() != 0)
         {
-            _failed = true;
-            _cacheValid = false;
-            Log.Warning("Renderer: copying the kept still picture failed; drawing every item each frame.");
+            Fail("copying the kept still picture failed");
             return false;
         }
         Reused++;
         return true;
     }
 
-    private RlRenderTexture Target => new()
+    private void Fail(string what)
     {
-        Id = _fbo,
-        Texture = new RlTexture { Id = _color, Width = _width, Height = _height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
-        Depth = new RlTexture { Id = _depth, Width = _width, Height = _height, Mipmaps = 1 },
-    };
+        _failed = true;
+        _cacheValid = false;
+        Log.Warning($"Renderer: {what}; drawing every item each frame.");
+    }
 
     private bool Ensure(int width, int height)
     {
-        if (_fbo != 0 && width == _width && height == _height) return true;
+        if (_kept.Id != 0 && width == _width && height == _height) return true;
         Release();
         _width = width;
         _height = height;
-        _fbo = Rlgl.LoadFramebuffer();
-        _color = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
-        _depth = GlEntryPoints.CreateRenderbuffer(_depthFormat, width, height);
-        Rlgl.FramebufferAttach(_fbo, _color, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-        Rlgl.FramebufferAttach(_fbo, _depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Renderbuffer, 0);
-        if (Rlgl.FramebufferComplete(_fbo)) return true;
-        Log.Warning("Renderer: the still picture's framebuffer is incomplete; drawing every item each frame.");
-        Release();
-        _failed = true;
+        _kept = Framebuffer.Make(width, height, _depthFormat, _stencil);
+        if (_kept.Id != 0) return true;
+        Fail("the still picture's framebuffer is incomplete");
         return false;
     }
 
     private void Forget()
     {
         foreach (var (renderer, item) in _items)
-            if (_frame - item.LastFrame > ForgetAfterFrames || renderer.IsDestroyed) _forget.Add(renderer);
+            if (_frameCount - item.LastFrame > ForgetAfterFrames || renderer.IsDestroyed) _forget.Add(renderer);
         foreach (var renderer in _forget) _items.Remove(renderer);
         _forget.Clear();
     }
 
     private void Release()
     {
-        if (_fbo != 0) Rlgl.UnloadFramebuffer(_fbo);
-        if (_color != 0) Rlgl.UnloadTexture(_color);
-        if (_depth != 0) GlEntryPoints.DeleteRenderbuffer(_depth);
-        _fbo = _color = _depth = 0;
+        _kept.Release();
+        _kept = default;
         _cacheValid = false;
     }
 
@@ -193,6 +188,30 @@ internal sealed unsafe class StillPicture : IDisposable
     {
         Release();
         _items.Clear();
+    }
+
+    /// <summary>A framebuffer of a colour texture and a depth renderbuffer.</summary>
+    private readonly record struct Framebuffer(uint Id, uint Color, uint Depth)
+    {
+        public static Framebuffer Make(int width, int height, int depthFormat, bool stencil)
+        {
+            uint id = Rlgl.LoadFramebuffer();
+            uint color = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+            uint depth = GlEntryPoints.CreateRenderbuffer(depthFormat, width, height);
+            Rlgl.FramebufferAttach(id, color, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+            GlEntryPoints.AttachDepth(id, depth, stencil);
+            var made = new Framebuffer(id, color, depth);
+            if (Rlgl.FramebufferComplete(id)) return made;
+            made.Release();
+            return default;
+        }
+
+        public void Release()
+        {
+            if (Id != 0) Rlgl.UnloadFramebuffer(Id);
+            if (Color != 0) Rlgl.UnloadTexture(Color);
+            if (Depth != 0) GlEntryPoints.DeleteRenderbuffer(Depth);
+        }
     }
 
     private sealed class ItemState
