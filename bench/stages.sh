@@ -22,11 +22,16 @@ for stage in "${stages[@]}"; do
   for ((r = 1; r <= rounds; r++)); do
     # A fresh data folder each time, so every game run starts at level 1.
     rm -rf "$work/data"; mkdir "$work/data"
-    g=$(dotnet "$game" --bench-frames "$frames" --bench-stage "$stage" --data-dir "$work/data" --bench-record "$work/frames" 2>"$work/err" \
-      | grep -E '^(frames=|render_breakdown|render_counts)' | paste -sd' ')
+    if ! dotnet "$game" --bench-frames "$frames" --bench-stage "$stage" --data-dir "$work/data" --bench-record "$work/frames" >"$work/out" 2>"$work/err"; then
+      echo "$stage game run failed:"; tail -5 "$work/err"; exit 1
+    fi
+    g=$(grep -E '^(frames=|render_breakdown|render_counts)' "$work/out" | paste -sd' ')
     first=$(grep -o 'first frame [0-9]* ms' "$work/err" || true)
     echo "$stage game     $g ($first)"
-    b=$(dotnet "$bench" baseline "$work/frames" 2>/dev/null | grep -E '^(frames=|render_breakdown|render_counts)' | paste -sd' ')
+    if ! dotnet "$bench" baseline "$work/frames" >"$work/out" 2>"$work/err"; then
+      echo "$stage baseline run failed:"; tail -5 "$work/err"; exit 1
+    fi
+    b=$(grep -E '^(frames=|render_breakdown|render_counts)' "$work/out" | paste -sd' ')
     echo "$stage baseline $b"
     ratios+=("$(ratio median_ms "$g" "$b")"); cpus+=("$(ratio cpu_ms "$g" "$b")"); mains+=("$(ratio main_cpu_ms "$g" "$b")")
     echo "$stage ratio    game/baseline median_ms ${ratios[-1]} cpu_ms ${cpus[-1]} main_cpu_ms ${mains[-1]} load=$(cut -d' ' -f1 /proc/loadavg)"
