@@ -129,7 +129,16 @@ public sealed class WindowHost : IDisposable
         int madeWidth = GetRenderWidth(), madeHeight = GetRenderHeight();
         if (!(saved is { } place && RestoreWindow(place))) PlaceWindow();
         ClearWindowState(ConfigFlags.HiddenWindow);
-        AwaitResize(madeWidth, madeHeight);
+        AwaitResize(madeWidth, madeHeight, expected: true);
+        if (fullscreen)
+        {
+            // A player who left in fullscreen comes back to it before the first frame, not in it. The stored flag
+            // and place already say so: nothing needs storing.
+            int windowedWidth = GetRenderWidth(), windowedHeight = GetRenderHeight();
+            ToggleBorderlessWindowed();
+            _appliedFullscreen = true;
+            AwaitResize(windowedWidth, windowedHeight, expected: false);
+        }
         SetWindowMinSize(Math.Min(MinimumWidth, GetScreenWidth()), Math.Min(MinimumHeight, GetScreenHeight()));
         SetExitKey(KeyboardKey.Null);
         _windowMs = Stopwatch.GetElapsedTime(_openedAt).TotalMilliseconds;
@@ -398,12 +407,13 @@ public sealed class WindowHost : IDisposable
     /// system answers it with an event, and a frame drawn before that is drawn at the size the window was made
     /// with, cut off in the smaller window.
     /// </summary>
-    private static void AwaitResize(int madeWidth, int madeHeight)
+    /// <param name="expected">Only when the window's size now differs from the framebuffer's (a resize asked for); else always.</param>
+    private static void AwaitResize(int madeWidth, int madeHeight, bool expected)
     {
         var scale = GetWindowScaleDPI();
         int width = (int)MathF.Round(GetScreenWidth() * (scale.X > 0f ? scale.X : 1f));
         int height = (int)MathF.Round(GetScreenHeight() * (scale.Y > 0f ? scale.Y : 1f));
-        if (width == madeWidth && height == madeHeight) return;
+        if (expected && width == madeWidth && height == madeHeight) return;
         long start = Stopwatch.GetTimestamp();
         while (GetRenderWidth() == madeWidth && GetRenderHeight() == madeHeight && Stopwatch.GetElapsedTime(start).TotalSeconds < 0.1)
         {
