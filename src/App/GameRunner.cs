@@ -122,6 +122,8 @@ internal static class GameRunner
 
     private static int RunWindow(CommandLine cl)
     {
+        // Compiled while the scene is built and the window opens, not by the first frame of each stage.
+        GameCode.WarmUp(typeof(WindowHost).Assembly);
         if (!BuildScene(cl)) return UnknownGallery(cl);
         if (cl.Record != null && cl.Autoplay == null) LevelReporter.Attach(Console.Out);
         Func<bool>? benchWhile = null;
