@@ -15,6 +15,9 @@ public static class Commands
                                     allocated per frame in each stage and the types sampled there
           bare [--seconds S]        a window opened as the game's, only cleared, at the 60 fps cap (the
                                     anchor for the window's CPU use)
+          launch [--rounds N] [--timeout S] -- GAME ARGS... :: BARE ARGS...
+                                    process start to the first non-black pixel on the display, the two
+                                    commands alternated N rounds (5 unless told); each round's ratio
           demo [--frames N]         the demo scene through the engine's renderer; the same statistics line
           levels [--changes N] [--stage]
                                     the game completing a level every second: median frame against the worst
@@ -56,6 +59,9 @@ public static class Commands
                 return true;
             case "bare":
                 exitCode = BareWindow.Run(args[1..]);
+                return true;
+            case "launch":
+                exitCode = LaunchTime.Run(args[1..]);
                 return true;
             case "demo":
                 exitCode = DemoFrames.Run(args[1..]);

@@ -122,10 +122,11 @@ internal static class GameRunner
 
     private static int RunWindow(CommandLine cl)
     {
-        // Compiled while the scene is built and the window opens, not by the first frame of each stage.
+        if (cl.Gallery != null && !Galleries.Has(cl.Gallery)) return UnknownGallery(cl);
+        // Compiled in the background while the scene is built and the window opens, not by the first frame of
+        // each stage.
         GameCode.WarmUp(typeof(WindowHost).Assembly);
-        if (!BuildScene(cl)) return UnknownGallery(cl);
-        if (cl.Record != null && cl.Autoplay == null) LevelReporter.Attach(Console.Out);
+        WindowHost.StartPreparingFonts();
         Func<bool>? benchWhile = null;
         if (cl.BenchStage is PlayStage stage) benchWhile = () => PlayStages.Current == stage;
         using var host = new WindowHost(new WindowOptions
@@ -137,6 +138,12 @@ internal static class GameRunner
             Icon = WindowIconContent.Draw(),
             RememberPlacement = cl.Screenshot == null && cl.BenchFrames == null && cl.Autoplay == null,
         });
+        // The scene is built on a thread of its own while the window, its context and fonts are made, so the first
+        // frame shows the kitchen as soon as both are done.
+        bool built = false;
+        host.Open(() => OnThreadOfItsOwn(() => built = BuildScene(cl)));
+        if (!built) return UnknownGallery(cl);
+        if (cl.Record != null && cl.Autoplay == null) LevelReporter.Attach(Console.Out);
         // A stage is measured while the bot plays it; unless told how many levels, the bot plays until the
         // measurement is done, and its lines go to the error stream so the output is the statistics line alone.
         int? levels = cl.Autoplay ?? (cl.BenchStage != null ? int.MaxValue : null);
@@ -144,7 +151,6 @@ internal static class GameRunner
         var lines = cl.Autoplay != null ? Console.Out : Console.Error;
         return RunAutoplay(cl, count, lines, bot =>
         {
-            host.Open();
             // The window installs the mouse when it opens; the bot's pointer drives the game instead, so a
             // person can watch it play.
             Input.Source = bot.Pointer;
@@ -155,6 +161,27 @@ internal static class GameRunner
             return bot.IsDone ? bot.Failure : null;
         });
     }
+
+    /// <summary>Runs <paramref name="work"/> on a new thread; the task ends with it, its exception kept as thrown.</summary>
+    private static Task OnThreadOfItsOwn(Action work)
+    {
+        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                work();
+                done.SetResult();
+            }
+            catch (Exception e) { done.SetException(e); }
+        }, MainThreadStack)
+        { Name = "Scene build", IsBackground = true };
+        thread.Start();
+        return done.Task;
+    }
+
+    // As deep as the main thread's, so a build runs as it would there.
+    private const int MainThreadStack = 8 << 20;
 
     private static string StageText(CommandLine cl) => cl.BenchStage is PlayStage stage ? $" of the {PlayStages.Name(stage)} stage" : "";
 

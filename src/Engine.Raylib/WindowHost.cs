@@ -13,8 +13,9 @@ namespace Engine.Raylib;
 /// 1/60 s per frame.
 /// </summary>
 /// <remarks>
-/// Build the scene before or after <see cref="Open"/>: GPU copies are made when things are first drawn.
-/// Raylib is touched only from <see cref="Open"/> on, and only on the calling thread.
+/// Build the scene before or after <see cref="Open()"/>, or while it opens (<see cref="Open(Func{Task})"/>): GPU
+/// copies are made when things are first drawn. Raylib is touched only from <see cref="Open()"/> on, and only on
+/// the calling thread.
 /// </remarks>
 public sealed class WindowHost : IDisposable
 {
@@ -38,7 +39,9 @@ public sealed class WindowHost : IDisposable
     private bool _captureThisFrame;
     private bool _captured;
     private long _openedAt;
-    private double _windowMs, _shadersMs, _fontMs, _audioMs;
+    private double _windowMs, _shadersMs, _fontMs, _buildMs, _audioMs;
+    private static readonly object s_fontsLock = new();
+    private static (Task<UiFont.Prepared?>, Task<UiFont.Prepared?>)? s_fonts;
     private int _frames;
     private int _appliedFrameRate;
     private bool _appliedFullscreen;
@@ -91,14 +94,25 @@ public sealed class WindowHost : IDisposable
     }
 
     /// <summary>Opens the window and loads the shaders. Throws with a clear message when there is no display.</summary>
-    public void Open()
+    public void Open() => Open(null);
+
+    /// <summary>
+    /// Opens the window and loads the shaders and fonts; with <paramref name="startSceneBuild"/>, the scene is built
+    /// meanwhile on the thread it starts, once the window has read what it needs from the stored settings. Nothing
+    /// the scene can see (the window's state, the screen, text metrics, input, audio, haptics, stored settings)
+    /// changes before that build has ended; a build that throws closes the window and throws here.
+    /// </summary>
+    public void Open(Func<Task>? startSceneBuild)
     {
         if (_open) return;
         if (!DisplayAvailable(out var reason)) throw new InvalidOperationException(reason);
         _openedAt = Stopwatch.GetTimestamp();
-        // Rasterise the fonts while the window and GL context come up.
-        var font = Task.Run(() => UiFont.Prepare(LabelFont.Default));
-        var monospace = Task.Run(() => UiFont.Prepare(LabelFont.Monospace));
+        var fonts = PrepareFonts();
+        // What the window takes from the stored settings is read before the scene's build may use them too.
+        var context = ContextChoice.Read(_options.Msaa);
+        var saved = _options.RememberPlacement ? StoredPlacement() : null;
+        bool fullscreen = _options.RememberPlacement && Settings.ReadFlag(FullscreenKey, false);
+        var build = startSceneBuild?.Invoke();
         SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = (ConfigFlags)0;
         if (_options.Resizable) flags |= ConfigFlags.ResizableWindow;
@@ -106,31 +120,43 @@ public sealed class WindowHost : IDisposable
         bool measuring = _options.BenchFrames.HasValue;
         if (_options.VSync && !measuring && _options.ScreenshotPath == null) flags |= ConfigFlags.VSyncHint;
         // Hidden until it has its size and place, so it never shows at the top of a screen it does not fit.
-        RenderQualities.Antialiased = OpenContext(_options.Width, _options.Height, _options.Title, flags | ConfigFlags.HiddenWindow, _options.Msaa);
+        bool antialiased = MakeContext(_options.Width, _options.Height, _options.Title, flags | ConfigFlags.HiddenWindow, context, out string? rendererKind);
         if (_options.Icon is { } icon) SetIcon(icon);
-        if (!(_options.RememberPlacement && RestoreWindow())) PlaceWindow();
+        if (!(saved is { } place && RestoreWindow(place))) PlaceWindow();
         ClearWindowState(ConfigFlags.HiddenWindow);
-        AppWindow.HasWindow = true;
-        AppWindow.Fullscreen = _options.RememberPlacement && Settings.ReadFlag(FullscreenKey, false);
         SetWindowMinSize(Math.Min(MinimumWidth, GetScreenWidth()), Math.Min(MinimumHeight, GetScreenHeight()));
         SetExitKey(KeyboardKey.Null);
         _windowMs = Stopwatch.GetElapsedTime(_openedAt).TotalMilliseconds;
         _renderer = new RaylibRenderer();
         _renderer.Overlay += OnOverlay;
         _shadersMs = Stopwatch.GetElapsedTime(_openedAt).TotalMilliseconds - _windowMs;
-        UiFont.Prepared? prepared = null, preparedMono = null;
-        try { prepared = font.GetAwaiter().GetResult(); }
-        catch (Exception e) { Log.Warning($"font: preparing failed ({e.Message}); using the built-in font"); }
-        try { preparedMono = monospace.GetAwaiter().GetResult(); }
-        catch (Exception e) { Log.Warning($"font: preparing the monospace font failed ({e.Message}); using the UI font"); }
-        _renderer.Ui.SetFonts(UiFont.Finish(prepared), UiFont.FinishMonospace(preparedMono));
+        var (font, monospace) = FinishFonts(fonts);
         _fontMs = Stopwatch.GetElapsedTime(_openedAt).TotalMilliseconds - _windowMs - _shadersMs;
+        if (build != null)
+        {
+            try { build.GetAwaiter().GetResult(); }
+            catch
+            {
+                font.Dispose();
+                monospace?.Dispose();
+                _renderer.Dispose();
+                _renderer = null;
+                CloseWindow();
+                throw;
+            }
+        }
+        _buildMs = Stopwatch.GetElapsedTime(_openedAt).TotalMilliseconds - _windowMs - _shadersMs - _fontMs;
+        context.Remember(rendererKind);
+        RenderQualities.Antialiased = antialiased;
+        AppWindow.HasWindow = true;
+        AppWindow.Fullscreen = fullscreen;
+        _renderer.Ui.SetFonts(font, monospace);
         if (_options.Audio)
         {
             _audio = new RaylibAudioBackend();
             Audio.Backend = _audio;
         }
-        _audioMs = Stopwatch.GetElapsedTime(_openedAt).TotalMilliseconds - _windowMs - _shadersMs - _fontMs;
+        _audioMs = Stopwatch.GetElapsedTime(_openedAt).TotalMilliseconds - _windowMs - _shadersMs - _fontMs - _buildMs;
         Input.Source = new RaylibPointerSource();
         Input.KeySource = new RaylibKeySource();
         Input.GamepadSource = new RaylibGamepadSource();
@@ -138,6 +164,34 @@ public sealed class WindowHost : IDisposable
         _open = true;
         ConfigureScreen();
         if (_options.BenchFrames is int n) _stats = new FrameStatistics(Math.Max(1, n));
+    }
+
+    /// <summary>
+    /// Starts rasterising the UI and monospace fonts on pool threads, once per process; a caller that knows a window
+    /// is coming starts this as early as it can, and <see cref="Open()"/> takes what it finds.
+    /// </summary>
+    public static void StartPreparingFonts() => _ = PrepareFonts();
+
+    private static (Task<UiFont.Prepared?> Font, Task<UiFont.Prepared?> Monospace) PrepareFonts()
+    {
+        lock (s_fontsLock)
+        {
+            s_fonts ??= (Task.Run(() => UiFont.Prepare(LabelFont.Default)), Task.Run(() => UiFont.Prepare(LabelFont.Monospace)));
+            var fonts = s_fonts.Value;
+            // A window takes them once: the next one (tests open several) prepares its own.
+            s_fonts = null;
+            return fonts;
+        }
+    }
+
+    private static (UiFont Font, UiFont? Monospace) FinishFonts((Task<UiFont.Prepared?> Font, Task<UiFont.Prepared?> Monospace) fonts)
+    {
+        UiFont.Prepared? prepared = null, preparedMono = null;
+        try { prepared = fonts.Font.GetAwaiter().GetResult(); }
+        catch (Exception e) { Log.Warning($"font: preparing failed ({e.Message}); using the built-in font"); }
+        try { preparedMono = fonts.Monospace.GetAwaiter().GetResult(); }
+        catch (Exception e) { Log.Warning($"font: preparing the monospace font failed ({e.Message}); using the UI font"); }
+        return (UiFont.Finish(prepared), UiFont.FinishMonospace(preparedMono));
     }
 
     /// <summary>
@@ -149,15 +203,39 @@ public sealed class WindowHost : IDisposable
     /// </summary>
     public static bool OpenContext(int width, int height, string title, ConfigFlags flags, int? msaa)
     {
-        var quality = RenderQualities.Stored;
-        string? known = Settings.ReadString(RenderQualities.RendererKey, "");
-        if (known is not (RenderQualities.Software or RenderQualities.Gpu)) known = null;
-        bool antialias = msaa is int samples ? samples > 0 : RenderQualities.Antialias(quality, known);
+        var context = ContextChoice.Read(msaa);
+        bool antialias = MakeContext(width, height, title, flags, context, out string? kind);
+        context.Remember(kind);
+        return antialias;
+    }
+
+    /// <summary>What the stored settings say about the context: the quality and the kind of renderer found last time.</summary>
+    private readonly record struct ContextChoice(RenderQuality Quality, string? Known, int? Msaa)
+    {
+        public static ContextChoice Read(int? msaa)
+        {
+            var quality = RenderQualities.Stored;
+            string? known = Settings.ReadString(RenderQualities.RendererKey, "");
+            if (known is not (RenderQualities.Software or RenderQualities.Gpu)) known = null;
+            return new ContextChoice(quality, known, msaa);
+        }
+
+        /// <summary>Stores the kind of renderer found, the next start's guess.</summary>
+        public void Remember(string? found)
+        {
+            if (found != null && found != Known) Settings.SetString(RenderQualities.RendererKey, found);
+        }
+    }
+
+    private static bool MakeContext(int width, int height, string title, ConfigFlags flags, ContextChoice context, out string? foundKind)
+    {
+        var quality = context.Quality;
+        bool antialias = context.Msaa is int samples ? samples > 0 : RenderQualities.Antialias(quality, context.Known);
         Init(antialias);
         string? renderer = GlRenderer.Query();
         string kind = RenderQualities.IsSoftware(renderer) ? RenderQualities.Software : RenderQualities.Gpu;
-        if (renderer != null && kind != known) Settings.SetString(RenderQualities.RendererKey, kind);
-        if (msaa == null && renderer != null && RenderQualities.Antialias(quality, kind) != antialias)
+        foundKind = renderer != null ? kind : null;
+        if (context.Msaa == null && renderer != null && RenderQualities.Antialias(quality, kind) != antialias)
         {
             CloseWindow();
             antialias = !antialias;
@@ -243,7 +321,7 @@ public sealed class WindowHost : IDisposable
         {
             FirstFrameMilliseconds = Stopwatch.GetElapsedTime(_openedAt).TotalMilliseconds;
             Log.Info(FormattableString.Invariant(
-                $"Window: first frame {FirstFrameMilliseconds:0} ms after opening ({GetRenderWidth()}×{GetRenderHeight()}; window {_windowMs:0} ms, shaders {_shadersMs:0} ms, font {_fontMs:0} ms, audio {_audioMs:0} ms)."));
+                $"Window: first frame {FirstFrameMilliseconds:0} ms after opening ({GetRenderWidth()}×{GetRenderHeight()}; window {_windowMs:0} ms, shaders {_shadersMs:0} ms, font {_fontMs:0} ms, waiting for the scene {_buildMs:0} ms, audio {_audioMs:0} ms)."));
         }
         if (measuring)
         {
@@ -317,13 +395,18 @@ public sealed class WindowHost : IDisposable
         if (_options.RememberPlacement) Settings.SetInt(FullscreenKey, _appliedFullscreen ? 1 : 0);
     }
 
-    /// <summary>Opens where the window was last time, when that still fits a connected screen.</summary>
-    private bool RestoreWindow()
+    /// <summary>The stored place of the window, bounded; null when none is stored.</summary>
+    private static WindowPlacement? StoredPlacement()
     {
-        if (!Settings.HasKey(WidthKey)) return false;
+        if (!Settings.HasKey(WidthKey)) return null;
         // Stored values are outside input; whatever survives the bounds must still fit a connected screen below.
-        var saved = new WindowPlacement(Settings.ReadInt(XKey, 0, -MaxStoredExtent, MaxStoredExtent), Settings.ReadInt(YKey, 0, -MaxStoredExtent, MaxStoredExtent),
+        return new WindowPlacement(Settings.ReadInt(XKey, 0, -MaxStoredExtent, MaxStoredExtent), Settings.ReadInt(YKey, 0, -MaxStoredExtent, MaxStoredExtent),
             Settings.ReadInt(WidthKey, 0, 1, MaxStoredExtent), Settings.ReadInt(HeightKey, 0, 1, MaxStoredExtent));
+    }
+
+    /// <summary>Opens where the window was last time, when that still fits a connected screen.</summary>
+    private bool RestoreWindow(WindowPlacement saved)
+    {
         var monitors = new List<Rect>();
         for (int m = 0; m < GetMonitorCount(); m++)
         {

@@ -85,15 +85,21 @@ internal static class MusicTracks
     /// <summary>In the pack's order. The playlist starts at the second clip: the kitchen tune, where each level starts.</summary>
     public static readonly Tune[] All = [Ride, Kitchen, Stroll];
 
-    /// <summary>The tunes' samples, synthesized once per process (side by side) and shared by every sound set.</summary>
-    private static readonly Lazy<float[][]> s_rendered = new(() => All.AsParallel().AsOrdered().Select(Render).ToArray());
+    /// <summary>The tunes' samples, synthesized once per process on first need and shared by every sound set.</summary>
+    private static readonly Lazy<float[]>[] s_rendered = Array.ConvertAll(All, tune => new Lazy<float[]>(() => Render(tune)));
 
-    /// <summary>A fresh clip of each tune, in the order of <see cref="All"/>; the clips share their samples.</summary>
+    /// <summary>
+    /// A fresh clip of each tune, in the order of <see cref="All"/>; the clips share their samples, which are made
+    /// when a clip is first played or prepared.
+    /// </summary>
     public static AudioClip[] Clips()
     {
-        var samples = s_rendered.Value;
         var clips = new AudioClip[All.Length];
-        for (int i = 0; i < clips.Length; i++) clips[i] = new AudioClip(All[i].Name, samples[i], SoundBuffer.DefaultSampleRate);
+        for (int i = 0; i < clips.Length; i++)
+        {
+            var rendered = s_rendered[i];
+            clips[i] = new AudioClip(All[i].Name, SoundBuffer.SampleCount(All[i].Seconds), () => rendered.Value, SoundBuffer.DefaultSampleRate);
+        }
         return clips;
     }
 

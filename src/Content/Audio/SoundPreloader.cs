@@ -4,8 +4,10 @@ using Engine;
 namespace Content;
 
 /// <summary>
-/// Hands every clip to the backend to prepare once the first frame is on screen, one clip a frame, so no
-/// first play (a 30 s tune at a track change, say) stalls a frame in the middle of play.
+/// Once the first frame is on screen and where a device plays them, has every clip synthesized on pool threads
+/// and hands each to the backend to prepare as it is ready, one clip a frame, so no first play (a 30 s tune at a
+/// track change, say) stalls a frame in the middle of play. Without a device the clips are never synthesized:
+/// nothing hears them.
 /// </summary>
 public sealed class SoundPreloader : Behaviour
 {
@@ -16,8 +18,12 @@ public sealed class SoundPreloader : Behaviour
     private IEnumerator Preload()
     {
         yield return null; // the first frame has been drawn by the time the next one runs
+        if (!Audio.Backend.HasDevice) yield break;
+        foreach (var clip in clips)
+            if (clip) clip.PrepareInBackground();
         foreach (var clip in clips)
         {
+            while (clip && !clip.IsReady) yield return null;
             if (clip) Audio.Backend.Preload(clip);
             yield return null;
         }

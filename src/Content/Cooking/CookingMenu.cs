@@ -129,7 +129,12 @@ public sealed class CookingMenu
     private SceneObject Preview(string ingridient)
     {
         if (_previews.TryGetValue(ingridient, out var known)) return known;
-        var template = Templates.From(FoodModels.Kinds.Make(ingridient));
+        var live = FoodModels.Kinds.Make(ingridient);
+        // A preview is only seen by the preview cameras, on their own layer: nothing meets it and no ray looks
+        // for it, so it carries no body (which, spinning, would keep the physics awake for nothing).
+        foreach (var collider in live.GetComponentsInChildren<Collider>(true)) EngineObject.DestroyImmediate(collider);
+        EngineObject.DestroyImmediate(live.GetComponent<PhysicsBody>());
+        var template = Templates.From(live);
         template.Transform.LocalScale = new Vector3(IngridientPreviewScale);
         template.AddComponent<SimpleRotation>().rotationOverTime = new Vector3(0f, PreviewSpin * 1.5f, 0f);
         return _previews[ingridient] = template;

@@ -124,7 +124,7 @@ internal static class PhoneMapContent
         Marker(CityMapMarkers.CustomerPin(), map, OnMap(layout.Home), PinScale, 0f);
         // A map app's picture, pins and badges keep their own colours under every skin, as the screen around them does.
         FoodKit.KeepOwnColours(mapObject);
-        return new RouteMapSwitch.Map { root = mapObject, routes = routes };
+        return new RouteMapSwitch.Map { root = mapObject, routes = routes, picture = CityMapTexture.Of(layout.Plan) };
     }
 
     private static Vector3 OnMap(Vector2 planPoint) => CityMapLayout.At(planPoint.X, planPoint.Y);

@@ -14,7 +14,8 @@ internal sealed unsafe class StreamVoice
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate void FillHandler(void* buffer, uint frames);
 
-    private readonly float[] _samples;
+    // Taken once the clip's samples exist; until then the stream plays silence and stays at the start.
+    private float[]? _samples;
     private readonly bool _loop;
     // Held while the stream exists: the native side keeps only the pointer.
     private readonly FillHandler _fill;
@@ -25,7 +26,8 @@ internal sealed unsafe class StreamVoice
     public StreamVoice(AudioClip clip, bool loop)
     {
         Clip = clip;
-        _samples = clip.Samples;
+        if (clip.IsReady) _samples = clip.Samples;
+        else clip.PrepareInBackground();
         _loop = loop;
         _fill = Fill;
         _stream = LoadAudioStream((uint)clip.SampleRate, 32, 1);
@@ -67,7 +69,12 @@ internal sealed unsafe class StreamVoice
     private void Fill(void* buffer, uint frames)
     {
         var output = new Span<float>(buffer, (int)frames);
-        var samples = _samples;
+        var samples = _samples ??= Clip.IsReady ? Clip.Samples : null;
+        if (samples == null)
+        {
+            output.Clear();
+            return;
+        }
         int n = samples.Length;
         int at = _position;
         int written = 0;

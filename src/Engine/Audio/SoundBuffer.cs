@@ -16,8 +16,23 @@ public sealed class SoundBuffer
     public SoundBuffer(float seconds, int sampleRate = DefaultSampleRate)
     {
         SampleRate = sampleRate;
-        Samples = new float[(int)MathF.Round(seconds * sampleRate)];
+        Samples = new float[SampleCount(seconds, sampleRate)];
     }
+
+    /// <summary>The samples a buffer of <paramref name="seconds"/> holds.</summary>
+    public static int SampleCount(float seconds, int sampleRate = DefaultSampleRate) => (int)MathF.Round(seconds * sampleRate);
+
+    /// <summary>
+    /// A clip synthesized on first need (see <see cref="AudioClip"/>): <paramref name="render"/> fills a fresh buffer
+    /// of <paramref name="seconds"/> and returns its finished samples, all of them (<see cref="Finish"/>). It may
+    /// run on any thread, so it touches nothing but the buffer.
+    /// </summary>
+    public static AudioClip Recipe(string name, float seconds, Func<SoundBuffer, float[]> render, int sampleRate = DefaultSampleRate)
+        => new(name, SampleCount(seconds, sampleRate), () => render(new SoundBuffer(seconds, sampleRate)), sampleRate);
+
+    /// <summary>As <see cref="Recipe"/> for a loop: the buffer holds two periods and <paramref name="render"/> returns <see cref="LoopSamples"/>.</summary>
+    public static AudioClip LoopRecipe(string name, float seconds, Func<SoundBuffer, float[]> render, int sampleRate = DefaultSampleRate)
+        => new(name, SampleCount(seconds, sampleRate) / 2, () => render(new SoundBuffer(seconds, sampleRate)), sampleRate);
 
     public int SampleRate { get; }
 
@@ -274,7 +289,10 @@ public sealed class SoundBuffer
     /// A waveform of whole cycles passes the seam unchanged; noise is spliced over the crossfade (a transient at the
     /// loop's start hides the splice). No fades.
     /// </summary>
-    public AudioClip ToLoop(string name, Loudness level, float crossfade = 0.001f)
+    public AudioClip ToLoop(string name, Loudness level, float crossfade = 0.001f) => new(name, LoopSamples(level, crossfade), SampleRate);
+
+    /// <summary>The samples of <see cref="ToLoop"/> without making the clip (any thread may run it).</summary>
+    public float[] LoopSamples(Loudness level, float crossfade = 0.001f)
     {
         if (Samples.Length % 2 != 0) throw new InvalidOperationException("A loop's buffer holds two whole periods.");
         HighPass(12f);
@@ -289,7 +307,7 @@ public sealed class SoundBuffer
             loop[at] = loop[at] * (1f - w) + Samples[at] * w;
         }
         Normalize(loop, SampleRate, level);
-        return new AudioClip(name, loop, SampleRate);
+        return loop;
     }
 
     /// <summary>

@@ -82,12 +82,38 @@ internal sealed class BodyHost
 
     public bool IsKinematic => Body is { IsKinematic: true };
 
-    /// <summary>The transform pose as a body pose (centre of mass); a pose that is not finite is never given to the simulation.</summary>
-    public void PushPose(Vector3 position, Quaternion rotation)
+    /// <summary>
+    /// A kinematic body whose shapes were made not to collide: nothing in a step can meet it, so the simulation
+    /// leaves it where it is and only a query brings it to its transform (see <c>PhysicsSystem.FollowQueryOnly</c>).
+    /// </summary>
+    public bool IsQueryOnly => !BuiltCollides && Body is { IsKinematic: true, Collides: false };
+
+    /// <summary>
+    /// The transform pose as a body pose (centre of mass); a pose that is not finite is never given to the
+    /// simulation (false). Placing a body re-files each of its shapes in the broad phase, so the rotation is
+    /// written first and the body is moved once.
+    /// </summary>
+    public bool PushPose(Vector3 position, Quaternion rotation)
     {
-        if (!IsFinitePose(position, rotation)) return;
-        Rigid.Orientation = rotation;
+        if (!IsFinitePose(position, rotation)) return false;
+        Rigid.Data.Orientation = rotation;
         Rigid.Position = position + Vector3.Transform(CenterOfMass, rotation);
+        if (IsStatic) WakeTouching();
+        return true;
+    }
+
+    /// <summary>
+    /// Wakes the sleeping bodies in contact with this one. The simulation does so itself for a moved static body
+    /// only once that body has settled as inactive, which a world that fell asleep soon after it was made never
+    /// steps long enough for: a floor moved away would leave what slept on it hanging.
+    /// </summary>
+    private void WakeTouching()
+    {
+        foreach (var arbiter in Rigid.Contacts)
+        {
+            var other = ReferenceEquals(arbiter.Body1, Rigid) ? arbiter.Body2 : arbiter.Body1;
+            if (!other.IsActive && other.MotionType == MotionType.Dynamic) other.SetActivationState(true);
+        }
     }
 
     /// <summary>

@@ -133,11 +133,11 @@ public sealed class PhysicsBody : Behaviour
     /// </summary>
     public Vector3 Velocity
     {
-        get => Host != null ? Host.Rigid.Velocity : _velocity;
+        get => Host is { IsQueryOnly: false } ? Host.Rigid.Velocity : _velocity;
         set
         {
             _velocity = value;
-            if (Host == null) return;
+            if (Host == null || Host.IsQueryOnly) return;
             Host.Rigid.Velocity = value;
             Host.Rigid.SetActivationState(true);
             World?.Disturb();
@@ -147,11 +147,11 @@ public sealed class PhysicsBody : Behaviour
     /// <summary>Angular velocity in world space, radians per second (see <see cref="Velocity"/>).</summary>
     public Vector3 AngularVelocity
     {
-        get => Host != null ? Host.Rigid.AngularVelocity : _angularVelocity;
+        get => Host is { IsQueryOnly: false } ? Host.Rigid.AngularVelocity : _angularVelocity;
         set
         {
             _angularVelocity = value;
-            if (Host == null) return;
+            if (Host == null || Host.IsQueryOnly) return;
             Host.Rigid.AngularVelocity = value;
             Host.Rigid.SetActivationState(true);
             World?.Disturb();
@@ -159,7 +159,12 @@ public sealed class PhysicsBody : Behaviour
     }
 
     /// <summary>World position of the centre of mass; the object's position while the body is out of the world.</summary>
-    public Vector3 WorldCenterOfMass => Host != null ? Host.Rigid.Position : Transform.Position;
+    public Vector3 WorldCenterOfMass => Host switch
+    {
+        null => Transform.Position,
+        { IsQueryOnly: true } => Transform.Position + Vector3.Transform(Host.CenterOfMass, Transform.Rotation),
+        _ => Host.Rigid.Position,
+    };
 
     /// <summary>At rest and skipped by the simulation until something touches or wakes it.</summary>
     public bool IsAsleep => Host != null && !Host.Rigid.IsActive;

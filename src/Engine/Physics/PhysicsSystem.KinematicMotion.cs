@@ -8,6 +8,22 @@ public sealed partial class PhysicsSystem
     // Set by every change made to the simulation's bodies since its last step (see StepNeeded).
     private bool _disturbed = true;
 
+    /// <summary>
+    /// A dynamic body (with all it touches) sleeps once it has moved slower than <see cref="SleepSpeed"/> and
+    /// turned slower than <see cref="SleepTurnRate"/> for this many seconds; it wakes when something touches or
+    /// moves it. The library's own second at rest kept settled dishes stepping through most of the cooking.
+    /// </summary>
+    public const float SleepSeconds = 0.3f;
+
+    /// <summary>Metres per second (see <see cref="SleepSeconds"/>).</summary>
+    public const float SleepSpeed = 0.05f;
+
+    /// <summary>Radians per second (see <see cref="SleepSeconds"/>).</summary>
+    public const float SleepTurnRate = 0.1f;
+
+    /// <summary>Fixed steps in which the simulation ran; the others only carried kinematic bodies, or had nothing awake.</summary>
+    internal int SimulatedSteps { get; private set; }
+
     /// <summary>Records a change to a body the simulation must see (a pose, velocity, setting, shape or membership).</summary>
     internal void Disturb() => _disturbed = true;
 
@@ -22,7 +38,7 @@ public sealed partial class PhysicsSystem
         bool anyDynamic = false, anyAwake = false;
         foreach (var host in CollectionsMarshal.AsSpan(_hosts))
         {
-            if (host.IsStatic) continue;
+            if (host.IsStatic || host.IsQueryOnly) continue;
             anyDynamic |= host.IsDynamic;
             anyAwake |= host.Rigid.IsActive;
         }
@@ -35,6 +51,7 @@ public sealed partial class PhysicsSystem
         switch (StepNeeded())
         {
             case SimulationNeed.Step:
+                SimulatedSteps++;
                 _world.Step(dt, multiThread: false);
                 _disturbed = false;
                 break;

@@ -38,6 +38,8 @@ public sealed partial class PhysicsSystem
         Disturb();
         var rigid = _world.CreateRigidBody();
         body.ApplySettings(rigid);
+        rigid.DeactivationTime = TimeSpan.FromSeconds(SleepSeconds);
+        rigid.DeactivationThreshold = (SleepTurnRate, SleepSpeed);
         var host = new BodyHost(rigid, body.Transform, body);
         rigid.Tag = host;
         rigid.BeginCollide += _onBeginCollide;
@@ -188,7 +190,9 @@ public sealed partial class PhysicsSystem
         var position = t.Position;
         var rotation = t.Rotation;
 
-        Disturb();
+        // Nothing in a step meets a body that stays query-only, so its new shapes disturb nothing.
+        bool queryOnly = host.IsQueryOnly;
+        if (!queryOnly) Disturb();
         _builder.Clear();
         // Triggers must not weigh, and the in-place path leaves the mass to the body's shapes: a body carrying a
         // trigger always gets new shapes.
@@ -224,15 +228,15 @@ public sealed partial class PhysicsSystem
         host.SyncedScale = t.LossyScale;
         host.ShapesDirty = false;
         host.HasKinematicTarget = false;
-        // Placing the body also refreshes its shapes' world boxes.
-        host.PushPose(position, rotation);
+        // Placing the body also re-files its shapes in the broad phase (and wakes it); only a body that could
+        // not be placed is told of its resized shapes.
+        bool placed = host.PushPose(position, rotation);
         host.MarkSynced();
-        if (inPlace)
+        if (inPlace && !placed)
         {
-            // The broad phase only refreshes moving bodies by itself; a resized static or sleeping one is told.
             foreach (var c in host.Colliders)
                 foreach (var shape in c.Shapes) _world.DynamicTree.Update(shape);
-            if (host.Body != null) rigid.SetActivationState(true);
+            if (host.Body != null && !queryOnly) rigid.SetActivationState(true);
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Jitter2.LinearMath;
 
 namespace Engine;
 
@@ -31,7 +32,13 @@ public sealed partial class PhysicsSystem
         var body = host.Body;
         if (body is { IsKinematic: true })
         {
-            if (stepping) PrepareKinematic(host, body, moved, dt);
+            // A body made not to collide by the rebuild just now follows its transform from this step on.
+            if (host.IsQueryOnly)
+            {
+                if (stepping) FollowQueryOnly(host, dt);
+                else if (moved && host.PushPose(t.Position, t.Rotation)) host.MarkSynced();
+            }
+            else if (stepping) PrepareKinematic(host, body, moved, dt);
             return;
         }
         if (!moved) return;
@@ -78,6 +85,41 @@ public sealed partial class PhysicsSystem
         _rehome.Clear();
         ResolvePending();
         foreach (var host in _hosts) if (host.ShapesDirty) Rebuild(host);
+    }
+
+    /// <summary>
+    /// A query-only body's step: its <see cref="PhysicsBody.SweepTo"/> target or drift is applied to its transform
+    /// as the step would have, while the simulation's body stays where the last query left it (at rest, so the
+    /// step neither moves it nor counts it as awake). Shapes and pose catch up in <see cref="PrepareForQuery"/>.
+    /// </summary>
+    private static void FollowQueryOnly(BodyHost host, float dt)
+    {
+        var rigid = host.Rigid;
+        if (rigid.Velocity != JVector.Zero) rigid.Velocity = JVector.Zero;
+        if (rigid.AngularVelocity != JVector.Zero) rigid.AngularVelocity = JVector.Zero;
+        host.HasKinematicTarget = false;
+        var body = host.Body!;
+        var t = host.Transform;
+        if (body.TakeMoveTarget(out var position, out var rotation))
+        {
+            if (BodyHost.IsFinitePose(position, rotation)) t.SetPositionAndRotation(position, rotation);
+            return;
+        }
+        Vector3 velocity = body.KinematicVelocity, angular = body.KinematicAngularVelocity;
+        if (velocity == Vector3.Zero && angular == Vector3.Zero) return;
+        // As the simulation carries a kinematic body: its centre of mass moves, and it turns about that centre.
+        rotation = t.Rotation;
+        var center = t.Position + Vector3.Transform(host.CenterOfMass, rotation) + velocity * dt;
+        if (angular != Vector3.Zero)
+        {
+            JQuaternion turned = rotation;
+            int substeps = Math.Max(1, host.Rigid.World.SubstepCount);
+            float h = dt / substeps;
+            for (int i = 0; i < substeps; i++) turned = JQuaternion.Normalize(Turn(angular, h) * turned);
+            rotation = turned;
+        }
+        position = center - Vector3.Transform(host.CenterOfMass, rotation);
+        if (BodyHost.IsFinitePose(position, rotation)) t.SetPositionAndRotation(position, rotation);
     }
 
     /// <summary>A kinematic body reaches its target by velocity, so that it pushes dynamic bodies instead of tunnelling into them.</summary>
@@ -146,7 +188,7 @@ public sealed partial class PhysicsSystem
     private static void SyncOut(BodyHost host)
     {
         var body = host.Body;
-        if (body == null) return;
+        if (body == null || host.IsQueryOnly) return;
         if (body.IsKinematic)
         {
             if (host.HasKinematicTarget)

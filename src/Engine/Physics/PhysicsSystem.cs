@@ -78,7 +78,12 @@ public sealed partial class PhysicsSystem : ISceneSystem
     {
         if (_disposed || !(dt > 0f)) return;
         ResolvePending();
-        for (int i = 0; i < _hosts.Count; i++) SyncIn(_hosts[i], dt, stepping: true);
+        for (int i = 0; i < _hosts.Count; i++)
+        {
+            var host = _hosts[i];
+            if (host.IsQueryOnly) FollowQueryOnly(host, dt);
+            else SyncIn(host, dt, stepping: true);
+        }
         ApplyRehomes();
 
         _begunThisStep.Clear();

@@ -17,9 +17,9 @@ public sealed class Transform : Component
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
-    // The derived world values, made with the transform (so they sit beside it in memory for the frame's walks)
-    // and dropped at destruction; a shell that is read again makes them anew from its local values.
-    private WorldPose? _world = new();
+    // The derived world values, made on the first world query (many copies are never asked: a template's parts,
+    // what is cloned and destroyed unseen) and dropped at destruction; a shell read again makes them anew.
+    private WorldPose? _world;
     private bool _dirty = true;
     private int _version;
 

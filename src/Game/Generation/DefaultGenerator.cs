@@ -18,7 +18,11 @@ public class DefaultGenerator : Generator<DefaultGenerator, DefaultCollector, De
     private const string ROOT_PREFIX = "[Root] ";
     private const string END_POINT_PREFIX = "[End Point] ";
 
+    // The pieces of each number while they last. Nothing reads them back, and a long run lays pieces without end:
+    // cleared or destroyed pieces are forgotten, so the record stays as small as what is alive.
     private readonly Dictionary<int, List<SceneObject>> entityNumber_generatedEntity_relations = new(4);
+
+    private static readonly Predicate<SceneObject> s_isGone = static piece => !piece;
 
     private DoublePointInterval? lastGeneratedEntity;
 
@@ -54,6 +58,7 @@ public class DefaultGenerator : Generator<DefaultGenerator, DefaultCollector, De
     {
         var piece = Instantiate(entity, entity.Transform.Position, entity.Transform.Rotation, _root);
         positioner.Place(new DefaultPositioner.Data(this, piece, lastGeneratedEntity));
+        ForgetDestroyedPieces();
         if (!entityNumber_generatedEntity_relations.TryGetValue(entityNumber, out var list))
             entityNumber_generatedEntity_relations.Add(entityNumber, list = new List<SceneObject>());
         list.Add(piece);
@@ -61,6 +66,23 @@ public class DefaultGenerator : Generator<DefaultGenerator, DefaultCollector, De
         _endPoint = lastGeneratedEntity!.Ending;
         _temporaryEndPoint.Position = _endPoint!.Position;
         return piece;
+    }
+
+    // Pieces dropped straight through the collector (its modifiers do) are gone by now too.
+    private void ForgetDestroyedPieces()
+    {
+        foreach (var (number, list) in entityNumber_generatedEntity_relations)
+        {
+            list.RemoveAll(s_isGone);
+            if (list.Count == 0) entityNumber_generatedEntity_relations.Remove(number);
+        }
+    }
+
+    /// <summary>Destroys every piece through the collector and forgets them.</summary>
+    public override void Clear()
+    {
+        base.Clear();
+        entityNumber_generatedEntity_relations.Clear();
     }
 
     /// <summary>Generates under the current level number.</summary>

@@ -43,13 +43,28 @@ public sealed class AudioContentTests : IDisposable
 
         _h.AdvanceFrames(1);
         Assert.Empty(backend.Preloaded);
+        // Synthesized on pool threads from the second frame on; each clip is handed over once it is ready.
+        foreach (var clip in sounds.All) _ = clip.Samples;
         _h.AdvanceFrames(sounds.All.Count() + 1);
         Assert.Equal(sounds.All, backend.Preloaded);
+    }
+
+    [Fact]
+    public void Without_a_device_no_clip_is_synthesized_but_each_knows_its_length()
+    {
+        var sounds = SoundSet.Build();
+        AudioContent.Create(null, sounds);
+
+        _h.AdvanceFrames(sounds.All.Count() + 2);
+        Assert.All(sounds.All, clip => Assert.False(clip.IsReady, clip.Name));
+        Assert.Equal(MusicTracks.Kitchen.Seconds, sounds[SoundNames.MusicKitchen].Length, 3);
     }
 
     private sealed class PreloadRecorder : SilentAudioBackend, IAudioBackend
     {
         public List<AudioClip> Preloaded { get; } = new();
+
+        public override bool HasDevice => true;
 
         public void Preload(AudioClip clip) => Preloaded.Add(clip);
     }

@@ -228,15 +228,17 @@ public class BodyTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, 0f, 0f, 0f)]
-    [InlineData(true, 0f, 0f, 0f)]
-    [InlineData(false, 0f, 1.5f, 0f)]
-    [InlineData(true, 0f, 1.5f, 0f)]
-    [InlineData(false, 0.0004f, 0f, 0f)]
-    [InlineData(false, 0.6f, -2f, 0.9f)]
-    [InlineData(true, 0.6f, -2f, 0.9f)]
+    [InlineData(false, 0f, 0f, 0f, true)]
+    [InlineData(true, 0f, 0f, 0f, true)]
+    [InlineData(false, 0f, 1.5f, 0f, true)]
+    [InlineData(true, 0f, 1.5f, 0f, true)]
+    [InlineData(false, 0.0004f, 0f, 0f, true)]
+    [InlineData(false, 0.6f, -2f, 0.9f, true)]
+    [InlineData(true, 0.6f, -2f, 0.9f, true)]
+    [InlineData(true, 0f, 1.5f, 0f, false)]
+    [InlineData(true, 0.6f, -2f, 0.9f, false)]
     public void A_drifting_kinematic_body_moves_and_turns_by_its_velocities_with_or_without_dynamic_bodies(
-        bool withDynamicBody, float spinX, float spinY, float spinZ)
+        bool withDynamicBody, float spinX, float spinY, float spinZ, bool collides)
     {
         // A dynamic body far away makes the world simulate; without it the kinematic body is carried alone.
         if (withDynamicBody) PhysicsScene.Box("Crate", new Vector3(50f, 10f, 0f), body: true);
@@ -245,6 +247,7 @@ public class BodyTests : IDisposable
         var start = mover.Transform.Rotation;
         var body = mover.GetComponent<PhysicsBody>()!;
         body.IsKinematic = true;
+        body.Collides = collides;
         _h.AdvanceFrames(1);
         var from = mover.Transform.Position;
         var velocity = new Vector3(2f, 0.5f, -1f);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine;
 using Engine.Testing;
 using Ririvududad.Core;
@@ -60,6 +61,42 @@ public sealed class DefaultFamilyTests : IDisposable
         Assert.Equal(ended, manager.EndPoint.Position);
         manager.Generate();
         Assert.Equal(ended, Point(manager.GetGeneratedObjects()[^1], "Beginning"));
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference[] Generated(GenerationManager manager, int count)
+    {
+        manager.Generate(count);
+        return manager.GetGeneratedObjects().TakeLast(count).Select(p => new WeakReference(p)).ToArray();
+    }
+
+    private static void CollectFully()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+    }
+
+    // Level after level lays new pieces: what was cleared, or dropped through the collector, must not stay
+    // reachable once a newer piece anchors the next placement.
+    [Fact]
+    public void Cleared_pieces_and_pieces_dropped_through_the_collector_are_not_kept()
+    {
+        var manager = GenerationRig.Pieces(GenerationRig.Pieces("ABC"));
+        var cleared = Generated(manager, 3);
+        manager.Clear();
+        _r.H.AdvanceFrames(1);
+        var kept = Generated(manager, 2);
+        CollectFully();
+        Assert.All(cleared, p => Assert.False(p.IsAlive));
+
+        manager.ClearFirst();
+        _r.H.AdvanceFrames(1);
+        manager.Generate();
+        CollectFully();
+        Assert.False(kept[0].IsAlive);
+        Assert.True(kept[1].IsAlive);
+        Assert.Equal(2, manager.GetGeneratedObjects().Count);
     }
 
     [Fact]

@@ -14,6 +14,8 @@ public sealed class RouteMapSwitch : Behaviour
     {
         public SceneObject root = null!;
         public RouteData[] routes = [];
+        /// <summary>The map's picture, painted ahead in a window while the level runs up to the route stage.</summary>
+        public Texture2D? picture;
     }
 
     public RouteSelectionController selector = null!;
@@ -39,6 +41,7 @@ public sealed class RouteMapSwitch : Behaviour
         Current = index;
         for (int i = 0; i < maps.Length; i++) maps[i].root.SetActive(i == index);
         var map = maps[index];
+        if (AppWindow.HasWindow && map.picture) map.picture!.PrepareInBackground();
         selector.routes = map.routes;
         foreach (var route in map.routes)
             if (route.renderer.SceneObject.GetComponent<MeshCollider>() == null) selector.isMeshSet = false;

@@ -13,12 +13,13 @@ public static class CityMapTexture
     /// <summary>The old town's picture.</summary>
     public static Texture2D Texture => Of(CityMapLayout.Default);
 
-    public static Texture2D Of(CityMapPlan plan) => AssetKit.Get("tex:citymap:" + plan.Name, () => Draw(plan));
+    /// <summary>The picture of <paramref name="plan"/>, painted when first drawn or read (any thread may paint it).</summary>
+    public static Texture2D Of(CityMapPlan plan) => AssetKit.Get("tex:citymap:" + plan.Name, () =>
+        new Texture2D((int)(CityMapLayout.Width * PixelsPerUnit), (int)(CityMapLayout.Depth * PixelsPerUnit), "City Map " + plan.Name,
+            (pixels, w, h) => Draw(plan, pixels, w, h)));
 
-    private static Texture2D Draw(CityMapPlan plan)
+    private static void Draw(CityMapPlan plan, Color32[] pixels, int w, int h)
     {
-        int w = (int)(CityMapLayout.Width * PixelsPerUnit), h = (int)(CityMapLayout.Depth * PixelsPerUnit);
-        var tex = new Texture2D(w, h, "City Map " + plan.Name);
         var blocks = plan.Blocks;
         float px = 1f / PixelsPerUnit;
         for (int y = 0; y < h; y++)
@@ -26,10 +27,8 @@ public static class CityMapTexture
             {
                 float mx = (x + 0.5f) * px - CityMapLayout.Width * 0.5f;
                 float mz = (y + 0.5f) * px - CityMapLayout.Depth * 0.5f;
-                tex.SetPixel(x, y, Shade(plan, mx, mz, blocks, px));
+                pixels[y * w + x] = Shade(plan, mx, mz, blocks, px);
             }
-        tex.Apply();
-        return tex;
     }
 
     private static Color Shade(CityMapPlan plan, float x, float z, IReadOnlyList<CityMapLayout.Block> blocks, float px)
@@ -45,8 +44,9 @@ public static class CityMapTexture
             float glint = plan.RiverRow >= 0 ? z - plan.RiverZ(x) + 0.15f : x - plan.RiverX(z) + 0.15f;
             c = Color.Lerp(c, CityPalette.Shine, Coverage(MathF.Abs(glint) - 0.04f, px) * 0.6f);
         }
-        foreach (var block in blocks)
+        for (int i = 0; i < blocks.Count; i++)
         {
+            var block = blocks[i];
             float d = RoundedRect(x, z, block.Area, 0.28f);
             if (d > px) continue;
             var fill = BlockColor(block.Kind);
