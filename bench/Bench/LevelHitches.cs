@@ -44,8 +44,6 @@ public static class LevelHitches
         int top = FrameArgs.Number(args, "--top") ?? 8;
         string? logPath = FrameArgs.Text(args, "--log");
 
-        // As the game's window does; --no-warmup leaves each method to be compiled by the frame that first needs it.
-        if (!args.Contains("--no-warmup")) GameCode.WarmUp(typeof(WindowHost).Assembly, typeof(AutoplayBot).Assembly);
         Settings.Store = new MemorySettingsStore();
         Scene.Create();
         if (FrameArgs.Number(args, "--seed") is int seed) Rng.InitState(seed);
@@ -54,6 +52,8 @@ public static class LevelHitches
         // plays by, so the game is the same frame for frame whatever the machine's speed.
         using var host = new WindowHost(new WindowOptions { Audio = false, BenchFrames = 1, BenchWhile = static () => false, BenchWarmupFrames = 0 });
         host.Open();
+        // As the game's window does; --no-warmup leaves each method to be compiled by the frame that first needs it.
+        if (!args.Contains("--no-warmup")) GameCode.WarmUp(typeof(WindowHost).Assembly, typeof(AutoplayBot).Assembly);
         var bot = Autoplay.Attach(new AutoplayOptions { Levels = levels }, TextWriter.Null);
         Input.Source = bot.Pointer;
 

@@ -123,9 +123,6 @@ internal static class GameRunner
     private static int RunWindow(CommandLine cl)
     {
         if (cl.Gallery != null && !Galleries.Has(cl.Gallery)) return UnknownGallery(cl);
-        // Compiled in the background while the scene is built and the window opens, not by the first frame of
-        // each stage.
-        GameCode.WarmUp(typeof(WindowHost).Assembly);
         WindowHost.StartPreparingFonts();
         Func<bool>? benchWhile = null;
         if (cl.BenchStage is PlayStage stage) benchWhile = () => PlayStages.Current == stage;
@@ -143,6 +140,9 @@ internal static class GameRunner
         bool built = false;
         host.Open(() => OnThreadOfItsOwn(() => built = BuildScene(cl)));
         if (!built) return UnknownGallery(cl);
+        // The rest of the game's code is compiled in the background from here on (the start has compiled its own),
+        // not by the first frame of each stage.
+        GameCode.WarmUp(typeof(WindowHost).Assembly);
         if (cl.Record != null && cl.Autoplay == null) LevelReporter.Attach(Console.Out);
         // A stage is measured while the bot plays it; unless told how many levels, the bot plays until the
         // measurement is done, and its lines go to the error stream so the output is the statistics line alone.
