@@ -7,10 +7,10 @@ public static class Commands
         usage: Bench <mode> [options]      (dotnet run -c Release --project bench/Bench -- <mode> ...)
 
           quick                     a fast pass over the engine scenes: microseconds and bytes per operation
-          baseline [--stage NAME] [--frames N] [--at-frame K] [--screenshot FILE]
-                                    one frame of a stage copied once and drawn with plain raylib calls;
-                                    NAME is demo (the default), cooking, route, delivery or win (reached by the
-                                    autoplay bot, K frames into the stage); frame-time statistics
+          baseline FILE [--screenshot PNG [--at-frame K]]
+                                    the frames the game wrote with --bench-frames N --bench-record FILE (or
+                                    demo --record FILE) drawn again with plain raylib calls, meshes uploaded
+                                    once; frame-time statistics, breakdown and counts as the game prints them
           allocations [--levels N]  the real game played headless by the bot (10 levels unless told): bytes
                                     allocated per frame in each stage and the types sampled there
           bare [--seconds S]        a window opened as the game's, only cleared, at the 60 fps cap (the
@@ -18,7 +18,8 @@ public static class Commands
           launch [--rounds N] [--timeout S] -- GAME ARGS... :: BARE ARGS...
                                     process start to the first non-black pixel on the display, the two
                                     commands alternated N rounds (5 unless told); each round's ratio
-          demo [--frames N]         the demo scene through the engine's renderer; the same statistics line
+          demo [--frames N] [--record FILE]
+                                    the demo scene through the engine's renderer; the same statistics lines
           levels [--changes N] [--stage]
                                     the game completing a level every second: median frame against the worst
                                     frame of each level change (--stage keeps the delivery stage drawn)
@@ -37,9 +38,9 @@ public static class Commands
           --list flat               list the BenchmarkDotNet benchmarks
           --help                    show this text
 
-        baseline and demo need a display and measure 600 frames unless --frames says otherwise. Compare their
-        medians with the game's own: dotnet run -c Release --project src/App -- --bench-frames 600, and for a
-        stage: ... -- --bench-frames 600 --bench-stage cooking against baseline --stage cooking
+        baseline and demo need a display; demo measures 600 frames unless --frames says otherwise. For a stage:
+        dotnet run -c Release --project src/App -- --bench-frames 600 --bench-stage cooking --bench-record F,
+        then baseline F; bash bench/stages.sh alternates the two
         """;
 
     public static bool TryRun(string[] args, out int exitCode)

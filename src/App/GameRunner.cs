@@ -75,6 +75,7 @@ internal static class GameRunner
         if (cl.DumpScene != null && OutputFile.Problem(cl.DumpScene) is { } dump) return $"cannot write the scene dump to {cl.DumpScene}: {dump}";
         if (cl.Screenshot != null && OutputFile.Problem(cl.Screenshot) is { } shot) return $"cannot write the screenshot to {cl.Screenshot}: {shot}";
         if (cl.Record != null && OutputFile.Problem(cl.Record) is { } record) return $"cannot write the recording to {cl.Record}: {record}";
+        if (cl.BenchRecord != null && OutputFile.Problem(cl.BenchRecord) is { } frames) return $"cannot write the frames to {cl.BenchRecord}: {frames}";
         return null;
     }
 
@@ -132,6 +133,7 @@ internal static class GameRunner
             ScreenshotAtSeconds = cl.ScreenshotAt,
             BenchFrames = cl.BenchFrames,
             BenchWhile = benchWhile,
+            RecordFrames = cl.BenchRecord,
             Icon = WindowIconContent.Draw(),
             RememberPlacement = cl.Screenshot == null && cl.BenchFrames == null && cl.Autoplay == null,
         });
