@@ -1,6 +1,8 @@
 #!/usr/bin/env bash
-# Alternates the game's --bench-stage runs with the bare baseline of the same stage, ROUNDS times per stage,
-# and prints each statistics line tagged with its stage and side. Needs a display (DISPLAY or xvfb-run).
+# Alternates the game's --bench-stage runs with the baseline drawing those same frames again, ROUNDS times per
+# stage: each game run writes its measured frames (--bench-record) and the baseline run after it replays them.
+# Prints each side's statistics, breakdown and counts lines tagged with stage and side, the pair's ratio of
+# medians, and at the end min / median / max of the ratios per stage. Needs a display (DISPLAY or xvfb-run).
 #   bash bench/stages.sh [ROUNDS] [FRAMES] [STAGES...]
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -9,16 +11,26 @@ stages=("$@"); [ ${#stages[@]} -gt 0 ] || stages=(cooking route delivery)
 for p in src/App bench/Bench; do dotnet build -c Release -v q "$p" >/dev/null; done
 game=src/App/bin/Release/net10.0/DishDash.dll
 bench=bench/Bench/bin/Release/net10.0/Bench.dll
-data=$(mktemp -d)
-trap 'rm -rf "$data"' EXIT
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+value() { grep -o "$1=[0-9.]*" <<<"$2" | cut -d= -f2; }
+ratio() { awk -v a="$(value "$1" "$2")" -v b="$(value "$1" "$3")" 'BEGIN { if (a == "" || b == "") print "-"; else printf "%.3f", a / b }'; }
+spread() { printf '%s\n' "$@" | sort -n | awk '{ v[NR] = $1 } END { printf "min=%s median=%s max=%s", v[1], v[int((NR + 1) / 2)], v[NR] }'; }
+summary=()
 for stage in "${stages[@]}"; do
+  ratios=(); cpus=()
   for ((r = 1; r <= rounds; r++)); do
-    # A fresh data folder each time, so every game run starts at level 1 like the baseline.
-    rm -rf "$data"/*
-    line=$(dotnet "$game" --bench-frames "$frames" --bench-stage "$stage" --data-dir "$data" 2>"$data.err" | grep -E '^(frames=|render_breakdown)' | paste -sd' ')
-    first=$(grep -o 'first frame [0-9]* ms' "$data.err" || true)
-    echo "$stage game     $line ($first)"
-    echo "$stage baseline $(dotnet "$bench" baseline --stage "$stage" --frames "$frames" 2>/dev/null | grep -E '^(frames=|render_breakdown)' | paste -sd' ')"
+    # A fresh data folder each time, so every game run starts at level 1.
+    rm -rf "$work/data"; mkdir "$work/data"
+    g=$(dotnet "$game" --bench-frames "$frames" --bench-stage "$stage" --data-dir "$work/data" --bench-record "$work/frames" 2>"$work/err" \
+      | grep -E '^(frames=|render_breakdown|render_counts)' | paste -sd' ')
+    first=$(grep -o 'first frame [0-9]* ms' "$work/err" || true)
+    echo "$stage game     $g ($first)"
+    b=$(dotnet "$bench" baseline "$work/frames" 2>/dev/null | grep -E '^(frames=|render_breakdown|render_counts)' | paste -sd' ')
+    echo "$stage baseline $b"
+    ratios+=("$(ratio median_ms "$g" "$b")"); cpus+=("$(ratio cpu_ms "$g" "$b")")
+    echo "$stage ratio    game/baseline median_ms ${ratios[-1]} cpu_ms ${cpus[-1]} load=$(cut -d' ' -f1 /proc/loadavg)"
   done
+  summary+=("$stage game/baseline ($rounds pairs): median_ms $(spread "${ratios[@]}"); cpu_ms $(spread "${cpus[@]}")")
 done
-rm -f "$data.err"
+printf '%s\n' "${summary[@]}"

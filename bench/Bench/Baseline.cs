@@ -7,89 +7,94 @@ using static Raylib_cs.Raylib;
 namespace Bench;
 
 /// <summary>
-/// <c>baseline [--stage NAME] [--frames N] [--at-frame K] [--screenshot FILE]</c>: a stage's picture drawn with
-/// plain raylib calls. The stage (the demonstration scene, or the real game's cooking, route, delivery or win stage
-/// as the autoplay bot reaches it) runs in the open window without being drawn until it is K frames in; that
-/// frame is copied once (<see cref="StageCapture"/>) — every camera with its render texture, the meshes, material
-/// values, light, fog and sky, the UI with its placed glyphs — and then drawn N times with no scene, render list,
-/// layout or cache in between. Prints the same line as the game's <c>--bench-frames</c>, so the medians compare.
-/// <c>--screenshot FILE</c> saves the first measured frame.
+/// <c>baseline FILE [--screenshot FILE] [--at-frame K]</c>: the frames the game measured, drawn again with plain
+/// raylib calls. The game writes them with <c>--bench-frames N --bench-record FILE</c> (also <c>demo --record FILE</c>):
+/// every measured frame's camera passes, draws, world-space canvases and UI with its glyphs placed. The baseline
+/// uploads the meshes and textures once, draws all the frames once to warm up, then draws them again in order,
+/// timing each, with no scene, render list, layout or cache in between; a mesh that changed between frames is sent
+/// again, as the game sends it. Prints the game's statistics lines, so times and counts compare line for line.
+/// <c>--screenshot FILE</c> saves measured frame K (0 unless told).
 /// </summary>
 public static class Baseline
 {
-    private const int Warmup = 120;
-
     public static int Run(string[] args)
     {
+        string? path = args.Length > 0 && !args[0].StartsWith("--", StringComparison.Ordinal) ? args[0] : FrameArgs.Text(args, "--replay");
+        if (path == null)
+        {
+            Console.Error.WriteLine("baseline: name the file of frames the game wrote (--bench-frames N --bench-record FILE)");
+            return 2;
+        }
         if (!WindowHost.DisplayAvailable(out var reason))
         {
             Console.Error.WriteLine($"baseline: {reason}");
             return 1;
         }
-        int frames = FrameArgs.Frames(args);
-        string name = FrameArgs.Text(args, "--stage") ?? StageReach.Demo;
-        if (!StageReach.TryParse(name, out var stage))
+        FrameReplay replay;
+        try { replay = FrameReplay.Load(path); }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"baseline: no stage '{name}' ({StageReach.Demo}, {Tools.Stages.PlayStages.Names})");
-            return 2;
+            Console.Error.WriteLine($"baseline: {e.Message}");
+            return 1;
         }
-        int atFrame = FrameArgs.Number(args, "--at-frame") ?? StageReach.DefaultFrame(stage);
+        using var _ = replay;
+        if (replay.Frames.Count == 0)
+        {
+            Console.Error.WriteLine($"baseline: {path} holds no frames");
+            return 1;
+        }
         string? shot = FrameArgs.Text(args, "--screenshot");
+        int shotFrame = Math.Min(FrameArgs.Number(args, "--at-frame") ?? 0, replay.Frames.Count - 1);
 
         SetTraceLogLevel(TraceLogLevel.Warning);
-        // The game window's flags and antialiasing choice, vsync off as in its benchmark runs.
-        WindowHost.OpenContext(540, 960, "Dish Dash baseline", ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow, null);
+        Settings.Store = new MemorySettingsStore();
+        var first = replay.Frames[0];
+        // The game window's flags and antialiasing choice, vsync off as in its benchmark runs, at its size.
+        WindowHost.OpenContext(first.Width, first.Height, "Dish Dash baseline", ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow, null);
         var font = UiFont.Load();
         var mono = UiFont.FinishMonospace(UiFont.Prepare(LabelFont.Monospace)) ?? font;
-        // Labels lay out with the real glyph metrics, as they do in the game's window.
-        TextMetrics.Set(LabelFont.Default, font);
-        TextMetrics.Set(LabelFont.Monospace, mono);
         try
         {
-            var changing = StageReach.Reach(stage, atFrame, out var failure);
-            if (changing == null)
-            {
-                Console.Error.WriteLine($"baseline: {failure}");
-                return 1;
-            }
-            var snapshot = StageCapture.Take(Scene.Current, changing, font, mono);
-            Console.Error.WriteLine($"baseline: {StageReach.Name(stage)} at frame {atFrame} ({Time.RealtimeSinceStart:0.00} s): {snapshot.Views.Length} cameras, {snapshot.DrawCount} draws " +
-                                    $"({snapshot.DynamicMeshes.Length} meshes resent each frame), {snapshot.Ui.Length} UI items, {snapshot.Glyphs.Length} glyphs");
-            using var painter = new SnapshotPainter([font, mono]);
-            var stats = Measure(snapshot, painter, frames, shot);
+            if (GetScreenWidth() != first.Width || GetScreenHeight() != first.Height)
+                Console.Error.WriteLine($"baseline: the window is {GetScreenWidth()}×{GetScreenHeight()}, the game's was {first.Width}×{first.Height}");
+            using var painter = new ReplayPainter(replay, [font, mono]);
+            Console.Error.WriteLine($"baseline: {replay.Frames.Count} frames of {path}: {replay.Meshes.Count} mesh versions, {replay.Textures.Count} textures");
+            var stats = new FrameStatistics(replay.Frames.Count);
+            Play(replay, painter, null, null, -1);
+            Play(replay, painter, stats, shot, shotFrame);
             WindowHost.PrintStatistics(stats);
             return 0;
         }
         finally
         {
-            TextMetrics.Set(LabelFont.Default, null);
-            TextMetrics.Set(LabelFont.Monospace, null);
             if (!ReferenceEquals(mono, font)) mono.Dispose();
             font.Dispose();
             CloseWindow();
         }
     }
 
-    private static FrameStatistics Measure(StageSnapshot snapshot, SnapshotPainter painter, int frames, string? shot)
+    private static void Play(FrameReplay replay, ReplayPainter painter, FrameStatistics? stats, string? shot, int shotFrame)
     {
-        var stats = new FrameStatistics(frames);
-        for (int frame = 0; frame < frames + Warmup && !WindowShouldClose(); frame++)
+        for (int i = 0; i < replay.Frames.Count && !WindowShouldClose(); i++)
         {
+            var frame = replay.Frames[i];
             long allocated = GC.GetAllocatedBytesForCurrentThread();
+            double cpu = ProcessCpu.Seconds();
             long start = Stopwatch.GetTimestamp();
             BeginDrawing();
-            painter.DrawScene(snapshot);
+            painter.DrawScene(frame);
             long drawn = Stopwatch.GetTimestamp();
-            painter.DrawUi(snapshot);
+            painter.DrawUi(frame);
             long painted = Stopwatch.GetTimestamp();
-            if (shot != null && frame == Warmup) Save(shot);
+            if (shot != null && i == shotFrame) Save(shot);
             EndDrawing();
             double total = Stopwatch.GetElapsedTime(start).TotalSeconds;
-            if (frame < Warmup) continue;
+            if (stats == null) continue;
             stats.Add(total, total, GC.GetAllocatedBytesForCurrentThread() - allocated);
+            stats.AddCpu(ProcessCpu.Seconds() - cpu);
             stats.AddBreakdown(new RenderTimings(0, Seconds(start, drawn), 0, Seconds(drawn, painted), Stopwatch.GetElapsedTime(painted).TotalSeconds));
+            stats.AddCounts(painter.Count(frame));
         }
-        return stats;
     }
 
     private static double Seconds(long from, long to) => (double)(to - from) / Stopwatch.Frequency;

@@ -5,8 +5,9 @@ using Engine.Raylib;
 namespace Bench;
 
 /// <summary>
-/// <c>demo --frames N</c>: the demonstration scene through the engine and its raylib renderer, printing the same
-/// statistics line as <see cref="Baseline"/> (needs a display; run under xvfb-run on servers).
+/// <c>demo --frames N [--record FILE]</c>: the demonstration scene through the engine and its raylib renderer,
+/// printing the same statistics lines as <see cref="Baseline"/>, which draws the frames written to FILE again
+/// (needs a display; run under xvfb-run on servers).
 /// </summary>
 public static class DemoFrames
 {
@@ -19,7 +20,7 @@ public static class DemoFrames
         }
         Scene.Create();
         DemoScene.Build();
-        using var host = new WindowHost(new WindowOptions { BenchFrames = FrameArgs.Frames(args), Audio = false });
+        using var host = new WindowHost(new WindowOptions { BenchFrames = FrameArgs.Frames(args), Audio = false, RecordFrames = FrameArgs.Text(args, "--record") });
         return host.Run();
     }
 }

@@ -27,6 +27,8 @@ internal sealed record CommandLine
           --bench-frames N      windowed: print frame-time statistics over N frames, then exit
           --bench-stage NAME    with --bench-frames: measure only frames of that stage (cooking, route,
                                 delivery, win), which the bot reaches and plays through, level after level
+          --bench-record FILE   with --bench-frames: write the measured frames' draw lists to FILE, for
+                                bench/Bench baseline FILE to draw again
           --dev                 development build: debug buttons and developer tools
           --record FILE         write the seed, the stored settings and every input event to FILE, to be
                                 played back with --replay (prints one line per level won)
@@ -50,6 +52,7 @@ internal sealed record CommandLine
     public float ScreenshotAt { get; init; } = 2f;
     public int? BenchFrames { get; init; }
     public PlayStage? BenchStage { get; init; }
+    public string? BenchRecord { get; init; }
     public bool Dev { get; init; }
     public string? Record { get; init; }
     public string? Replay { get; init; }
@@ -100,6 +103,7 @@ internal sealed record CommandLine
                 "--at" => cl with { ScreenshotAt = Seconds(arg, Value("a number of seconds")) },
                 "--bench-frames" => cl with { BenchFrames = Number("a number of frames", 1) },
                 "--bench-stage" => cl with { BenchStage = StageName(arg, Value("a stage name")) },
+                "--bench-record" => cl with { BenchRecord = Value("a file name") },
                 "--dev" => cl with { Dev = true },
                 "--record" => cl with { Record = Value("a file name") },
                 "--replay" => cl with { Replay = Value("a recording") },
@@ -120,6 +124,7 @@ internal sealed record CommandLine
         if (cl.Screenshot != null && cl.BenchFrames != null) throw new UsageException("--screenshot and --bench-frames each end the run; use one of them");
         if (atGiven && cl.Screenshot == null) throw new UsageException("--at sets the time of --screenshot; add --screenshot FILE");
         if (cl.BenchStage != null && cl.BenchFrames == null) throw new UsageException("--bench-stage picks the frames --bench-frames measures; add --bench-frames N");
+        if (cl.BenchRecord != null && cl.BenchFrames == null) throw new UsageException("--bench-record writes the frames --bench-frames measures; add --bench-frames N");
         if (mistakesGiven && cl.Autoplay == null && cl.BenchStage == null) throw new UsageException("--mistakes says how the bot plays; add --autoplay N");
         if (cl.Frames != null && cl.Autoplay != null) throw new UsageException("--frames and --autoplay each decide when the run ends; use one of them");
         if (cl.DevStage != null && cl.Gallery != null) throw new UsageException("--dev-stage plays the game; drop --gallery");

@@ -21,6 +21,8 @@ internal static class GameRunner
             Console.Error.WriteLine($"DishDash: {problem}");
             return 1;
         }
+        // A window's fonts take longer to rasterise than its context to come up: they start first.
+        if (!cl.Headless) WindowHost.StartPreparingFonts();
         if (cl.Replay != null) return Replays.Play(cl);
         // The bot plays on a progress of its own unless told where: watching it must not move a player's level,
         // best score or skins.
@@ -75,6 +77,7 @@ internal static class GameRunner
         if (cl.DumpScene != null && OutputFile.Problem(cl.DumpScene) is { } dump) return $"cannot write the scene dump to {cl.DumpScene}: {dump}";
         if (cl.Screenshot != null && OutputFile.Problem(cl.Screenshot) is { } shot) return $"cannot write the screenshot to {cl.Screenshot}: {shot}";
         if (cl.Record != null && OutputFile.Problem(cl.Record) is { } record) return $"cannot write the recording to {cl.Record}: {record}";
+        if (cl.BenchRecord != null && OutputFile.Problem(cl.BenchRecord) is { } frames) return $"cannot write the frames to {cl.BenchRecord}: {frames}";
         return null;
     }
 
@@ -123,7 +126,6 @@ internal static class GameRunner
     private static int RunWindow(CommandLine cl)
     {
         if (cl.Gallery != null && !Galleries.Has(cl.Gallery)) return UnknownGallery(cl);
-        WindowHost.StartPreparingFonts();
         Func<bool>? benchWhile = null;
         if (cl.BenchStage is PlayStage stage) benchWhile = () => PlayStages.Current == stage;
         using var host = new WindowHost(new WindowOptions
@@ -132,6 +134,7 @@ internal static class GameRunner
             ScreenshotAtSeconds = cl.ScreenshotAt,
             BenchFrames = cl.BenchFrames,
             BenchWhile = benchWhile,
+            RecordFrames = cl.BenchRecord,
             Icon = WindowIconContent.Draw(),
             RememberPlacement = cl.Screenshot == null && cl.BenchFrames == null && cl.Autoplay == null,
         });
@@ -140,6 +143,9 @@ internal static class GameRunner
         bool built = false;
         host.Open(() => OnThreadOfItsOwn(() => built = BuildScene(cl)));
         if (!built) return UnknownGallery(cl);
+        // The rest of the game's code is compiled in the background from here on (the start has compiled its own),
+        // not by the first frame of each stage.
+        GameCode.WarmUp(typeof(WindowHost).Assembly);
         if (cl.Record != null && cl.Autoplay == null) LevelReporter.Attach(Console.Out);
         // A stage is measured while the bot plays it; unless told how many levels, the bot plays until the
         // measurement is done, and its lines go to the error stream so the output is the statistics line alone.

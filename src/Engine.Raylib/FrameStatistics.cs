@@ -9,8 +9,12 @@ public sealed class FrameStatistics
     private readonly double[] _total;
     private readonly double[] _update;
     private readonly double[] _render;
+    private readonly double[] _cpu;
+    private int _cpuCount;
     private readonly double[][] _parts;
     private int _partCount;
+    private int _countedFrames;
+    private long _draws, _triangles, _passes, _uiItems, _glyphs;
     private int _count;
     private long _allocated;
 
@@ -20,6 +24,7 @@ public sealed class FrameStatistics
         _total = new double[frames];
         _update = new double[frames];
         _render = new double[frames];
+        _cpu = new double[frames];
         _parts = [new double[frames], new double[frames], new double[frames], new double[frames], new double[frames]];
     }
 
@@ -43,6 +48,13 @@ public sealed class FrameStatistics
         _count++;
     }
 
+    /// <summary>Records a measured frame's process CPU time in seconds, all threads; NaN (unknown) is left out.</summary>
+    public void AddCpu(double seconds)
+    {
+        if (_cpuCount == _cpu.Length || double.IsNaN(seconds)) return;
+        _cpu[_cpuCount++] = seconds * 1000.0;
+    }
+
     /// <summary>Records where a measured frame's drawing time went; frames drawn with no breakdown are left out of it.</summary>
     public void AddBreakdown(in RenderTimings timings)
     {
@@ -55,6 +67,25 @@ public sealed class FrameStatistics
         _partCount++;
     }
 
+    /// <summary>Adds a measured frame's draws, triangles, passes, UI items and glyphs to the per-frame means.</summary>
+    public void AddCounts(in RenderCounts counts)
+    {
+        if (_countedFrames == _total.Length) return;
+        _countedFrames++;
+        _draws += counts.Draws;
+        _triangles += counts.Triangles;
+        _passes += counts.Passes;
+        _uiItems += counts.UiItems;
+        _glyphs += counts.Glyphs;
+    }
+
+    /// <summary>
+    /// <c>render_counts draws=… triangles=… passes=… ui_items=… glyphs=…</c> (means per frame given to
+    /// <see cref="AddCounts"/>), or null when there were none.
+    /// </summary>
+    public string? FormatCounts() => _countedFrames == 0 ? null : FormattableString.Invariant(
+        $"render_counts draws={(double)_draws / _countedFrames:0.0} triangles={(double)_triangles / _countedFrames:0} passes={(double)_passes / _countedFrames:0.00} ui_items={(double)_uiItems / _countedFrames:0.0} glyphs={(double)_glyphs / _countedFrames:0.0}");
+
     public double MedianMs => Percentile(_total, 0.5);
 
     public double P95Ms => Percentile(_total, 0.95);
@@ -65,9 +96,13 @@ public sealed class FrameStatistics
 
     public double AllocatedBytesPerFrame => _count == 0 ? 0 : (double)_allocated / _count;
 
-    /// <summary><c>frames=N median_ms=… p95_ms=… update_ms=… render_ms=… alloc_bytes_per_frame=…</c></summary>
+    /// <summary>
+    /// <c>frames=N median_ms=… p95_ms=… update_ms=… render_ms=… alloc_bytes_per_frame=…</c>, then
+    /// <c>cpu_ms=…</c> (median process CPU per frame) where it was recorded.
+    /// </summary>
     public string Format() => FormattableString.Invariant(
-        $"frames={_count} median_ms={MedianMs:0.000} p95_ms={P95Ms:0.000} update_ms={MedianUpdateMs:0.000} render_ms={MedianRenderMs:0.000} alloc_bytes_per_frame={AllocatedBytesPerFrame:0}");
+        $"frames={_count} median_ms={MedianMs:0.000} p95_ms={P95Ms:0.000} update_ms={MedianUpdateMs:0.000} render_ms={MedianRenderMs:0.000} alloc_bytes_per_frame={AllocatedBytesPerFrame:0}")
+        + (_cpuCount == 0 ? "" : FormattableString.Invariant($" cpu_ms={Percentile(_cpu, 0.5, _cpuCount):0.000}"));
 
     /// <summary>
     /// <c>render_breakdown gather_ms=… cameras_ms=… ui_layout_ms=… ui_paint_ms=… present_ms=…</c> (medians of the

@@ -49,6 +49,12 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
     public int DrawCallsLastFrame { get; private set; }
 
+    /// <summary>The draws, triangles, passes, UI items and glyphs of the last frame drawn.</summary>
+    public RenderCounts LastCounts => new(DrawCallsLastFrame, _triangles, _passes, _ui.ItemsLastFrame, _glyphs);
+
+    private long _triangles;
+    private int _passes, _glyphs;
+
     /// <summary>Seconds spent in the last <see cref="DrawFrame"/>, presenting included.</summary>
     public double LastFrameSeconds { get; private set; }
 
@@ -67,13 +73,16 @@ public sealed unsafe class RaylibRenderer : IDisposable
         long start = Stopwatch.GetTimestamp();
         _list.Gather(scene);
         long gathered = Stopwatch.GetTimestamp();
-        DrawCallsLastFrame = 0;
+        DrawCallsLastFrame = _passes = 0;
+        _triangles = 0;
+        _ui.Glyphs = 0;
         BeginDrawing();
         int width = GetScreenWidth(), height = GetScreenHeight();
         if (!ScreenIsCleared()) ClearBackground(new global::Raylib_cs.Color(0, 0, 0, 255));
         foreach (var view in _list.Cameras) DrawCamera(view, width, height);
         long drawn = Stopwatch.GetTimestamp();
         _ui.Draw();
+        _glyphs = _ui.Glyphs;
         long painted = Stopwatch.GetTimestamp();
         Overlay?.Invoke(width, height);
         EndDrawing();
@@ -121,6 +130,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
             w = target!.Width;
             h = target.Height;
         }
+        _passes++;
         Clear(camera, w, h);
         Draw3D(view, (float)w / Math.Max(1, h));
         if (target) EndTextureMode();
@@ -262,6 +272,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         DrawMesh(gpu, rl, item.World.ToRaylib());
         if (material.DoubleSided) Rlgl.EnableBackfaceCulling();
         DrawCallsLastFrame++;
+        _triangles += gpu.TriangleCount;
     }
 
     private static double Seconds(long from, long to) => (double)(to - from) / Stopwatch.Frequency;

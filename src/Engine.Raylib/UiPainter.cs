@@ -55,6 +55,9 @@ internal sealed unsafe class UiPainter : IDisposable
 
     public int ItemsLastFrame { get; private set; }
 
+    /// <summary>Glyph quads drawn since the renderer last set it to 0 (at the start of each frame), outline quads included.</summary>
+    public int Glyphs { get; set; }
+
     /// <summary>Seconds the last <see cref="Draw"/> spent laying out and collecting the screen-space canvases.</summary>
     public double LastLayoutSeconds { get; private set; }
 
@@ -198,7 +201,7 @@ internal sealed unsafe class UiPainter : IDisposable
 
     // Raylib lays the band outside the rectangle it is given, rounded there by the radius plus the width: give it
     // the inner edge, so the outer edge is the item's own rect and corners.
-    private static void DrawBorder(Rect rect, float cornerRadius, float width, RlColor color)
+    internal static void DrawBorder(Rect rect, float cornerRadius, float width, RlColor color)
     {
         float t = MathF.Min(width, 0.5f * MathF.Min(rect.Width, rect.Height));
         var inner = new Rect(rect.X + t, rect.Y + t, rect.Width - 2f * t, rect.Height - 2f * t);
@@ -360,12 +363,17 @@ internal sealed unsafe class UiPainter : IDisposable
             var at = origin + new Vector2(g.X, g.Y) * scale;
             int glyph = font.GlyphIndex(g.Codepoint);
             font.DrawOutline(glyph, at, glyphSize, color);
-            if (runs[g.Run].Bold) font.DrawOutline(glyph, at + new Vector2(glyphSize * 0.035f, 0f), glyphSize, color);
+            Glyphs++;
+            if (runs[g.Run].Bold)
+            {
+                font.DrawOutline(glyph, at + new Vector2(glyphSize * 0.035f, 0f), glyphSize, color);
+                Glyphs++;
+            }
         }
         EndShaderMode();
     }
 
-    private static void DrawGlyphs(in UiDrawItem item, UiFont font, Vector2 origin, RlColor? colorOverride)
+    private void DrawGlyphs(in UiDrawItem item, UiFont font, Vector2 origin, RlColor? colorOverride)
     {
         var runs = item.Runs!;
         float scale = item.Scale;
@@ -377,7 +385,12 @@ internal sealed unsafe class UiPainter : IDisposable
             float size = g.Size * scale;
             int glyph = font.GlyphIndex(g.Codepoint);
             font.Draw(glyph, at, size, color);
-            if (run.Bold) font.Draw(glyph, at + new Vector2(size * 0.035f, 0f), size, color);
+            Glyphs++;
+            if (run.Bold)
+            {
+                font.Draw(glyph, at + new Vector2(size * 0.035f, 0f), size, color);
+                Glyphs++;
+            }
         }
     }
 

@@ -34,6 +34,10 @@ public sealed class WindowHost : IDisposable
     private RaylibRenderer? _renderer;
     private RaylibAudioBackend? _audio;
     private FrameStatistics? _stats;
+    private FrameRecorder? _recorder;
+    private bool _recordThisFrame;
+    private long _recordTicks, _recordBytes;
+    private double _recordCpu;
     private bool _open;
     private bool _closeRequested;
     private bool _captureThisFrame;
@@ -164,6 +168,23 @@ public sealed class WindowHost : IDisposable
         _open = true;
         ConfigureScreen();
         if (_options.BenchFrames is int n) _stats = new FrameStatistics(Math.Max(1, n));
+        if (_stats != null && _options.RecordFrames is { } path)
+        {
+            _recorder = new FrameRecorder(path);
+            _renderer.Presented += RecordFrame;
+        }
+    }
+
+    // After the frame was presented and before anything changes; its time and allocations are not the frame's.
+    private void RecordFrame()
+    {
+        if (!_recordThisFrame) return;
+        long start = Stopwatch.GetTimestamp(), allocated = GC.GetAllocatedBytesForCurrentThread();
+        double cpu = ProcessCpu.Seconds();
+        _recorder!.Record(_renderer!, _renderer!.DrewThisFrame);
+        _recordCpu += ProcessCpu.Seconds() - cpu;
+        _recordBytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
+        _recordTicks += Stopwatch.GetTimestamp() - start;
     }
 
     /// <summary>
@@ -272,6 +293,7 @@ public sealed class WindowHost : IDisposable
     {
         Console.WriteLine(stats.Format());
         if (stats.FormatBreakdown() is { } breakdown) Console.WriteLine(breakdown);
+        if (stats.FormatCounts() is { } counts) Console.WriteLine(counts);
     }
 
     /// <summary>Runs one frame; false when the loop should end.</summary>
@@ -309,11 +331,15 @@ public sealed class WindowHost : IDisposable
         bool measuring = _stats != null && _frames >= _options.BenchWarmupFrames && (_options.BenchWhile?.Invoke() ?? true);
 
         ApplyTargetFrameRate();
+        _recordThisFrame = measuring && _recorder != null;
+        _recordTicks = _recordBytes = 0;
+        _recordCpu = 0;
+        double cpuStart = measuring ? ProcessCpu.Seconds() : double.NaN;
         long start = Stopwatch.GetTimestamp();
         _renderer!.DrewThisFrame = false;
         FrameLoop.Tick(dt);
         if (!_renderer.DrewThisFrame) _renderer.DrawEmptyFrame();
-        double total = Stopwatch.GetElapsedTime(start).TotalSeconds;
+        double total = (double)(Stopwatch.GetTimestamp() - start - _recordTicks) / Stopwatch.Frequency;
         FrameStats.Publish(total, _renderer.DrewThisFrame ? _renderer.LastFrameSeconds : 0);
 
         _frames++;
@@ -325,8 +351,13 @@ public sealed class WindowHost : IDisposable
         }
         if (measuring)
         {
-            _stats!.Add(total, _renderer.DrewThisFrame ? _renderer.LastFrameSeconds : 0, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
-            if (_renderer.DrewThisFrame) _stats.AddBreakdown(_renderer.LastTimings);
+            _stats!.Add(total, _renderer.DrewThisFrame ? _renderer.LastFrameSeconds : 0, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore - _recordBytes);
+            _stats.AddCpu(ProcessCpu.Seconds() - cpuStart - _recordCpu);
+            if (_renderer.DrewThisFrame)
+            {
+                _stats.AddBreakdown(_renderer.LastTimings);
+                _stats.AddCounts(_renderer.LastCounts);
+            }
             if (_stats.IsComplete) return false;
         }
         return !_captured;
@@ -501,6 +532,8 @@ public sealed class WindowHost : IDisposable
             _audio.Dispose();
             _audio = null;
         }
+        _recorder?.Dispose();
+        _recorder = null;
         _renderer?.Dispose();
         _renderer = null;
         CloseWindow();

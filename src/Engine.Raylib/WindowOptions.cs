@@ -35,6 +35,12 @@ public sealed record WindowOptions
     /// </summary>
     public Func<bool>? BenchWhile { get; init; }
 
+    /// <summary>
+    /// With <see cref="BenchFrames"/>: write every measured frame's draw list to this file (see
+    /// <see cref="FrameRecorder"/>) for the baseline to draw again; the recording is left out of the frame times.
+    /// </summary>
+    public string? RecordFrames { get; init; }
+
     /// <summary>The window's icon; raylib's default when null.</summary>
     public IconImage? Icon { get; init; }
 

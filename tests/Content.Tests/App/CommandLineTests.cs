@@ -87,6 +87,7 @@ public class CommandLineTests
     [InlineData("--screenshot a.png --bench-frames 10", "--screenshot and --bench-frames each end the run; use one of them")]
     [InlineData("--frames 5", "--frames counts headless frames; add --headless")]
     [InlineData("--bench-stage cooking", "--bench-stage picks the frames --bench-frames measures; add --bench-frames N")]
+    [InlineData("--bench-record f.bin", "--bench-record writes the frames --bench-frames measures; add --bench-frames N")]
     [InlineData("--bench-frames 10 --bench-stage kitchen", "--bench-stage needs one of cooking, route, delivery, win, not 'kitchen'")]
     [InlineData("--dev-stage kitchen", "--dev-stage needs one of cooking, route, delivery, win, not 'kitchen'")]
     [InlineData("--fast", "unknown option '--fast'")]
