@@ -1,0 +1,15 @@
+using System.Reflection;
+using Engine;
+
+namespace Content;
+
+/// <summary>The game's own code, for warming up before its first use.</summary>
+public static class GameCode
+{
+    /// <summary>
+    /// Starts compiling the game's rules, its content, the engine and the physics library in the background
+    /// (see <see cref="CodeWarmup"/>), then <paramref name="more"/>: a window run adds its backend.
+    /// </summary>
+    public static Task WarmUp(params Assembly[] more) =>
+        CodeWarmup.Start([typeof(LevelManager).Assembly, typeof(GameContent).Assembly, typeof(Scene).Assembly, typeof(Jitter2.World).Assembly, .. more]);
+}
