@@ -23,6 +23,12 @@ public static class Commands
           levels [--changes N] [--stage]
                                     the game completing a level every second: median frame against the worst
                                     frame of each level change (--stage keeps the delivery stage drawn)
+          hitches [--levels N] [--after K] [--log FILE] [--top T] [--seed S] [--no-warmup] [--jit-log FILE]
+                                    the bot plays N levels (4) in the window, uncapped: the median frame, the
+                                    worst frame within K frames (30) after each level change and the worst
+                                    elsewhere, with frame, level and stage; the T slowest frames (8) with where
+                                    their time went; --log writes one CSV line per frame, --jit-log each
+                                    method compiled and its frame; --no-warmup skips the background compiling
           sounds DIR [--levels N] [--mistakes LIST] [--plays]
                                     every clip as the game plays it and the bot's game through the output's
                                     limiter (and before it), as float WAVs for sox; prints each peak (and,
@@ -63,6 +69,9 @@ public static class Commands
                 return true;
             case "levels":
                 exitCode = LevelChangeFrames.Run(args[1..]);
+                return true;
+            case "hitches":
+                exitCode = LevelHitches.Run(args[1..]);
                 return true;
             case "sounds":
                 exitCode = SoundRender.Run(args[1..]);

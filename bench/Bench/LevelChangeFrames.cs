@@ -31,7 +31,8 @@ public static class LevelChangeFrames
         Settings.Store = new MemorySettingsStore();
         Scene.Create();
         GameContent.Build();
-        using var host = new WindowHost(new WindowOptions { Audio = false, VSync = false });
+        // A benchmark that never measures keeps the window uncapped: at the cap the median is the cap's 16.7 ms.
+        using var host = new WindowHost(new WindowOptions { Audio = false, VSync = false, BenchFrames = 1, BenchWhile = static () => false, BenchWarmupFrames = 0 });
         host.Open();
         int frames = Warmup + changes * Spacing;
         var ms = new double[frames];

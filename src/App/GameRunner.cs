@@ -21,6 +21,8 @@ internal static class GameRunner
             Console.Error.WriteLine($"DishDash: {problem}");
             return 1;
         }
+        // A window's fonts take longer to rasterise than its context to come up: they start first.
+        if (!cl.Headless) WindowHost.StartPreparingFonts();
         if (cl.Replay != null) return Replays.Play(cl);
         // The bot plays on a progress of its own unless told where: watching it must not move a player's level,
         // best score or skins.
@@ -124,7 +126,6 @@ internal static class GameRunner
     private static int RunWindow(CommandLine cl)
     {
         if (cl.Gallery != null && !Galleries.Has(cl.Gallery)) return UnknownGallery(cl);
-        WindowHost.StartPreparingFonts();
         Func<bool>? benchWhile = null;
         if (cl.BenchStage is PlayStage stage) benchWhile = () => PlayStages.Current == stage;
         using var host = new WindowHost(new WindowOptions
@@ -142,6 +143,9 @@ internal static class GameRunner
         bool built = false;
         host.Open(() => OnThreadOfItsOwn(() => built = BuildScene(cl)));
         if (!built) return UnknownGallery(cl);
+        // The rest of the game's code is compiled in the background after the first frame, not by the first
+        // frame of each stage.
+        GameCode.WarmUp(typeof(WindowHost).Assembly);
         if (cl.Record != null && cl.Autoplay == null) LevelReporter.Attach(Console.Out);
         // A stage is measured while the bot plays it; unless told how many levels, the bot plays until the
         // measurement is done, and its lines go to the error stream so the output is the statistics line alone.

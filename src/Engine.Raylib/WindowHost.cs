@@ -37,7 +37,7 @@ public sealed class WindowHost : IDisposable
     private FrameRecorder? _recorder;
     private bool _recordThisFrame;
     private long _recordTicks, _recordBytes;
-    private double _recordCpu;
+    private double _recordCpu, _recordThreadCpu;
     private bool _open;
     private bool _closeRequested;
     private bool _captureThisFrame;
@@ -126,8 +126,19 @@ public sealed class WindowHost : IDisposable
         // Hidden until it has its size and place, so it never shows at the top of a screen it does not fit.
         bool antialiased = MakeContext(_options.Width, _options.Height, _options.Title, flags | ConfigFlags.HiddenWindow, context, out string? rendererKind);
         if (_options.Icon is { } icon) SetIcon(icon);
+        int madeWidth = GetRenderWidth(), madeHeight = GetRenderHeight();
         if (!(saved is { } place && RestoreWindow(place))) PlaceWindow();
         ClearWindowState(ConfigFlags.HiddenWindow);
+        AwaitResize(madeWidth, madeHeight, expected: true);
+        if (fullscreen)
+        {
+            // A player who left in fullscreen comes back to it before the first frame, not in it. The stored flag
+            // and place already say so: nothing needs storing.
+            int windowedWidth = GetRenderWidth(), windowedHeight = GetRenderHeight();
+            ToggleBorderlessWindowed();
+            _appliedFullscreen = true;
+            AwaitResize(windowedWidth, windowedHeight, expected: false);
+        }
         SetWindowMinSize(Math.Min(MinimumWidth, GetScreenWidth()), Math.Min(MinimumHeight, GetScreenHeight()));
         SetExitKey(KeyboardKey.Null);
         _windowMs = Stopwatch.GetElapsedTime(_openedAt).TotalMilliseconds;
@@ -180,9 +191,10 @@ public sealed class WindowHost : IDisposable
     {
         if (!_recordThisFrame) return;
         long start = Stopwatch.GetTimestamp(), allocated = GC.GetAllocatedBytesForCurrentThread();
-        double cpu = ProcessCpu.Seconds();
+        double cpu = ProcessCpu.Seconds(), threadCpu = ProcessCpu.ThreadSeconds();
         _recorder!.Record(_renderer!, _renderer!.DrewThisFrame);
         _recordCpu += ProcessCpu.Seconds() - cpu;
+        _recordThreadCpu += ProcessCpu.ThreadSeconds() - threadCpu;
         _recordBytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
         _recordTicks += Stopwatch.GetTimestamp() - start;
     }
@@ -333,8 +345,8 @@ public sealed class WindowHost : IDisposable
         ApplyTargetFrameRate();
         _recordThisFrame = measuring && _recorder != null;
         _recordTicks = _recordBytes = 0;
-        _recordCpu = 0;
-        double cpuStart = measuring ? ProcessCpu.Seconds() : double.NaN;
+        _recordCpu = _recordThreadCpu = 0;
+        double cpuStart = measuring ? ProcessCpu.Seconds() : double.NaN, threadCpuStart = measuring ? ProcessCpu.ThreadSeconds() : double.NaN;
         long start = Stopwatch.GetTimestamp();
         _renderer!.DrewThisFrame = false;
         FrameLoop.Tick(dt);
@@ -352,7 +364,7 @@ public sealed class WindowHost : IDisposable
         if (measuring)
         {
             _stats!.Add(total, _renderer.DrewThisFrame ? _renderer.LastFrameSeconds : 0, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore - _recordBytes);
-            _stats.AddCpu(ProcessCpu.Seconds() - cpuStart - _recordCpu);
+            _stats.AddCpu(ProcessCpu.Seconds() - cpuStart - _recordCpu, ProcessCpu.ThreadSeconds() - threadCpuStart - _recordThreadCpu);
             if (_renderer.DrewThisFrame)
             {
                 _stats.AddBreakdown(_renderer.LastTimings);
@@ -389,6 +401,26 @@ public sealed class WindowHost : IDisposable
         var place = WindowPlacement.Fit(_options.Width, _options.Height, area, titleBar);
         if (place.Width != _options.Width || place.Height != _options.Height) SetWindowSize(place.Width, place.Height);
         SetWindowPosition(place.X, place.Y);
+    }
+
+    /// <summary>
+    /// Waits (a tenth of a second at most) until a resize of the window has reached its framebuffer: the window
+    /// system answers it with an event, and a frame drawn before that is drawn at the size the window was made
+    /// with, cut off in the smaller window.
+    /// </summary>
+    /// <param name="expected">Only when the window's size now differs from the framebuffer's (a resize asked for); else always.</param>
+    private static void AwaitResize(int madeWidth, int madeHeight, bool expected)
+    {
+        var scale = GetWindowScaleDPI();
+        int width = (int)MathF.Round(GetScreenWidth() * (scale.X > 0f ? scale.X : 1f));
+        int height = (int)MathF.Round(GetScreenHeight() * (scale.Y > 0f ? scale.Y : 1f));
+        if (expected && width == madeWidth && height == madeHeight) return;
+        long start = Stopwatch.GetTimestamp();
+        while (GetRenderWidth() == madeWidth && GetRenderHeight() == madeHeight && Stopwatch.GetElapsedTime(start).TotalSeconds < 0.1)
+        {
+            PollInputEvents();
+            if (GetRenderWidth() == madeWidth && GetRenderHeight() == madeHeight) Thread.Sleep(1);
+        }
     }
 
     private static Rect Intersect(Rect a, Rect b)

@@ -1,3 +1,4 @@
+using Content.Delivery;
 using Engine;
 using Engine.Testing;
 
@@ -23,5 +24,33 @@ public class GameContentTests
         LevelManager.Instance.StartLevel();
         Assert.Equal("level_start", analytics.Events.Single().Name);
         h.AdvanceFrames(600);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Pictures_and_sounds_are_made_only_where_they_are_seen_or_heard(bool window)
+    {
+        using var h = new SceneHarness();
+        AppWindow.HasWindow = window;
+        try
+        {
+            var root = GameContent.Build();
+            h.AdvanceFrames(3);
+            var maps = root.GetComponentInChildren<RouteMapSwitch>()!;
+            Assert.NotEmpty(maps.screenPictures);
+            if (window)
+            {
+                // The level's map is painted ahead too (maps are shared by every scene of a process, so only here).
+                Texture2D[] ahead = [maps.maps[maps.Current].picture!, .. maps.screenPictures];
+                var deadline = DateTime.UtcNow.AddSeconds(20);
+                while (!ahead.All(p => p.IsPainted) && DateTime.UtcNow < deadline) Thread.Sleep(5);
+                Assert.All(ahead, p => Assert.True(p.IsPainted, p.Name));
+            }
+            else Assert.All(maps.screenPictures, p => Assert.False(p.IsPainted, p.Name));
+            // No device hears the sounds.
+            Assert.All(AudioManager.Instance.GetComponent<SoundPreloader>()!.clips, clip => Assert.False(clip.IsReady, clip.Name));
+        }
+        finally { AppWindow.HasWindow = false; }
     }
 }

@@ -71,6 +71,7 @@ public static class DeliveryContent
         feedback.win = sounds.WinFanfare;
 
         StreetSkins(parent, stageObject.Transform, road.Surface);
+        parent.GetComponentInChildren<RouteMapSwitch>(includeInactive: true)!.screenPictures = PaintedPictures(parent, results.Stars);
         if (console != null) LevelConsoleCommands.Build(console, results.Win, results.Lose);
         return new DeliveryHandles(routes, delivery, player, results.Win, results.Stars, results.Lose, strip, score);
     }
@@ -88,6 +89,21 @@ public static class DeliveryContent
         var skins = new SceneObject("Street Skins", parent).Transform;
         Skinning.Share(skins, "City Buildings", city, GameSkinTags.BuildingsAccent);
         Skinning.Share(skins, "Road", road, GameSkinTags.Road);
+    }
+
+    // The pictures painted on first need that the delivery screens under parent show.
+    private static Texture2D[] PaintedPictures(Transform parent, StarSystemController stars)
+    {
+        var found = new List<Texture2D>();
+        foreach (var image in parent.GetComponentsInChildren<Image>(includeInactive: true))
+            if (image.Sprite is Sprite sprite) Add(sprite.Texture);
+        foreach (var face in stars.emoticons) Add(face.Texture);
+        return [.. found];
+
+        void Add(Texture2D texture)
+        {
+            if (!texture.IsPainted && !found.Contains(texture)) found.Add(texture);
+        }
     }
 
     /// <summary>Draw order of the steering hint's canvas: over the progress strip, under the route screen.</summary>

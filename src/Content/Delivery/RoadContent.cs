@@ -54,6 +54,7 @@ internal static class RoadContent
         var surface = new SceneObject("Road", stage).AddComponent<RoadSurface>();
         surface.path = spline;
         surface.width = RoadWidth;
+        surface.Prepare();
 
         var obstacles = BuildObstacles(stage);
         var finish = BuildFinish(stage);

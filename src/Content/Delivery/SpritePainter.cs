@@ -60,13 +60,18 @@ internal sealed class SpritePainter
             return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - radius;
         });
 
-    public Sprite ToSprite(string name)
+    /// <summary>
+    /// A sprite of <paramref name="size"/> pixels whose picture <paramref name="paint"/> paints when it is first drawn
+    /// or read (on any thread: it paints its own canvas only); a level that never shows it never paints it.
+    /// </summary>
+    public static Sprite Painted(string name, int size, Action<SpritePainter> paint)
     {
-        var texture = new Texture2D(Size, Size, name);
-        var pixels = new Color32[_pixels.Length];
-        for (int i = 0; i < pixels.Length; i++) pixels[i] = _pixels[i];
-        texture.SetPixels32(pixels);
-        texture.Apply();
+        var texture = new Texture2D(size, size, name, (pixels, _, _) =>
+        {
+            var painter = new SpritePainter(size);
+            paint(painter);
+            for (int i = 0; i < pixels.Length; i++) pixels[i] = painter._pixels[i];
+        });
         return Sprite.Create(texture, 100f, name);
     }
 

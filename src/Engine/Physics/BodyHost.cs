@@ -103,6 +103,20 @@ internal sealed class BodyHost
     }
 
     /// <summary>
+    /// Writes the pose of a body with centre of mass <paramref name="centerOfMass"/> without moving it through the
+    /// broad phase: for an awake body about to be stepped, which re-files its shapes as needed (false when the
+    /// pose is not finite).
+    /// </summary>
+    public bool PlaceForStep(Vector3 position, Quaternion rotation, Vector3 centerOfMass)
+    {
+        if (!IsFinitePose(position, rotation)) return false;
+        ref var data = ref Rigid.Data;
+        data.Orientation = rotation;
+        data.Position = position + Vector3.Transform(centerOfMass, rotation);
+        return true;
+    }
+
+    /// <summary>
     /// Wakes the sleeping bodies in contact with this one. The simulation does so itself for a moved static body
     /// only once that body has settled as inactive, which a world that fell asleep soon after it was made never
     /// steps long enough for: a floor moved away would leave what slept on it hanging.

@@ -63,7 +63,7 @@ public abstract class Collider : Behaviour
         {
             if (World != null && IsActiveAndEnabled)
             {
-                World.PrepareForQuery();
+                World.PrepareForBounds(this);
                 if (Shapes.Count > 0)
                 {
                     var box = Shapes[0].WorldBoundingBox;

@@ -184,7 +184,12 @@ public sealed partial class PhysicsSystem
     /// new shapes, and the collider pairs that were touching carry over as if they had just separated, so that
     /// touching again at once is not a new collision.
     /// </summary>
-    private void Rebuild(BodyHost host)
+    /// <remarks>
+    /// Before a step (<paramref name="forStep"/>), an awake dynamic body whose shapes only change size is placed without
+    /// re-filing every shape in the broad phase at once: the step re-files those that outgrew their margin
+    /// itself. A dish shrinking with its contents re-filed all their boxes twice a step.
+    /// </remarks>
+    private void Rebuild(BodyHost host, bool forStep = false)
     {
         var t = host.Transform;
         var position = t.Position;
@@ -216,6 +221,9 @@ public sealed partial class PhysicsSystem
 
         var com = host.IsStatic ? Vector3.Zero : _builder.CenterOfMass();
         var rigid = host.Rigid;
+        // Written before the shapes are updated, so their boxes and the body's inertia follow the new pose. Only
+        // an awake dynamic body is sure to be stepped (a world of kinematic bodies is carried, not stepped).
+        bool placedForStep = forStep && inPlace && host.IsDynamic && rigid.IsActive && host.PlaceForStep(position, rotation, com);
         inPlace = inPlace && _builder.TryUpdate(com, host.Colliders);
         if (inPlace)
         {
@@ -228,6 +236,14 @@ public sealed partial class PhysicsSystem
         host.SyncedScale = t.LossyScale;
         host.ShapesDirty = false;
         host.HasKinematicTarget = false;
+        if (inPlace && placedForStep)
+        {
+            // What placing it would have done but re-filing: its contacts start afresh and it stays awake.
+            rigid.ClearContactCache();
+            rigid.SetActivationState(true);
+            host.MarkSynced();
+            return;
+        }
         // Placing the body also re-files its shapes in the broad phase (and wakes it); only a body that could
         // not be placed is told of its resized shapes.
         bool placed = host.PushPose(position, rotation);

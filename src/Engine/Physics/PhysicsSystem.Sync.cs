@@ -25,7 +25,7 @@ public sealed partial class PhysicsSystem
         if (host.ChildColliderCount > 0 && !host.ShapesDirty && ChildMovedOnBody(host)) host.ShapesDirty = true;
         if (host.ShapesDirty)
         {
-            Rebuild(host);
+            Rebuild(host, forStep: stepping);
             moved = false;
         }
 

@@ -107,18 +107,33 @@ public sealed partial class PhysicsSystem : ISceneSystem
     {
         if (_disposed) return;
         ResolvePending();
+        foreach (var host in CollectionsMarshal.AsSpan(_hosts)) PrepareHost(host);
+        ApplyRehomes();
+    }
+
+    /// <summary>
+    /// Brings one collider's body up to date before its box is read: the box depends on nothing else, so the
+    /// rest of the world (read every frame for the bounds of moving props) is left for the next step or ray.
+    /// </summary>
+    internal void PrepareForBounds(Collider collider)
+    {
+        if (_disposed) return;
+        ResolvePending();
+        if (collider.Host is not { } host) return;
+        PrepareHost(host);
+        ApplyRehomes();
+    }
+
+    private void PrepareHost(BodyHost host)
+    {
         // Queries come in bursts against a scene that mostly stands still: the tests SyncIn starts with are made
         // here first, so an unchanged body costs no call.
-        foreach (var host in CollectionsMarshal.AsSpan(_hosts))
-        {
-            if (host.ShapesDirty || host.ChildColliderCount != 0) { SyncIn(host, 0f, stepping: false); continue; }
-            int version = host.Transform.Version;
-            if (version == host.SyncedVersion || version == host.QueriedVersion) continue;
-            SyncIn(host, 0f, stepping: false);
-            // A kinematic body only reaches its moved transform in the next step; until it moves again, further
-            // queries have nothing to check.
-            if (host.IsKinematic && !host.ShapesDirty) host.QueriedVersion = version;
-        }
-        ApplyRehomes();
+        if (host.ShapesDirty || host.ChildColliderCount != 0) { SyncIn(host, 0f, stepping: false); return; }
+        int version = host.Transform.Version;
+        if (version == host.SyncedVersion || version == host.QueriedVersion) return;
+        SyncIn(host, 0f, stepping: false);
+        // A kinematic body only reaches its moved transform in the next step; until it moves again, further
+        // queries have nothing to check.
+        if (host.IsKinematic && !host.ShapesDirty) host.QueriedVersion = version;
     }
 }

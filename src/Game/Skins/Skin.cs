@@ -84,10 +84,17 @@ public class Skin : DataAsset
     /// resampled into six colour keys (times 0, 2/6, 3/6, 4/6, 5/6, 1) with opaque alpha, sprites left empty.
     /// Positions beyond either side or beyond the new skin's layout are ignored.
     /// </summary>
-    public static Skin Lerp(Skin left, Skin right, float t)
+    public static Skin Lerp(Skin left, Skin right, float t) => LerpInto(Create<Skin>(), left, right, t);
+
+    /// <summary>
+    /// <see cref="Lerp"/> written into <paramref name="skin"/> (of the same layout) instead of a new skin, and
+    /// returned: its gradients are rewritten in place, key arrays kept when they already hold six colour keys and
+    /// two alpha keys, so blending into one kept skin allocates nothing from its second step on.
+    /// </summary>
+    public static Skin LerpInto(Skin skin, Skin left, Skin right, float t)
     {
+        ArgumentNullException.ThrowIfNull(skin);
         t = Math.Clamp(t, 0f, 1f);
-        var skin = Create<Skin>();
 
         int colors = Math.Min(Math.Min(left.Colors.Count, right.Colors.Count), skin.Colors.Count);
         for (int i = 0; i < colors; i++)
@@ -98,15 +105,20 @@ public class Skin : DataAsset
         {
             var from = left.Gradients[i].Gradient ?? DefaultGradient;
             var to = right.Gradients[i].Gradient ?? DefaultGradient;
-            var keys = new GradientColorKey[s_lerpKeyTimes.Length];
+            var gradient = skin.Gradients[i].Gradient;
+            // The shared default must never change; a skin that holds it gets a gradient of its own.
+            if (gradient == null || ReferenceEquals(gradient, s_defaultGradient)) gradient = new Gradient();
+            var keys = gradient.colorKeys is { Length: var n } kept && n == s_lerpKeyTimes.Length ? kept : new GradientColorKey[s_lerpKeyTimes.Length];
             for (int k = 0; k < keys.Length; k++)
             {
                 float time = s_lerpKeyTimes[k];
                 keys[k] = new GradientColorKey(Color.LerpUnclamped(from.Evaluate(time), to.Evaluate(time), t), time);
             }
-            var gradient = skin.Gradients[i].Gradient ?? new Gradient();
             gradient.colorKeys = keys;
-            gradient.alphaKeys = [new GradientAlphaKey(1f, 0f), new GradientAlphaKey(1f, 1f)];
+            var alphas = gradient.alphaKeys is { Length: 2 } keptAlphas ? keptAlphas : new GradientAlphaKey[2];
+            alphas[0] = new GradientAlphaKey(1f, 0f);
+            alphas[1] = new GradientAlphaKey(1f, 1f);
+            gradient.alphaKeys = alphas;
             skin.Gradients[i] = new SkinGradient(left.Gradients[i].SkinTag, gradient);
         }
         return skin;

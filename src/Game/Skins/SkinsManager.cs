@@ -163,7 +163,11 @@ public class SkinsManager : SceneBehaviourSingleton<SkinsManager>
 
     private void Step(Skin previousSkin, float p)
     {
-        LerpingSkin = Skin.Lerp(previousSkin, activeSkin!, p);
+        // One interpolated skin, rewritten at every step: a new one per frame was the win stage's garbage.
+        var kept = LerpingSkin;
+        LerpingSkin = kept != null && !ReferenceEquals(kept, previousSkin) && !ReferenceEquals(kept, activeSkin)
+            ? Skin.LerpInto(kept, previousSkin, activeSkin!, p)
+            : Skin.Lerp(previousSkin, activeSkin!, p);
         OnLerpingSkinChange(LerpingSkin);
     }
 }

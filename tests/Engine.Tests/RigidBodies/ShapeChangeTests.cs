@@ -57,6 +57,23 @@ public class ShapeChangeTests : IDisposable
     }
 
     [Fact]
+    public void Reading_one_colliders_bounds_leaves_no_other_change_unseen_by_the_next_ray()
+    {
+        var near = PhysicsScene.Box("Near", Vector3.Zero);
+        var far = PhysicsScene.Box("Far", new Vector3(5f, 0f, 0f), body: true);
+        far.GetComponent<PhysicsBody>()!.IsKinematic = true;
+        _h.AdvanceFrames(2);
+
+        far.GetComponent<BoxCollider>()!.Size = new Vector3(3f, 1f, 1f);
+        far.Transform.Position = new Vector3(5f, 1f, 0f);
+        Assert.Equal(1f, near.GetComponent<BoxCollider>()!.Bounds.Size.X, 1e-4f);
+
+        Assert.True(Physics.RayCast(new Vector3(6.2f, 10f, 0f), -Vector3.UnitY, out var hit));
+        Assert.Same(far, hit.SceneObject);
+        Assert.Equal(3f, far.GetComponent<BoxCollider>()!.Bounds.Size.X, 1e-3f);
+    }
+
+    [Fact]
     public void A_moved_kinematic_body_scaled_between_two_queries_is_found_at_its_new_size()
     {
         var pack = PhysicsScene.Box("Pack", Vector3.Zero, body: true);

@@ -105,6 +105,49 @@ public class SkinTests : SkinsFixture
         AssertColor(Color.LerpUnclamped(left3, right3, 0.25f) with { a = g.colorKeys[2].color.a }, g.colorKeys[2].color);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.25f)]
+    [InlineData(1f)]
+    public void Blending_into_a_kept_skin_gives_what_a_new_blend_gives_and_allocates_nothing_once_it_ran(float t)
+    {
+        var left = Solid(Color.Red);
+        var right = Solid(Color.Blue);
+        left.SetGradient(Sky, new Gradient(Color.Red.WithAlpha(0.2f), Color.Green));
+        var kept = Skin.Lerp(right, left, 0.9f);
+        var sky = kept.GetGradient(Sky);
+
+        Skin.LerpInto(kept, left, right, 0.5f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var mixed = Skin.LerpInto(kept, left, right, t);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        var fresh = Skin.Lerp(left, right, t);
+        Assert.Same(kept, mixed);
+        Assert.Same(sky, mixed.GetGradient(Sky));
+        Assert.Equal(0, allocated);
+        Assert.Equal(fresh.Colors, mixed.Colors);
+        for (int i = 0; i < fresh.Gradients.Count; i++)
+        {
+            Assert.Equal(fresh.Gradients[i].SkinTag, mixed.Gradients[i].SkinTag);
+            Assert.Equal(fresh.Gradients[i].Gradient!.colorKeys, mixed.Gradients[i].Gradient!.colorKeys);
+            Assert.Equal(fresh.Gradients[i].Gradient!.alphaKeys, mixed.Gradients[i].Gradient!.alphaKeys);
+        }
+    }
+
+    [Fact]
+    public void Blending_into_a_skin_that_holds_the_shared_default_gradient_leaves_the_default_alone()
+    {
+        var kept = Solid(Color.White);
+        kept.SetGradient(Sky, Skin.DefaultGradient);
+        var defaultKeys = Skin.DefaultGradient.colorKeys.ToArray();
+
+        Skin.LerpInto(kept, Solid(Color.Red), Solid(Color.Blue), 0.5f);
+
+        Assert.NotSame(Skin.DefaultGradient, kept.GetGradient(Sky));
+        Assert.Equal(defaultKeys, Skin.DefaultGradient.colorKeys);
+    }
+
     [Fact]
     public void UpdateSkin_follows_the_tag_layout_keeping_values()
     {

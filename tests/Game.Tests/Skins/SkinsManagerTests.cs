@@ -70,6 +70,33 @@ public class SkinsManagerTests : SkinsFixture
     }
 
     [Fact]
+    public void Every_step_of_every_transition_rewrites_one_interpolated_skin()
+    {
+        AddSkins(Color.Red, Color.Blue, Color.Green);
+        Manager.lerpTime = 0.1f;
+        var seen = new List<Skin>();
+        var colors = new List<Color>();
+        Manager.OnLerpingSkinChange += s =>
+        {
+            seen.Add(s);
+            colors.Add(s.GetColor(Road));
+        };
+        H.AdvanceFrames(1);
+
+        Levels.GoToNextLevelImmediate();
+        H.AdvanceSeconds(0.2f);
+        Levels.GoToNextLevelImmediate();
+        H.AdvanceSeconds(0.2f);
+
+        Assert.Single(seen.Distinct());
+        Assert.Same(Manager.LerpingSkin, seen[0]);
+        Assert.Equal(Color.Red, colors[0]);
+        Assert.Contains(Color.Blue, colors);
+        Assert.Equal(Color.Green, colors[^1]);
+        Assert.Equal(Color.Green, Manager.LerpingSkin!.GetColor(Road));
+    }
+
+    [Fact]
     public void With_reduced_motion_a_blend_takes_twice_as_long()
     {
         AddSkins(Color.Red, Color.Blue);

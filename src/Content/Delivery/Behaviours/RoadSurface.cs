@@ -38,8 +38,33 @@ public sealed class RoadSurface : Behaviour
     /// <summary>The asphalt as last built.</summary>
     public Mesh? Surface => _pieces.Length > 0 ? _pieces[0].Mesh : null;
 
-    protected override void OnCreate()
+    protected override void OnCreate() => MakePieces();
+
+    /// <summary>
+    /// Lays the road along the path as it stands now, ahead of the stage's first frame: the first build sizes the
+    /// kerb and sidewalk arrays (about 1.9 MB, most of it on the large-object heap), which in the stage's first
+    /// frame set off a full collection in the middle of a level. Later runs reuse them.
+    /// </summary>
+    public void Prepare()
     {
+        MakePieces();
+        RebuildIfMoved();
+        foreach (var piece in _pieces)
+        {
+            var mesh = piece.Mesh!;
+            int vertices = mesh.VertexCount, indices = mesh.IndexCount;
+            // Grown and set back: the arrays keep the room, the road stays as laid.
+            mesh.Resize(vertices * Headroom / 100, indices * Headroom / 100, colors: false);
+            mesh.Resize(vertices, indices, colors: false);
+        }
+    }
+
+    // Percent of the straight road's size kept in the arrays: a run's curved path resamples to about 10 % more.
+    private const int Headroom = 150;
+
+    private void MakePieces()
+    {
+        if (_pieces.Length > 0) return;
         string[] names = ["Surface", "Kerbs", "Markings", "Sidewalks"];
         _pieces = new MeshRenderer[names.Length];
         for (int i = 0; i < names.Length; i++)

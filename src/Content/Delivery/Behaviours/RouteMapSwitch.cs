@@ -21,6 +21,12 @@ public sealed class RouteMapSwitch : Behaviour
     public RouteSelectionController selector = null!;
     public Map[] maps = [];
 
+    /// <summary>
+    /// The delivery screens' painted pictures (the hints' hand, the rating's stars and faces), painted ahead in a
+    /// window with the first map shown, so no screen paints one in the frame it opens.
+    /// </summary>
+    public Texture2D[] screenPictures = [];
+
     /// <summary>The map now shown, as an index into <see cref="maps"/>.</summary>
     public int Current { get; private set; }
 
@@ -41,7 +47,11 @@ public sealed class RouteMapSwitch : Behaviour
         Current = index;
         for (int i = 0; i < maps.Length; i++) maps[i].root.SetActive(i == index);
         var map = maps[index];
-        if (AppWindow.HasWindow && map.picture) map.picture!.PrepareInBackground();
+        if (AppWindow.HasWindow)
+        {
+            if (map.picture) map.picture!.PrepareInBackground();
+            foreach (var picture in screenPictures) picture.PrepareInBackground();
+        }
         selector.routes = map.routes;
         foreach (var route in map.routes)
             if (route.renderer.SceneObject.GetComponent<MeshCollider>() == null) selector.isMeshSet = false;
