@@ -44,7 +44,8 @@ public abstract class Behaviour : Component
         {
             if (_enabled == value) return;
             _enabled = value;
-            Scene.StructureChanged();
+            if (IsAttached) Scene.StructureChanged(Transform);
+            else Scene.StructureChanged();
             if (!IsAttached || !_created || IsDestroyed || !SceneObject.ActiveInHierarchy) return;
             // Inside OnCreate the behaviour is not live yet: activation enables it afterwards if still wanted.
             if (value && !_live) Enable();

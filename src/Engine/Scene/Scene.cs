@@ -48,6 +48,13 @@ public sealed class Scene
 
     internal static void StructureChanged() => s_structureVersion++;
 
+    /// <summary>A structural change at <paramref name="where"/>: also stales the one canvas whose tree holds it.</summary>
+    internal static void StructureChanged(Transform where)
+    {
+        s_structureVersion++;
+        LayoutChanges.Touched(where);
+    }
+
     /// <summary>The scene new objects go into; created on first use.</summary>
     public static Scene Current => s_current ??= new Scene();
 

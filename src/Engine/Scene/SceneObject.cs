@@ -103,7 +103,7 @@ public sealed class SceneObject : EngineObject
     {
         if (_activeSelf == active) return;
         _activeSelf = active;
-        Scene.StructureChanged();
+        Scene.StructureChanged(Transform);
         RefreshActiveInHierarchy();
     }
 
@@ -121,7 +121,7 @@ public sealed class SceneObject : EngineObject
         if (IsDestroyed) throw new InvalidOperationException($"Cannot add a component to destroyed '{Name}'.");
         component.Attach(this);
         _components!.Add(component);
-        Scene.StructureChanged();
+        Scene.StructureChanged(Transform);
         if (runCallbacks && _activeInHierarchy && component is Behaviour b) b.HandleActivated();
         return component;
     }
@@ -209,7 +209,7 @@ public sealed class SceneObject : EngineObject
         if (_components == null || !_components.Contains(component)) return;
         component.TearDown();
         _components.Remove(component);
-        Scene.StructureChanged();
+        Scene.StructureChanged(Transform);
     }
 
     internal void AddToRoots() => _scene?.AddRoot(this);

@@ -70,7 +70,7 @@ public sealed class Transform : Component
         {
             if (_parent == null) { SceneObject.SetRootSiblingIndex(value); return; }
             var list = _parent.ChildList;
-            Scene.StructureChanged();
+            Scene.StructureChanged(this);
             list.Remove(this);
             list.Insert(Math.Clamp(value, 0, list.Count), this);
         }
@@ -130,11 +130,12 @@ public sealed class Transform : Component
         Quaternion worldRot = default;
         if (keepWorldPose) { worldPos = Position; worldRot = Rotation; lossy = LossyScale; }
 
-        Scene.StructureChanged();
-        if (_parent != null) _parent.ChildList.Remove(this);
+        // The canvas it leaves and the one it joins both lay out again (from the parents: it may be a canvas itself).
+        Scene.StructureChanged(this);
+        if (_parent != null) { LayoutChanges.Touched(_parent); _parent.ChildList.Remove(this); }
         else SceneObject.RemoveFromRoots();
         _parent = parent;
-        if (parent != null) (parent._children ??= new List<Transform>()).Add(this);
+        if (parent != null) { (parent._children ??= new List<Transform>()).Add(this); LayoutChanges.Touched(parent); }
         else SceneObject.AddToRoots();
         MarkDirty();
 
@@ -323,7 +324,7 @@ public sealed class Transform : Component
 
     internal void DetachForDestroy()
     {
-        if (_parent != null) { _parent.ChildList.Remove(this); _parent = null; Scene.StructureChanged(); }
+        if (_parent != null) { Scene.StructureChanged(_parent); _parent.ChildList.Remove(this); _parent = null; }
     }
 
     // A clean transform implies clean ancestors, so a dirty one already has dirty descendants.

@@ -26,8 +26,8 @@ namespace Engine;
 /// <para>The canvas adds a <see cref="UiRect"/> to its object if there is none, and the scene's
 /// <see cref="CanvasLayoutSystem"/> and <see cref="InputSystem"/> if there are none; it is brought up to date every
 /// frame at the input phase, before pointer dispatch, and again when the draw list is collected. Its tree is walked
-/// again only when the scene's structure changed (<see cref="Scene.StructureVersion"/>), a rect it laid out moved
-/// (its <see cref="Transform.Version"/>) or something in it was touched (see <see cref="LayoutChanges"/>).</para>
+/// again only when the structure of its own tree changed or something in it was touched (see
+/// <see cref="LayoutChanges"/>), or a rect it laid out moved (its <see cref="Transform.Version"/>).</para>
 /// </remarks>
 public sealed class Canvas : Behaviour
 {
@@ -53,6 +53,9 @@ public sealed class Canvas : Behaviour
     // after that (by anyone, the walk's own anchoring included) shows; checked only when some transform changed.
     private readonly List<(Transform Transform, int Version)> _laidOut = new();
     private int _movesCheckedAt;
+
+    /// <summary>Times the tree was walked; tests read it to see what a change costs.</summary>
+    internal int LayoutPasses { get; private set; }
 
     public CanvasRenderMode RenderMode
     {
@@ -141,10 +144,11 @@ public sealed class Canvas : Behaviour
             return;
         }
         int rootStamp = Rect.Frame.Stamp;
-        if (!_layoutStale && _laidOutStructure == Scene.StructureVersion && _laidOutRootStamp == rootStamp && !AnyLaidOutRectMoved()) return;
+        if (!_layoutStale && _laidOutStructure == LayoutChanges.Version && _laidOutRootStamp == rootStamp && !AnyLaidOutRectMoved()) return;
         // Cleared first: what the walk itself moves (rects placed by their anchors) stales it again for one more pass.
         _layoutStale = false;
-        _laidOutStructure = Scene.StructureVersion;
+        LayoutPasses++;
+        _laidOutStructure = LayoutChanges.Version;
         _laidOutRootStamp = rootStamp;
         _movesCheckedAt = Transform.AnyChangeStamp;
         _nodes.Clear();

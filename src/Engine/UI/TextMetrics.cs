@@ -25,6 +25,7 @@ public static class TextMetrics
             s_scale = v;
             Version++;
             Scene.StructureChanged();
+            LayoutChanges.Everything();
         }
     }
 
