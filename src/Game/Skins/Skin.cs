@@ -23,30 +23,35 @@ public class Skin : DataAsset
     public List<SkinGradient> Gradients = new();
     public List<SkinSprite> Sprites = new();
 
+    // Where each tag first stands in its list: every setter of a skin blend reads the blended skin by tag each step.
+    private readonly TagIndex<SkinColor> _colorIndex = new(s_colorTag);
+    private readonly TagIndex<SkinGradient> _gradientIndex = new(s_gradientTag);
+    private readonly TagIndex<SkinSprite> _spriteIndex = new(s_spriteTag);
+
     /// <summary>Returned where a skin has no gradient for a tag; shared by every skin, never to be changed.</summary>
     public static Gradient DefaultGradient => s_defaultGradient ??= new Gradient();
 
     public Color GetColor(SkinTag skinTag)
     {
-        int i = IndexOf(Colors, skinTag, s_colorTag);
+        int i = _colorIndex.Find(Colors, skinTag);
         return i >= 0 ? Colors[i].Color : Color.Clear;
     }
 
     public void SetColor(SkinTag skinTag, Color color)
     {
-        int i = IndexOf(Colors, skinTag, s_colorTag);
+        int i = _colorIndex.Find(Colors, skinTag);
         if (i >= 0) Colors[i] = new SkinColor(skinTag, color);
     }
 
     public Gradient GetGradient(SkinTag skinTag)
     {
-        int i = IndexOf(Gradients, skinTag, s_gradientTag);
+        int i = _gradientIndex.Find(Gradients, skinTag);
         return i >= 0 && Gradients[i].Gradient is { } g ? g : DefaultGradient;
     }
 
     public void SetGradient(SkinTag skinTag, Gradient gradient)
     {
-        int i = IndexOf(Gradients, skinTag, s_gradientTag);
+        int i = _gradientIndex.Find(Gradients, skinTag);
         if (i >= 0) Gradients[i] = new SkinGradient(skinTag, gradient);
     }
 
@@ -60,13 +65,13 @@ public class Skin : DataAsset
 
     public Sprite? GetSprite(SkinTag skinTag)
     {
-        int i = IndexOf(Sprites, skinTag, s_spriteTag);
+        int i = _spriteIndex.Find(Sprites, skinTag);
         return i >= 0 ? Sprites[i].Sprite : null;
     }
 
     public void SetSprite(SkinTag skinTag, Sprite? sprite)
     {
-        int i = IndexOf(Sprites, skinTag, s_spriteTag);
+        int i = _spriteIndex.Find(Sprites, skinTag);
         if (i >= 0) Sprites[i] = new SkinSprite(skinTag, sprite);
     }
 
@@ -98,7 +103,10 @@ public class Skin : DataAsset
 
         int colors = Math.Min(Math.Min(left.Colors.Count, right.Colors.Count), skin.Colors.Count);
         for (int i = 0; i < colors; i++)
+        {
+            if (skin.Colors[i].SkinTag != left.Colors[i].SkinTag) skin._colorIndex.Invalidate();
             skin.Colors[i] = new SkinColor(left.Colors[i].SkinTag, Color.LerpUnclamped(left.Colors[i].Color, right.Colors[i].Color, t));
+        }
 
         int gradients = Math.Min(Math.Min(left.Gradients.Count, right.Gradients.Count), skin.Gradients.Count);
         for (int i = 0; i < gradients; i++)
@@ -119,6 +127,7 @@ public class Skin : DataAsset
             alphas[0] = new GradientAlphaKey(1f, 0f);
             alphas[1] = new GradientAlphaKey(1f, 1f);
             gradient.alphaKeys = alphas;
+            if (skin.Gradients[i].SkinTag != left.Gradients[i].SkinTag) skin._gradientIndex.Invalidate();
             skin.Gradients[i] = new SkinGradient(left.Gradients[i].SkinTag, gradient);
         }
         return skin;
@@ -169,5 +178,36 @@ public class Skin : DataAsset
     {
         for (int i = 0; i < list.Count; i++) if (tagOf(list[i]) == tag) return i;
         return -1;
+    }
+
+    /// <summary>
+    /// The first position of each tag in one list, rebuilt when the list is replaced or changes length, or when a
+    /// found entry no longer carries its tag. Entries replaced in place are expected to keep their tag, as every
+    /// writer here does.
+    /// </summary>
+    private sealed class TagIndex<T>(Func<T, SkinTag> tagOf)
+    {
+        private readonly Dictionary<SkinTag, int> _first = new();
+        private List<T>? _list;
+        private int _count = -1;
+
+        public int Find(List<T> list, SkinTag tag)
+        {
+            if (!ReferenceEquals(list, _list) || list.Count != _count) Rebuild(list);
+            if (!_first.TryGetValue(tag, out int i)) return -1;
+            if (tagOf(list[i]) == tag) return i;
+            Rebuild(list);
+            return _first.TryGetValue(tag, out i) ? i : -1;
+        }
+
+        public void Invalidate() => _list = null;
+
+        private void Rebuild(List<T> list)
+        {
+            _first.Clear();
+            for (int i = 0; i < list.Count; i++) _first.TryAdd(tagOf(list[i]), i);
+            _list = list;
+            _count = list.Count;
+        }
     }
 }

@@ -165,4 +165,45 @@ public class SkinTests : SkinsFixture
         Assert.Equal(Color.Clear, skin.GetColor(Ground));
         Assert.Equal(Tags.GradientSkinTagsContainer.Count - 1, skin.Gradients.Count);
     }
+
+    public enum ListChange { Appended, Replaced, Cleared, BlendedFromAnotherLayout }
+
+    [Theory]
+    [InlineData(ListChange.Appended)]
+    [InlineData(ListChange.Replaced)]
+    [InlineData(ListChange.Cleared)]
+    [InlineData(ListChange.BlendedFromAnotherLayout)]
+    public void Lookups_by_tag_follow_the_lists_after_they_change(ListChange change)
+    {
+        var skin = Solid(Color.Red);
+        var sea = new SkinTag("Sea", SkinTag.SkinTagType.Color);
+        Assert.Equal(Color.Clear, skin.GetColor(sea));
+        Assert.Equal(Color.Red, skin.GetColor(Ground));
+
+        Color expectedSea = Color.Blue, expectedGround = Color.Red;
+        switch (change)
+        {
+            case ListChange.Appended:
+                skin.Colors.Add(new SkinColor(sea, Color.Blue));
+                skin.Colors.Add(new SkinColor(Ground, Color.Green)); // a later duplicate is not the one found
+                break;
+            case ListChange.Replaced:
+                skin.Colors = [new SkinColor(sea, Color.Blue), new SkinColor(Ground, Color.Green)];
+                expectedGround = Color.Green;
+                break;
+            case ListChange.Cleared:
+                skin.Colors.Clear();
+                expectedSea = expectedGround = Color.Clear;
+                break;
+            case ListChange.BlendedFromAnotherLayout:
+                var other = Solid(Color.Blue);
+                other.Colors[0] = new SkinColor(sea, Color.Blue);
+                Skin.LerpInto(skin, other, other, 0f); // position 0 now carries the new tag
+                expectedGround = Color.Blue;
+                break;
+        }
+
+        Assert.Equal(expectedSea, skin.GetColor(sea));
+        Assert.Equal(expectedGround, skin.GetColor(Ground));
+    }
 }
