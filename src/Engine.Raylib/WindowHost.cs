@@ -142,7 +142,7 @@ public sealed class WindowHost : IDisposable
         SetWindowMinSize(Math.Min(MinimumWidth, GetScreenWidth()), Math.Min(MinimumHeight, GetScreenHeight()));
         SetExitKey(KeyboardKey.Null);
         _windowMs = Stopwatch.GetElapsedTime(_openedAt).TotalMilliseconds;
-        _renderer = new RaylibRenderer();
+        _renderer = new RaylibRenderer(_options.KeepStillPicture);
         _renderer.Overlay += OnOverlay;
         _shadersMs = Stopwatch.GetElapsedTime(_openedAt).TotalMilliseconds - _windowMs;
         var (font, monospace) = FinishFonts(fonts);
