@@ -65,8 +65,8 @@ public static class KitchenContent
     // recipe card in a landscape window; a narrower window slides it in (see ClockFraming).
     private static readonly Vector3 ClockAt = new(1.9f, 1.62f, WallZ);
     private const float ClockScale = 0.6f;
-    // Further in, the clock sits over the second courier's cap in the greeting view.
-    private const float ClockInnermostX = 1.35f;
+    // Further in, the clock sits over the second courier's cap in the greeting view; further out, it meets the stove.
+    private const float ClockInnermostX = 1.35f, ClockOutermostEdge = 2.75f;
     // The frame's outer radius (torus 0.5 + 0.09 at 2.16 face radii), which the bells stay inside.
     private const float ClockHalfWidth = 0.59f * 2.16f * KitchenModels.ClockFaceRadius * ClockScale;
     private const float WallZ = 2.8f;
@@ -161,6 +161,8 @@ public static class KitchenContent
         framing.Moved = [wallClock, canvas.Transform];
         framing.PreferredX = ClockAt.X;
         framing.InnermostX = ClockInnermostX;
+        framing.OutermostEdge = ClockOutermostEdge;
+        framing.SmallestHalfWidth = ClockHalfWidth * 0.5f;
         framing.HalfWidth = ClockHalfWidth;
         framing.Wide = viewCamera;
         framing.Close = kitchen.cookCamera;
