@@ -79,7 +79,7 @@ public static class Baseline
         {
             var frame = replay.Frames[i];
             long allocated = GC.GetAllocatedBytesForCurrentThread();
-            double cpu = ProcessCpu.Seconds();
+            double cpu = ProcessCpu.Seconds(), threadCpu = ProcessCpu.ThreadSeconds();
             long start = Stopwatch.GetTimestamp();
             BeginDrawing();
             painter.DrawScene(frame);
@@ -91,7 +91,7 @@ public static class Baseline
             double total = Stopwatch.GetElapsedTime(start).TotalSeconds;
             if (stats == null) continue;
             stats.Add(total, total, GC.GetAllocatedBytesForCurrentThread() - allocated);
-            stats.AddCpu(ProcessCpu.Seconds() - cpu);
+            stats.AddCpu(ProcessCpu.Seconds() - cpu, ProcessCpu.ThreadSeconds() - threadCpu);
             stats.AddBreakdown(new RenderTimings(0, Seconds(start, drawn), 0, Seconds(drawn, painted), Stopwatch.GetElapsedTime(painted).TotalSeconds));
             stats.AddCounts(painter.Count(frame));
         }

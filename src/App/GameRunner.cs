@@ -143,8 +143,8 @@ internal static class GameRunner
         bool built = false;
         host.Open(() => OnThreadOfItsOwn(() => built = BuildScene(cl)));
         if (!built) return UnknownGallery(cl);
-        // The rest of the game's code is compiled in the background from here on (the start has compiled its own),
-        // not by the first frame of each stage.
+        // The rest of the game's code is compiled in the background after the first frame, not by the first
+        // frame of each stage.
         GameCode.WarmUp(typeof(WindowHost).Assembly);
         if (cl.Record != null && cl.Autoplay == null) LevelReporter.Attach(Console.Out);
         // A stage is measured while the bot plays it; unless told how many levels, the bot plays until the

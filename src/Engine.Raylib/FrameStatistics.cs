@@ -9,7 +9,7 @@ public sealed class FrameStatistics
     private readonly double[] _total;
     private readonly double[] _update;
     private readonly double[] _render;
-    private readonly double[] _cpu;
+    private readonly double[] _cpu, _mainCpu;
     private int _cpuCount;
     private readonly double[][] _parts;
     private int _partCount;
@@ -25,6 +25,7 @@ public sealed class FrameStatistics
         _update = new double[frames];
         _render = new double[frames];
         _cpu = new double[frames];
+        _mainCpu = new double[frames];
         _parts = [new double[frames], new double[frames], new double[frames], new double[frames], new double[frames]];
     }
 
@@ -48,11 +49,15 @@ public sealed class FrameStatistics
         _count++;
     }
 
-    /// <summary>Records a measured frame's process CPU time in seconds, all threads; NaN (unknown) is left out.</summary>
-    public void AddCpu(double seconds)
+    /// <summary>
+    /// Records a measured frame's CPU time in seconds: the whole process's (all threads) and the frame thread's
+    /// alone; frames where either is unknown (NaN) are left out.
+    /// </summary>
+    public void AddCpu(double processSeconds, double threadSeconds)
     {
-        if (_cpuCount == _cpu.Length || double.IsNaN(seconds)) return;
-        _cpu[_cpuCount++] = seconds * 1000.0;
+        if (_cpuCount == _cpu.Length || double.IsNaN(processSeconds) || double.IsNaN(threadSeconds)) return;
+        _cpu[_cpuCount] = processSeconds * 1000.0;
+        _mainCpu[_cpuCount++] = threadSeconds * 1000.0;
     }
 
     /// <summary>Records where a measured frame's drawing time went; frames drawn with no breakdown are left out of it.</summary>
@@ -98,11 +103,11 @@ public sealed class FrameStatistics
 
     /// <summary>
     /// <c>frames=N median_ms=… p95_ms=… update_ms=… render_ms=… alloc_bytes_per_frame=…</c>, then
-    /// <c>cpu_ms=…</c> (median process CPU per frame) where it was recorded.
+    /// <c>cpu_ms=… main_cpu_ms=…</c> (medians of the process's and the frame thread's CPU per frame) where recorded.
     /// </summary>
     public string Format() => FormattableString.Invariant(
         $"frames={_count} median_ms={MedianMs:0.000} p95_ms={P95Ms:0.000} update_ms={MedianUpdateMs:0.000} render_ms={MedianRenderMs:0.000} alloc_bytes_per_frame={AllocatedBytesPerFrame:0}")
-        + (_cpuCount == 0 ? "" : FormattableString.Invariant($" cpu_ms={Percentile(_cpu, 0.5, _cpuCount):0.000}"));
+        + (_cpuCount == 0 ? "" : FormattableString.Invariant($" cpu_ms={Percentile(_cpu, 0.5, _cpuCount):0.000} main_cpu_ms={Percentile(_mainCpu, 0.5, _cpuCount):0.000}"));
 
     /// <summary>
     /// <c>render_breakdown gather_ms=… cameras_ms=… ui_layout_ms=… ui_paint_ms=… present_ms=…</c> (medians of the

@@ -9,7 +9,7 @@ namespace Engine.Raylib;
 /// </summary>
 internal static class ProcessCpu
 {
-    private const int ClockProcessCpuTime = 2;
+    private const int ClockProcessCpuTime = 2, ClockThreadCpuTime = 3;
 
     private struct TimeSpec
     {
@@ -21,12 +21,20 @@ internal static class ProcessCpu
     private static extern int ClockGetTime(int clock, out TimeSpec time);
 
     /// <summary>Seconds of CPU used so far; NaN where the system does not say (only Linux is asked).</summary>
-    public static double Seconds()
+    public static double Seconds() => Clock(ClockProcessCpuTime);
+
+    /// <summary>
+    /// Seconds of CPU the calling thread has used: the program's own work and the GL driver's share done on the
+    /// calling thread, without the rasteriser's worker threads. NaN where the system does not say.
+    /// </summary>
+    public static double ThreadSeconds() => Clock(ClockThreadCpuTime);
+
+    private static double Clock(int clock)
     {
         if (!OperatingSystem.IsLinux()) return double.NaN;
         try
         {
-            return ClockGetTime(ClockProcessCpuTime, out var t) == 0 ? t.Seconds + t.Nanoseconds * 1e-9 : double.NaN;
+            return ClockGetTime(clock, out var t) == 0 ? t.Seconds + t.Nanoseconds * 1e-9 : double.NaN;
         }
         catch (DllNotFoundException) { return double.NaN; }
         catch (EntryPointNotFoundException) { return double.NaN; }

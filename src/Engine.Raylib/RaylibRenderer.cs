@@ -22,9 +22,14 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private readonly GpuShader _lit, _litOwnLight, _unlit, _gradient, _particles;
     private readonly RlTexture _white;
     private readonly UiPainter _ui;
+    private readonly StillPicture _still = new();
+    private DrawState[] _states = new DrawState[64];
+    private bool[] _stillItems = new bool[64];
+    private bool[] _keptItems = new bool[64];
+    private ScreenBox[] _drawnOver = new ScreenBox[64];
     private bool _disposed;
 
-    internal RaylibRenderer()
+    internal RaylibRenderer(bool keepStillPicture = true)
     {
         _lit = new GpuShader(ShaderNames.Lit, ShaderSources.Vertex, ShaderSources.Lit);
         _litOwnLight = new GpuShader(ShaderNames.LitOwnLight, ShaderSources.Vertex, ShaderSources.Lit);
@@ -33,7 +38,11 @@ public sealed unsafe class RaylibRenderer : IDisposable
         _particles = new GpuShader(ShaderNames.Particles, ShaderSources.Vertex, ShaderSources.Particles);
         _white = new RlTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         _ui = new UiPainter(_textures);
+        if (keepStillPicture) _still.Configure(RenderQualities.IsSoftware(GlRenderer.Query()), RenderQualities.Antialiased);
     }
+
+    /// <summary>The kept still picture of the window camera (see <see cref="StillPicture"/>).</summary>
+    internal StillPicture Still => _still;
 
     /// <summary>The UI pass (font and draw list).</summary>
     internal UiPainter Ui => _ui;
@@ -79,7 +88,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
         BeginDrawing();
         int width = GetScreenWidth(), height = GetScreenHeight();
         if (!ScreenIsCleared()) ClearBackground(new global::Raylib_cs.Color(0, 0, 0, 255));
-        foreach (var view in _list.Cameras) DrawCamera(view, width, height);
+        bool stillKept = !_still.Usable;
+        foreach (var view in _list.Cameras) DrawCamera(view, width, height, ref stillKept);
         long drawn = Stopwatch.GetTimestamp();
         _ui.Draw();
         _glyphs = _ui.Glyphs;
@@ -117,12 +127,13 @@ public sealed unsafe class RaylibRenderer : IDisposable
         return false;
     }
 
-    private void DrawCamera(CameraRenderList view, int screenWidth, int screenHeight)
+    private void DrawCamera(CameraRenderList view, int screenWidth, int screenHeight, ref bool stillKept)
     {
         var camera = view.Camera;
         var target = camera.TargetTexture;
         // A camera whose texture was destroyed draws nothing rather than falling back to the window.
         if (target is not null && target.IsDestroyed) return;
+        _passes++;
         int w = screenWidth, h = screenHeight;
         if (target)
         {
@@ -130,10 +141,117 @@ public sealed unsafe class RaylibRenderer : IDisposable
             w = target!.Width;
             h = target.Height;
         }
-        _passes++;
+        else if (!stillKept && camera.Background is CameraBackground.Sky or CameraBackground.Color)
+        {
+            // One window camera keeps its still picture: the first that paints the whole window.
+            stillKept = true;
+            if (DrawWithStillPicture(view, w, h)) return;
+        }
         Clear(camera, w, h);
-        Draw3D(view, (float)w / Math.Max(1, h));
+        Draw3D(view, (float)w / Math.Max(1, h), drawStill: true);
         if (target) EndTextureMode();
+    }
+
+    /// <summary>
+    /// Draws a window camera's frame from its kept still picture when the view held still since the last frame,
+    /// else draws the still items into the window and keeps a copy of them; then the rest over them. False when the
+    /// frame must be drawn directly. The still items are always drawn into the window itself, never into a
+    /// framebuffer: a driver may keep the window top row first and framebuffers bottom row first, and rasterise an
+    /// edge pixel or a depth tie differently between the two.
+    /// </summary>
+    private bool DrawWithStillPicture(CameraRenderList view, int w, int h)
+    {
+        var camera = view.Camera;
+        float aspect = (float)w / Math.Max(1, h);
+        var key = ViewKeyOf(camera, aspect, w, h);
+        var opaque = view.Opaque;
+        if (_states.Length < opaque.Length)
+        {
+            _states = new DrawState[opaque.Length * 2];
+            _stillItems = new bool[opaque.Length * 2];
+            _keptItems = new bool[opaque.Length * 2];
+            _drawnOver = new ScreenBox[opaque.Length * 2];
+        }
+        if (!_still.BeginFrame(key) || w <= 0 || h <= 0 || GetRenderWidth() != w || GetRenderHeight() != h) return false;
+        int stillCount = 0;
+        for (int i = 0; i < opaque.Length; i++)
+        {
+            _states[i] = Describe(opaque[i]);
+            _stillItems[i] = _still.Still(opaque[i].Renderer, _states[i], out _keptItems[i]);
+        }
+        LeaveInPlaceWhatCouldTie(opaque, camera, aspect, w, h);
+        bool allKept = true;
+        for (int i = 0; i < opaque.Length; i++)
+        {
+            if (!_stillItems[i]) continue;
+            stillCount++;
+            allKept &= _keptItems[i];
+        }
+        if (stillCount == 0) return false;
+        if (_still.Matches(key, stillCount, allKept))
+        {
+            if (!_still.CopyToWindow()) return false;
+        }
+        else
+        {
+            if (!_still.Prepare(w, h)) return false;
+            Clear(camera, w, h);
+            var saved = BeginPass(Conversions.GlProjection(camera, aspect).ToRaylib(), Conversions.GlView(camera).ToRaylib());
+            SetFrameUniforms(camera);
+            for (int i = 0; i < opaque.Length; i++)
+            {
+                if (!_stillItems[i]) continue;
+                Draw(opaque[i], _states[i]);
+                _still.Keep(opaque[i].Renderer, _states[i]);
+            }
+            EndPass(saved);
+            // Should the copy fail, the window holds the still items all the same: the frame goes on.
+            _still.CopyFromWindow(key, stillCount);
+        }
+        Draw3D(view, aspect, drawStill: false);
+        return true;
+    }
+
+    /// <summary>
+    /// The kept picture draws the still items before everything else, so a moving item that came before a still one
+    /// in the sorted order is drawn after it instead. Where the two could cover the same pixel at the same depth the
+    /// later one wins, so such a still item is drawn in its place with the moving ones (and so on down the order):
+    /// the picture stays exactly that of a direct frame. Two items cannot tie where their boxes on screen are apart
+    /// or one lies wholly in front of the other.
+    /// </summary>
+    private void LeaveInPlaceWhatCouldTie(ReadOnlySpan<RenderItem> opaque, Camera camera, float aspect, int w, int h)
+    {
+        var viewMatrix = camera.ViewMatrix;
+        var projection = camera.ProjectionMatrix(aspect);
+        // Two pixels of slack on screen.
+        var slack = new Vector2(4f / Math.Max(1, w), 4f / Math.Max(1, h));
+        int drawnOver = 0;
+        for (int i = 0; i < opaque.Length; i++)
+        {
+            bool still = _stillItems[i];
+            if (still && drawnOver == 0) continue;
+            var box = ScreenBox.Of(opaque[i].Renderer.Bounds, viewMatrix, projection, camera.NearClipPlane, slack);
+            if (still)
+            {
+                bool apart = true;
+                for (int j = 0; j < drawnOver && apart; j++) apart = _drawnOver[j].Apart(box);
+                if (apart) continue;
+                _stillItems[i] = false;
+            }
+            _drawnOver[drawnOver++] = box;
+        }
+    }
+
+    private ViewKey ViewKeyOf(Camera camera, float aspect, int w, int h)
+    {
+        var light = _list.MainLight;
+        return new ViewKey(camera, Conversions.GlView(camera), Conversions.GlProjection(camera, aspect), w, h, camera.Background,
+            camera.BackgroundColor.ToVector4(), RenderSettings.SkyTopColor.ToVector4(), RenderSettings.SkyBottomColor.ToVector4(),
+            light ? Vector3.Normalize(light!.Transform.Forward) : -Vector3.UnitY,
+            light ? light!.Color.ToVector3() * light.Intensity : Vector3.Zero,
+            RenderSettings.AmbientColor.ToVector3(),
+            new Vector4(RenderSettings.FogStart, RenderSettings.FogEnd, RenderSettings.FogEnabled ? 1f : 0f, 0f),
+            RenderSettings.FogColor.ToVector3(), RenderSettings.OwnLightColor.ToVector3(), RenderSettings.OwnAmbientColor.ToVector3());
     }
 
     private static void Clear(Camera camera, int w, int h)
@@ -161,14 +279,20 @@ public sealed unsafe class RaylibRenderer : IDisposable
         }
     }
 
-    private void Draw3D(CameraRenderList view, float aspect)
+    /// <summary>The camera's 3D pass; without <paramref name="drawStill"/> the opaque items the kept picture holds are left out.</summary>
+    private void Draw3D(CameraRenderList view, float aspect, bool drawStill)
     {
         var camera = view.Camera;
         var projection = Conversions.GlProjection(camera, aspect);
         var view3D = Conversions.GlView(camera);
         var saved = BeginPass(projection.ToRaylib(), view3D.ToRaylib());
         SetFrameUniforms(camera);
-        foreach (ref readonly var item in view.Opaque) Draw(item);
+        var opaque = view.Opaque;
+        for (int i = 0; i < opaque.Length; i++)
+        {
+            if (drawStill) Draw(opaque[i], Describe(opaque[i]));
+            else if (!_stillItems[i]) Draw(opaque[i], _states[i]);
+        }
         // World-space canvases after the opaque geometry (which hides them) and before the transparent one (which blends over them).
         _ui.DrawWorld(camera, view3D * projection);
         Rlgl.SetMatrixProjection(projection.ToRaylib());
@@ -176,7 +300,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullFront);
         BeginTransparent();
-        foreach (ref readonly var item in view.Transparent) Draw(item);
+        foreach (ref readonly var item in view.Transparent) Draw(item, Describe(item));
         EndPass(saved);
     }
 
@@ -248,29 +372,49 @@ public sealed unsafe class RaylibRenderer : IDisposable
         _ => _unlit,
     };
 
-    private void Draw(in RenderItem item)
+    /// <summary>What drawing <paramref name="item"/> takes: shader, mesh, matrix, colours and texture, resolved.</summary>
+    private DrawState Describe(in RenderItem item)
     {
-        if (!_meshes.TryGet(item.Mesh, out var gpu)) return;
         var material = item.Material;
         var shader = ShaderFor(material.ShaderName);
-        var rl = shader.Material;
         var color = material.Color;
         var tint = item.Tint;
-        rl.Maps[0].Color = new Color(color.r * tint.r, color.g * tint.g, color.b * tint.b, color.a * tint.a).ToRaylib();
+        var baseColor = new Vector4(color.r * tint.r, color.g * tint.g, color.b * tint.b, color.a * tint.a);
         var texture = item.Texture;
-        rl.Maps[0].Texture = texture ? _textures.Get(texture!) : _white;
-        if (ReferenceEquals(shader, _lit) || ReferenceEquals(shader, _litOwnLight)) shader.Set(shader.Emission, material.GetColor(MaterialProperty.EmissionColor).ToVector4());
+        Vector4 a = default, b = default;
+        Vector2 range = default;
+        if (ReferenceEquals(shader, _lit) || ReferenceEquals(shader, _litOwnLight)) a = material.GetColor(MaterialProperty.EmissionColor).ToVector4();
         else if (ReferenceEquals(shader, _gradient))
         {
-            shader.Set(shader.TopColor, material.GetColor(MaterialProperty.TopColor).ToVector4());
-            shader.Set(shader.BottomColor, material.GetColor(MaterialProperty.BottomColor).ToVector4());
-            var b = item.Mesh.Bounds;
-            shader.Set(shader.HeightRange, new Vector2(b.Min.Y, b.Max.Y));
+            a = material.GetColor(MaterialProperty.TopColor).ToVector4();
+            b = material.GetColor(MaterialProperty.BottomColor).ToVector4();
+            var bounds = item.Mesh.Bounds;
+            range = new Vector2(bounds.Min.Y, bounds.Max.Y);
         }
-        else if (ReferenceEquals(shader, _particles)) shader.Set(shader.UseTexture, texture ? 1 : 0);
-        if (material.DoubleSided) Rlgl.DisableBackfaceCulling();
-        DrawMesh(gpu, rl, item.World.ToRaylib());
-        if (material.DoubleSided) Rlgl.EnableBackfaceCulling();
+        return new DrawState(shader, item.Mesh, item.Mesh.Version, item.World, baseColor, texture ? texture : null,
+            texture ? texture!.Version : 0, a, b, range, material.DoubleSided);
+    }
+
+    private void Draw(in RenderItem item, in DrawState state)
+    {
+        if (!_meshes.TryGet(item.Mesh, out var gpu)) return;
+        var shader = state.Shader;
+        var rl = shader.Material;
+        var c = state.Color;
+        rl.Maps[0].Color = new Color(c.X, c.Y, c.Z, c.W).ToRaylib();
+        var texture = state.Texture;
+        rl.Maps[0].Texture = texture is not null ? _textures.Get(texture) : _white;
+        if (ReferenceEquals(shader, _lit) || ReferenceEquals(shader, _litOwnLight)) shader.Set(shader.Emission, state.ExtraA);
+        else if (ReferenceEquals(shader, _gradient))
+        {
+            shader.Set(shader.TopColor, state.ExtraA);
+            shader.Set(shader.BottomColor, state.ExtraB);
+            shader.Set(shader.HeightRange, state.Range);
+        }
+        else if (ReferenceEquals(shader, _particles)) shader.Set(shader.UseTexture, texture is not null ? 1 : 0);
+        if (state.DoubleSided) Rlgl.DisableBackfaceCulling();
+        DrawMesh(gpu, rl, state.World.ToRaylib());
+        if (state.DoubleSided) Rlgl.EnableBackfaceCulling();
         DrawCallsLastFrame++;
         _triangles += gpu.TriangleCount;
     }
@@ -282,6 +426,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         if (_disposed) return;
         _disposed = true;
         _ui.Dispose();
+        _still.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
         _lit.Dispose();

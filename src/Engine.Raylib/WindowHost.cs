@@ -37,7 +37,7 @@ public sealed class WindowHost : IDisposable
     private FrameRecorder? _recorder;
     private bool _recordThisFrame;
     private long _recordTicks, _recordBytes;
-    private double _recordCpu;
+    private double _recordCpu, _recordThreadCpu;
     private bool _open;
     private bool _closeRequested;
     private bool _captureThisFrame;
@@ -142,7 +142,7 @@ public sealed class WindowHost : IDisposable
         SetWindowMinSize(Math.Min(MinimumWidth, GetScreenWidth()), Math.Min(MinimumHeight, GetScreenHeight()));
         SetExitKey(KeyboardKey.Null);
         _windowMs = Stopwatch.GetElapsedTime(_openedAt).TotalMilliseconds;
-        _renderer = new RaylibRenderer();
+        _renderer = new RaylibRenderer(_options.KeepStillPicture);
         _renderer.Overlay += OnOverlay;
         _shadersMs = Stopwatch.GetElapsedTime(_openedAt).TotalMilliseconds - _windowMs;
         var (font, monospace) = FinishFonts(fonts);
@@ -191,9 +191,10 @@ public sealed class WindowHost : IDisposable
     {
         if (!_recordThisFrame) return;
         long start = Stopwatch.GetTimestamp(), allocated = GC.GetAllocatedBytesForCurrentThread();
-        double cpu = ProcessCpu.Seconds();
+        double cpu = ProcessCpu.Seconds(), threadCpu = ProcessCpu.ThreadSeconds();
         _recorder!.Record(_renderer!, _renderer!.DrewThisFrame);
         _recordCpu += ProcessCpu.Seconds() - cpu;
+        _recordThreadCpu += ProcessCpu.ThreadSeconds() - threadCpu;
         _recordBytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
         _recordTicks += Stopwatch.GetTimestamp() - start;
     }
@@ -344,8 +345,8 @@ public sealed class WindowHost : IDisposable
         ApplyTargetFrameRate();
         _recordThisFrame = measuring && _recorder != null;
         _recordTicks = _recordBytes = 0;
-        _recordCpu = 0;
-        double cpuStart = measuring ? ProcessCpu.Seconds() : double.NaN;
+        _recordCpu = _recordThreadCpu = 0;
+        double cpuStart = measuring ? ProcessCpu.Seconds() : double.NaN, threadCpuStart = measuring ? ProcessCpu.ThreadSeconds() : double.NaN;
         long start = Stopwatch.GetTimestamp();
         _renderer!.DrewThisFrame = false;
         FrameLoop.Tick(dt);
@@ -363,7 +364,7 @@ public sealed class WindowHost : IDisposable
         if (measuring)
         {
             _stats!.Add(total, _renderer.DrewThisFrame ? _renderer.LastFrameSeconds : 0, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore - _recordBytes);
-            _stats.AddCpu(ProcessCpu.Seconds() - cpuStart - _recordCpu);
+            _stats.AddCpu(ProcessCpu.Seconds() - cpuStart - _recordCpu, ProcessCpu.ThreadSeconds() - threadCpuStart - _recordThreadCpu);
             if (_renderer.DrewThisFrame)
             {
                 _stats.AddBreakdown(_renderer.LastTimings);

@@ -15,6 +15,11 @@ public sealed record WindowOptions
     /// <see cref="RenderQuality"/> and the renderer (see <see cref="WindowHost.OpenContext"/>).
     /// </summary>
     public int? Msaa { get; init; }
+    /// <summary>
+    /// Keep the window camera's still items drawn between frames and draw only what changes over them, where the
+    /// renderer is software and not multisampled (see <see cref="StillPicture"/>); off, every item is drawn each frame.
+    /// </summary>
+    public bool KeepStillPicture { get; init; } = true;
     /// <summary>Open the default audio device and make it <see cref="Engine.Audio.Backend"/> (silent without a device).</summary>
     public bool Audio { get; init; } = true;
     /// <summary>Ignored while benchmarking (frames run as fast as they can).</summary>

@@ -212,9 +212,9 @@ public sealed class Animator : Behaviour
     /// <summary>0 leaves the animated rotation of the hand or foot, 1 gives it the goal rotation; clamped to [0, 1].</summary>
     public void SetGoalRotationWeight(LimbGoal goal, float weight) => _goals[(int)goal].RotationWeight = Mathf.Clamp01(weight);
 
-    public Vector3 GetGoalPosition(LimbGoal goal) => _goals[(int)goal].Position;
+    public Vector3 GetGoalPosition(LimbGoal goal) => ResolvedGoal(goal).Position;
 
-    public Quaternion GetGoalRotation(LimbGoal goal) => _goals[(int)goal].Rotation;
+    public Quaternion GetGoalRotation(LimbGoal goal) => ResolvedGoal(goal).Rotation;
 
     public float GetGoalPositionWeight(LimbGoal goal) => _goals[(int)goal].PositionWeight;
 
@@ -513,7 +513,7 @@ public sealed class Animator : Behaviour
 
     private void RunIKPass()
     {
-        for (int g = 0; g < GoalCount; g++) ResetGoal(ref _goals[g], GetBone(EndRole((LimbGoal)g)));
+        for (int g = 0; g < GoalCount; g++) ResetGoal(ref _goals[g]);
         _lookAtWeight = 0f;
 
         if (_layers.Length == 0) RunIKCallbacks(0);
@@ -540,12 +540,26 @@ public sealed class Animator : Behaviour
         }
     }
 
-    private static void ResetGoal(ref Goal g, Transform? end)
+    // A goal never set stands where its hand or foot is. That pose is read only when something uses the goal:
+    // most limbs have no goal at all, and reading each end's world pose every frame made every limb's chain
+    // work out its world matrices, which a headless frame otherwise never needs. The other limbs' solves leave
+    // this end where it was, so reading it later in the pass gives the same pose.
+    private static void ResetGoal(ref Goal g)
     {
         g.PositionWeight = g.RotationWeight = 0f;
-        if (end is null || !end) return;
+        g.DefaultPending = !g.HasPosition || !g.HasRotation;
+    }
+
+    private ref Goal ResolvedGoal(LimbGoal goal)
+    {
+        ref var g = ref _goals[(int)goal];
+        if (!g.DefaultPending) return ref g;
+        g.DefaultPending = false;
+        var end = GetBone(EndRole(goal));
+        if (end is null || !end) return ref g;
         if (!g.HasPosition) g.Position = end.Position;
         if (!g.HasRotation) g.Rotation = end.Rotation;
+        return ref g;
     }
 
     private static BoneRole EndRole(LimbGoal goal) => goal switch
@@ -559,8 +573,8 @@ public sealed class Animator : Behaviour
     // The limb's upper, middle and end roles follow each other in BoneRole.
     private void Solve(LimbGoal goal, BoneRole upperRole, Vector3 bendHint)
     {
-        ref var g = ref _goals[(int)goal];
-        if (g.PositionWeight <= 0f && g.RotationWeight <= 0f) return;
+        if (_goals[(int)goal].PositionWeight <= 0f && _goals[(int)goal].RotationWeight <= 0f) return;
+        ref var g = ref ResolvedGoal(goal);
         var upper = GetBone(upperRole);
         var middle = GetBone(upperRole + 1);
         var end = GetBone(upperRole + 2);
@@ -635,5 +649,7 @@ public sealed class Animator : Behaviour
         public float RotationWeight;
         public bool HasPosition;
         public bool HasRotation;
+        // Position or rotation still to be taken from the limb's end (see ResetGoal).
+        public bool DefaultPending;
     }
 }

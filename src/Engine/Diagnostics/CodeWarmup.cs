@@ -19,12 +19,20 @@ public static class CodeWarmup
     private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic |
                                           BindingFlags.Instance | BindingFlags.Static;
 
-    /// <summary>Starts compiling the methods of <paramref name="assemblies"/>, in that order; returns the thread's task.</summary>
-    public static Task Start(params Assembly[] assemblies)
+    // How long the thread waits for its moment at most before it starts anyway.
+    private static readonly TimeSpan MaxWait = TimeSpan.FromSeconds(10);
+
+    /// <summary>
+    /// Starts compiling the methods of <paramref name="assemblies"/>, in that order, once <paramref name="startWhen"/>
+    /// (polled from the thread every few milliseconds; null: at once) is true; returns the thread's task.
+    /// </summary>
+    public static Task Start(IReadOnlyList<Assembly> assemblies, Func<bool>? startWhen = null)
     {
         var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         var thread = new Thread(() =>
         {
+            var waited = Stopwatch.StartNew();
+            while (startWhen != null && !startWhen() && waited.Elapsed < MaxWait) Thread.Sleep(5);
             var clock = Stopwatch.StartNew();
             int methods = 0;
             var seen = new HashSet<Type>();

@@ -41,7 +41,8 @@ public class FrameRecordingWindowTests
         try
         {
             RenderCounts counts;
-            using (var host = new WindowHost(new WindowOptions { Audio = false, BenchFrames = 4, BenchWarmupFrames = 2, RecordFrames = path }))
+            // Every item drawn in every frame, so the counters speak of the whole list.
+            using (var host = new WindowHost(new WindowOptions { Audio = false, BenchFrames = 4, BenchWarmupFrames = 2, RecordFrames = path, KeepStillPicture = false }))
             {
                 Assert.Equal(0, host.Run());
                 counts = host.Renderer.LastCounts;

@@ -110,9 +110,20 @@ public class LimbIKTests : AnimationFixture
     {
         var foot = Bone(BoneRole.LeftFoot);
         var animated = foot.Position;
-        _driver.Pass = (animator, _) => animator.SetGoalPositionWeight(LimbGoal.LeftFoot, 1f);
+        Vector3 read = default;
+        Quaternion readRotation = default;
+        _driver.Pass = (animator, _) =>
+        {
+            animator.SetGoalPositionWeight(LimbGoal.LeftFoot, 1f);
+            read = animator.GetGoalPosition(LimbGoal.RightHand);
+            readRotation = animator.GetGoalRotation(LimbGoal.RightHand);
+        };
         H.AdvanceFrames(2);
         AssertClose(animated, foot.Position);
+        // A goal never placed reads as where its hand is.
+        var hand = Bone(BoneRole.RightHand);
+        AssertClose(hand.Position, read);
+        Assert.True(MathF.Abs(Quaternion.Dot(hand.Rotation, readRotation)) > 1f - 1e-5f, $"goal rotation {readRotation}, hand {hand.Rotation}");
     }
 
     [Theory]
