@@ -61,11 +61,14 @@ public static class KitchenContent
     private static readonly Vector3 LadleRest = new(1.4f, CounterTop, 0.45f);
     private static readonly Vector3 LadleTarget = TrayAt + new Vector3(0.3f, 0.26f, -0.02f);
 
-    // Small and low on the wall beside the second courier: whole in the greeting view of a portrait window (the
-    // order card covers anything higher), clear of the recipe card in a landscape one, and out of the portrait
-    // close-up of the cooking rather than cut by its edge (further in, that close-up cuts it).
+    // Small and low on the wall beside the second courier (the order card covers anything higher), clear of the
+    // recipe card in a landscape window; a narrower window slides it in (see ClockFraming).
     private static readonly Vector3 ClockAt = new(1.9f, 1.62f, WallZ);
     private const float ClockScale = 0.6f;
+    // Further in, the clock sits over the second courier's cap in the greeting view; further out, it meets the stove.
+    private const float ClockInnermostX = 1.35f, ClockOutermostEdge = 2.75f;
+    // The frame's outer radius (torus 0.5 + 0.09 at 2.16 face radii), which the bells stay inside.
+    private const float ClockHalfWidth = 0.59f * 2.16f * KitchenModels.ClockFaceRadius * ClockScale;
     private const float WallZ = 2.8f;
 
     private static readonly Color FlameBlue = new(0.4f, 0.7f, 1f), FlameCore = new(1f, 0.85f, 0.4f);
@@ -86,7 +89,7 @@ public static class KitchenContent
         var kitchen = root.AddComponent<KitchenBehaviour>();
         Room(t);
         Counter(t);
-        Dressing(t);
+        var wallClock = Dressing(t);
         Place(KitchenModels.ServingTray(), t, TrayAt);
 
         kitchen.foodTray = Point("Food Tray Probe", t, TrayAt + new Vector3(0f, 1.3f, 0f));
@@ -154,6 +157,15 @@ public static class KitchenContent
         var (canvas, counter) = Clock(t);
         kitchen.clockCnavas = canvas;
         kitchen.timeCounter = counter;
+        var framing = root.AddComponent<ClockFraming>();
+        framing.Moved = [wallClock, canvas.Transform];
+        framing.PreferredX = ClockAt.X;
+        framing.InnermostX = ClockInnermostX;
+        framing.OutermostEdge = ClockOutermostEdge;
+        framing.SmallestHalfWidth = ClockHalfWidth * 0.5f;
+        framing.HalfWidth = ClockHalfWidth;
+        framing.Wide = viewCamera;
+        framing.Close = kitchen.cookCamera;
         return kitchen;
     }
 
@@ -178,7 +190,7 @@ public static class KitchenContent
     }
 
     // Shelves, fridge, stove, plant, lamp and the clock's frame around the room.
-    private static void Dressing(Transform parent)
+    private static Transform Dressing(Transform parent)
     {
         var d = Group("Dressing", parent).Transform;
         Place(KitchenModels.WallShelves(), d, new Vector3(-1.75f, 2.0f, WallZ));
@@ -186,7 +198,9 @@ public static class KitchenContent
         Place(KitchenModels.Stove(), d, new Vector3(2.75f, 0f, WallZ - 0.4f));
         Place(KitchenModels.PottedPlant(), d, new Vector3(-1.45f, CounterTop, 0.5f));
         Place(KitchenModels.HangingLamp(1.1f), d, new Vector3(-1.1f, 4.4f, 0.9f));
-        Place(KitchenModels.WallClock(), d, ClockAt).Transform.LocalScale = new Vector3(ClockScale);
+        var clock = Place(KitchenModels.WallClock(), d, ClockAt).Transform;
+        clock.LocalScale = new Vector3(ClockScale);
+        return clock;
     }
 
     private static SceneObject Torch(Transform parent)
