@@ -34,7 +34,9 @@ public static class Baseline
         try { replay = FrameReplay.Load(path); }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"baseline: {e.Message}");
+            Console.Error.WriteLine(e is EndOfStreamException
+                ? $"baseline: {path} ends inside a record: not a file of recorded frames, or one cut short"
+                : $"baseline: {e.Message}");
             return 1;
         }
         using var _ = replay;

@@ -7,12 +7,12 @@ using RlTexture = Raylib_cs.Texture2D;
 namespace Engine.Raylib;
 
 /// <summary>
-/// A TTF font of the UI in one atlas, with glyph lookup and measuring that allocate nothing; its advances are the
-/// metrics labels lay out with. Beside the coverage atlas it keeps an outline atlas of the same layout holding
+/// A TTF font of the UI in one atlas, with glyph lookup that allocates nothing; its <see cref="Metrics"/> are what
+/// labels lay out with. Beside the coverage atlas it keeps an outline atlas of the same layout holding
 /// each glyph's distance field (1 on the glyph, falling to 0 at <see cref="OutlineReach"/> atlas pixels away), so
 /// an outline of any width up to that reach is one more quad per glyph through <see cref="OutlineShader"/>.
 /// </summary>
-internal sealed unsafe class UiFont : IGlyphMetrics, IDisposable
+internal sealed unsafe class UiFont : IDisposable
 {
     private const int AtlasSize = 72;
     // Room around each glyph in the atlases: the outline field reaches this far.
@@ -38,9 +38,18 @@ internal sealed unsafe class UiFont : IGlyphMetrics, IDisposable
         Font = font;
         _owned = owned;
         Description = description;
-        for (int i = 0; i < font.GlyphCount; i++) _glyphs.TryAdd(font.Glyphs[i].Value, i);
+        var advances = new (int, float)[font.GlyphCount];
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            _glyphs.TryAdd(font.Glyphs[i].Value, i);
+            advances[i] = (font.Glyphs[i].Value, BaseAdvance(i));
+        }
         _fallback = _glyphs.TryGetValue('?', out int q) ? q : 0;
+        Metrics = new GlyphAdvances(font.BaseSize, BaseAdvance(_fallback), advances);
     }
+
+    /// <summary>Each glyph's advance, as labels lay text out in this font.</summary>
+    public GlyphAdvances Metrics { get; }
 
     public string Description { get; }
 
@@ -139,15 +148,12 @@ internal sealed unsafe class UiFont : IGlyphMetrics, IDisposable
 
     public int GlyphIndex(int codepoint) => _glyphs.TryGetValue(codepoint, out int i) ? i : _fallback;
 
-    /// <summary>Horizontal advance of the glyph at <paramref name="glyph"/> of the atlas at <paramref name="size"/> pixels.</summary>
-    public float GlyphAdvance(int glyph, float size)
+    /// <summary>Horizontal advance of the glyph at <paramref name="glyph"/> of the atlas at the atlas's size.</summary>
+    private float BaseAdvance(int glyph)
     {
-        float scale = size / Font.BaseSize;
         int advance = Font.Glyphs[glyph].AdvanceX;
-        return (advance == 0 ? Font.Recs[glyph].Width : advance) * scale;
+        return advance == 0 ? Font.Recs[glyph].Width : advance;
     }
-
-    public float Advance(int codepoint, float size) => GlyphAdvance(GlyphIndex(codepoint), size);
 
     /// <summary>The glyph's coverage at <paramref name="size"/> pixels, its layout box's top left at <paramref name="topLeft"/>.</summary>
     public void Draw(int glyph, Vector2 topLeft, float size, global::Raylib_cs.Color color)

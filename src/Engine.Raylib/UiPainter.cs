@@ -46,8 +46,8 @@ internal sealed unsafe class UiPainter : IDisposable
         if (!ReferenceEquals(_mono, monospace)) _mono?.Dispose();
         _font = font;
         _mono = monospace;
-        TextMetrics.Set(LabelFont.Default, font);
-        TextMetrics.Set(LabelFont.Monospace, monospace ?? font);
+        TextMetrics.Set(LabelFont.Default, font.Metrics);
+        TextMetrics.Set(LabelFont.Monospace, (monospace ?? font).Metrics);
         return font;
     }
 

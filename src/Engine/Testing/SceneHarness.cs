@@ -9,7 +9,7 @@ namespace Engine.Testing;
 /// <remarks>
 /// The process-wide slots (settings store, pointer, key and gamepad sources, screen, audio backend, master volume and
 /// bus levels, haptics device, analytics client, log output, callback rethrowing, text size, reduced motion, window
-/// focus, vibration switch) start from their headless defaults, so
+/// focus, vibration switch, whether a window is there, the fonts' glyph metrics) start from their headless defaults, so
 /// tests never see what an earlier one installed. A test installs its stand-ins through the harness's
 /// properties; <see cref="Dispose"/> puts back every slot as the harness found it. Each slot is never null:
 /// setting null installs its stand-in that does nothing.

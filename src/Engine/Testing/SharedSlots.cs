@@ -24,7 +24,10 @@ internal sealed record SharedSlots(
     float TextScale = 1f,
     bool ReducedMotion = false,
     bool WindowFocused = true,
-    bool HapticsEnabled = true)
+    bool HapticsEnabled = true,
+    bool HasWindow = false,
+    IGlyphMetrics? Font = null,
+    IGlyphMetrics? MonospaceFont = null)
 {
     /// <summary>What a headless process starts with, over a fresh <paramref name="store"/>.</summary>
     public static SharedSlots Defaults(MemorySettingsStore store) => new(
@@ -34,7 +37,8 @@ internal sealed record SharedSlots(
     public static SharedSlots Capture() => new(
         Settings.Store, Input.Source, Input.KeySource, Input.GamepadSource, Screen.Width, Screen.Height, Screen.Dpi, Engine.Audio.Backend,
         Engine.Audio.MasterVolume, Engine.Audio.Buses, Engine.Haptics.Device, Engine.Analytics.Client, Log.Output, Log.WriteToConsole,
-        Log.ConsoleLevel, FrameLoop.RethrowCallbackExceptions, TextMetrics.Scale, Motion.Reduced, AppWindow.IsFocused, Engine.Haptics.Enabled);
+        Log.ConsoleLevel, FrameLoop.RethrowCallbackExceptions, TextMetrics.Scale, Motion.Reduced, AppWindow.IsFocused, Engine.Haptics.Enabled,
+        AppWindow.HasWindow, TextMetrics.Installed(LabelFont.Default), TextMetrics.Installed(LabelFont.Monospace));
 
     /// <summary>Installs these values.</summary>
     public void Apply()
@@ -57,5 +61,8 @@ internal sealed record SharedSlots(
         Motion.Reduced = ReducedMotion;
         AppWindow.IsFocused = WindowFocused;
         Engine.Haptics.Enabled = HapticsEnabled;
+        AppWindow.HasWindow = HasWindow;
+        TextMetrics.Set(LabelFont.Default, Font);
+        TextMetrics.Set(LabelFont.Monospace, MonospaceFont);
     }
 }

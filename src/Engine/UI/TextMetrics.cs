@@ -6,7 +6,10 @@ namespace Engine;
 /// </summary>
 public static class TextMetrics
 {
-    private static readonly IGlyphMetrics?[] s_installed = new IGlyphMetrics?[2];
+    /// <summary>How many <see cref="LabelFont"/>s there are.</summary>
+    public const int FontCount = 2;
+
+    private static readonly IGlyphMetrics?[] s_installed = new IGlyphMetrics?[FontCount];
 
     /// <summary>Grows whenever metrics are installed or removed, so cached layouts know to lay out again.</summary>
     public static int Version { get; private set; }
@@ -31,10 +34,13 @@ public static class TextMetrics
     private static float s_scale = 1f;
 
     public static IGlyphMetrics For(LabelFont font)
+        => Installed(font) ?? (font == LabelFont.Monospace ? EstimatedGlyphMetrics.Monospace : EstimatedGlyphMetrics.Proportional);
+
+    /// <summary>The metrics installed for a font, or null while the estimate stands in.</summary>
+    public static IGlyphMetrics? Installed(LabelFont font)
     {
         int i = (int)font;
-        var installed = (uint)i < (uint)s_installed.Length ? s_installed[i] : null;
-        return installed ?? (font == LabelFont.Monospace ? EstimatedGlyphMetrics.Monospace : EstimatedGlyphMetrics.Proportional);
+        return (uint)i < (uint)s_installed.Length ? s_installed[i] : null;
     }
 
     /// <summary>Installs the metrics of a font; null goes back to the estimate.</summary>

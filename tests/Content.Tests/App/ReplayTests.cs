@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using App;
+using Engine;
 using Engine.Testing;
 
 namespace Content.Tests.App;
@@ -60,6 +61,25 @@ public class ReplayTests : IDisposable
         Assert.Equal(1, refused.Code);
         Assert.Equal($"DishDash: cannot replay {PathOf("cut.jsonl")}: it is cut short: the closing line is missing" + Environment.NewLine, refused.Errors);
         Assert.Empty(refused.Lines);
+    }
+
+    [Fact]
+    public void A_level_recorded_in_a_window_replays_headless_to_the_same_lines()
+    {
+        // What a window has and a headless run has not: a font whose widths place the win card's face beside the
+        // praise, and a window for the fullscreen switch.
+        TextMetrics.Set(LabelFont.Default, new GlyphAdvances(72f, 30f, [(' ', 16f), .. Enumerable.Range('!', 94).Select(c => (c, 33f))]));
+        AppWindow.HasWindow = true;
+        var recorded = Run("--headless", "--autoplay", "1", "--seed", "7", "--data-dir", PathOf("data"), "--record", PathOf("window.jsonl"));
+        Assert.True(recorded.Code == 0, recorded.Errors);
+        TextMetrics.Set(LabelFont.Default, null);
+        AppWindow.HasWindow = false;
+
+        var replayed = Run("--headless", "--replay", PathOf("window.jsonl"));
+
+        Assert.True(replayed.Code == 0, replayed.Errors);
+        Assert.Equal(LevelLines(recorded.Lines), LevelLines(replayed.Lines));
+        Assert.Contains("stars=3", Assert.Single(LevelLines(replayed.Lines)));
     }
 
     [Fact]

@@ -11,7 +11,10 @@ public class InputRecordingTests : IDisposable
 
     public void Dispose() => File.Delete(_path);
 
-    /// <summary>Moves with the pointer, turns with a held key while the window has focus, grows with a stick; <see cref="Drift"/> spoils it.</summary>
+    /// <summary>
+    /// Moves with the pointer, turns with a held key while the window has focus, grows with a stick, with the width
+    /// of its text and while a window is there; <see cref="Drift"/> spoils it.
+    /// </summary>
     private sealed class Puppet : Behaviour
     {
         public static float Drift;
@@ -20,9 +23,14 @@ public class InputRecordingTests : IDisposable
         {
             if (Input.PointerHeld) Transform.LocalPosition = new Vector3(Input.PointerPosition, Rng.Value + Drift);
             if (Input.IsKeyHeld(Key.Space) && AppWindow.IsFocused) Transform.Rotate(new Vector3(0f, 90f * Time.DeltaTime, 0f));
-            Transform.LocalScale = Vector3.One * (1f + Input.GetAxis(GamepadAxis.LeftX)) * Screen.Width / 540f;
+            float text = TextMetrics.For(LabelFont.Default).Advance('W', 1f) + TextMetrics.For(LabelFont.Monospace).Advance('1', 1f);
+            Transform.LocalScale = Vector3.One * (1f + Input.GetAxis(GamepadAxis.LeftX)) * Screen.Width / 540f * text * (AppWindow.HasWindow ? 2f : 1f);
         }
     }
+
+    // A window's fonts: 'W' is in the first table, '1' falls back in the second.
+    private static readonly GlyphAdvances WindowFont = new(72f, 30f, [('W', 61f), (' ', 16f)]);
+    private static readonly GlyphAdvances WindowMonospace = new(72f, 43f, [('W', 43f)]);
 
     private static void BuildPuppet()
     {
@@ -51,6 +59,10 @@ public class InputRecordingTests : IDisposable
             if (frame == 90) keys.Up(Key.Space);
             if (frame == 100) { pads.Connect(); pads.Move(GamepadAxis.LeftX, 0.37f); pads.Press(GamepadButton.South); }
             if (frame == 150) h.ConfigureScreen(600, 900, 120f);
+            // A window opens with its fonts, as a host does before its first frame, and closes again.
+            AppWindow.HasWindow = frame is >= 20 and < 260;
+            TextMetrics.Set(LabelFont.Default, AppWindow.HasWindow ? WindowFont : null);
+            TextMetrics.Set(LabelFont.Monospace, AppWindow.HasWindow ? WindowMonospace : null);
             h.Scene.Tick(frame is > 200 and < 230 ? 1f / 30f : FrameLoop.HeadlessFrameSeconds);
         }
         recorder.Finish();
@@ -65,13 +77,16 @@ public class InputRecordingTests : IDisposable
         h.Scene.GetSystem<InputSystem>();
         var replay = new InputReplay(recording);
         FrameLoop.Tape = replay;
+        // The replay runs in a window with fonts of its own; the recorded ones count.
+        AppWindow.HasWindow = true;
+        TextMetrics.Set(LabelFont.Default, new GlyphAdvances(10f, 5f, []));
         BuildPuppet();
         while (!replay.IsDone) h.AdvanceFrames();
         return (replay, SceneHash.Of(h.Scene));
     }
 
     [Fact]
-    public void A_replay_feeds_back_every_event_frame_length_and_screen_and_ends_where_the_recording_did()
+    public void A_replay_feeds_back_every_event_frame_length_screen_window_and_font_and_ends_where_the_recording_did()
     {
         ulong recorded = Record();
         var recording = InputRecording.Load(_path);
@@ -105,13 +120,14 @@ public class InputRecordingTests : IDisposable
         { "text", "it is not a Dish Dash input recording" },
         { "picture", "it is not a Dish Dash input recording" },
         { "other json", "it is not a Dish Dash input recording" },
-        { "newer", "it was made by a newer version of the game (format 9; this one reads 1)" },
+        { "newer", "it was made by a newer version of the game (format 9; this one reads 2)" },
         { "half a header", "it is cut short: the last line is incomplete" },
         { "cut", "it is cut short: the last line is incomplete" },
         { "no closing line", "it is cut short: the closing line is missing" },
         { "changed event", "it is damaged: its contents do not match their digest" },
         { "frames out of order", "it is damaged at line 3: frame 11 comes after frame 12" },
-        { "unknown key", "it is damaged at line 5: a key event is not [key, \"down\" or \"up\"]" },
+        { "unknown key", "it is damaged at line 6: a key event is not [key, \"down\" or \"up\"]" },
+        { "glyph without advance", "it is damaged at line 4: its fonts are not [null or {size, fallback, glyphs}, …] for each font" },
     };
 
     [Theory]
@@ -127,13 +143,14 @@ public class InputRecordingTests : IDisposable
             "text" => "Dear diary,\nthe dish was cold.\n",
             "picture" => "\u0089PNG\r\n\u001a\n",
             "other json" => "{\"name\":\"level_start\",\"parameters\":{}}\n",
-            "newer" => lines[0].Replace("\"version\":1", "\"version\":9") + "\n",
+            "newer" => lines[0].Replace("\"version\":2", "\"version\":9") + "\n",
             "half a header" => lines[0][..40],
             "cut" => text[..^10],
             "no closing line" => string.Join('\n', lines[..^2]) + "\n",
             "changed event" => text.Replace("100.25", "100.5"),
             "frames out of order" => text.Replace("{\"frame\":10,", "{\"frame\":12,"),
             "unknown key" => text.Replace("\"Space\"", "\"Spacebar\""),
+            "glyph without advance" => text.Replace("[87,61]", "[87]"),
             _ => throw new ArgumentException(damage),
         };
         File.WriteAllBytes(_path, Encoding.Latin1.GetBytes(spoilt));

@@ -5,7 +5,8 @@ namespace Engine;
 
 /// <summary>
 /// Writes an <see cref="InputRecording"/> while the run plays. Installed as <see cref="FrameLoop.Tape"/>, it
-/// takes a copy of the stored settings and the screen when made, and at the start of every frame puts itself between the
+/// takes a copy of the stored settings, the screen, whether a window is there and the glyph metrics installed
+/// when made, notes changes to those at the start of every frame, and then puts itself between the
 /// engine and whatever pointer and key sources the host has installed (again whenever the host replaces them),
 /// so it records exactly what the input system polls. Lines reach the file as frames end and the file is
 /// flushed at every state check, so a run that is killed leaves all but its last seconds; <see cref="Finish"/>
@@ -27,6 +28,10 @@ public sealed class InputRecorder : IFrameTape, IDisposable
     private ScreenSize? _newScreen;
     private bool _focused = true;
     private bool? _newFocus;
+    private bool _window;
+    private bool? _newWindow;
+    private readonly IGlyphMetrics?[] _fonts = new IGlyphMetrics?[TextMetrics.FontCount];
+    private bool _newFonts, _warnedFonts;
     private int _lastFrame;
 
     /// <summary>Creates (or replaces) <paramref name="path"/>; throws the file system's exception when it cannot.</summary>
@@ -40,6 +45,8 @@ public sealed class InputRecorder : IFrameTape, IDisposable
             : new Dictionary<string, SettingEntry>();
         // The screen the scene is built on: layouts made before a window opens keep it until redone.
         _screen = ScreenSize.Current;
+        _window = AppWindow.HasWindow;
+        FontsChanged();
     }
 
     public float BeginFrame(float hostSeconds)
@@ -57,7 +64,23 @@ public sealed class InputRecorder : IFrameTape, IDisposable
         if (screen != _screen) _newScreen = _screen = screen;
         // The host sets the window's focus before each tick; a replay starts focused.
         if (AppWindow.IsFocused != _focused) _newFocus = _focused = AppWindow.IsFocused;
+        // A window opening or closing, and the fonts it lays text out with, change what the game does.
+        if (AppWindow.HasWindow != _window) _newWindow = _window = AppWindow.HasWindow;
+        if (FontsChanged()) _newFonts = true;
         return hostSeconds;
+    }
+
+    private bool FontsChanged()
+    {
+        bool changed = false;
+        for (int i = 0; i < _fonts.Length; i++)
+        {
+            var installed = TextMetrics.Installed((LabelFont)i);
+            if (ReferenceEquals(installed, _fonts[i])) continue;
+            _fonts[i] = installed;
+            changed = true;
+        }
+        return changed;
     }
 
     public void EndFrame()
@@ -67,13 +90,15 @@ public sealed class InputRecorder : IFrameTape, IDisposable
         _lastFrame = frame;
         bool check = frame % InputRecording.CheckEveryFrames == 0;
         var frameInput = _taps.Recorded;
-        if (_newSeconds == null && _newScreen == null && _newFocus == null && frameInput.IsEmpty && !check) return;
+        if (_newSeconds == null && _newScreen == null && _newFocus == null && _newWindow == null && !_newFonts && frameInput.IsEmpty && !check) return;
         using (var w = StartLine())
         {
             w.WriteNumber("frame", frame);
             if (_newSeconds is float dt) { w.WritePropertyName("dt"); JsonNumbers.WriteSingle(w, dt); }
             if (_newScreen is ScreenSize s) WriteScreen(w, s);
             if (_newFocus is bool focus) w.WriteBoolean("focus", focus);
+            if (_newWindow is bool window) w.WriteBoolean("window", window);
+            if (_newFonts) WriteFonts(w);
             if (frameInput.Pointer.Count > 0)
             {
                 w.WriteStartArray("pointer");
@@ -125,6 +150,8 @@ public sealed class InputRecorder : IFrameTape, IDisposable
         _newSeconds = null;
         _newScreen = null;
         _newFocus = null;
+        _newWindow = null;
+        _newFonts = false;
         frameInput.Pointer.Clear();
         frameInput.Keys.Clear();
         frameInput.Gamepad.Clear();
@@ -168,6 +195,8 @@ public sealed class InputRecorder : IFrameTape, IDisposable
             w.WritePropertyName("dt");
             JsonNumbers.WriteSingle(w, _seconds);
             WriteScreen(w, _screen);
+            if (_window) w.WriteBoolean("window", true);
+            if (Array.Exists(_fonts, f => f != null)) WriteFonts(w);
             w.WriteStartObject("options");
             foreach (var (name, value) in _options) w.WriteString(name, value);
             w.WriteEndObject();
@@ -188,6 +217,41 @@ public sealed class InputRecorder : IFrameTape, IDisposable
         w.WriteNumberValue(s.Width);
         w.WriteNumberValue(s.Height);
         JsonNumbers.WriteSingle(w, s.Dpi);
+        w.WriteEndArray();
+    }
+
+    private void WriteFonts(Utf8JsonWriter w)
+    {
+        w.WriteStartArray("fonts");
+        foreach (var installed in _fonts)
+        {
+            if (installed is not GlyphAdvances table)
+            {
+                if (installed != null && !_warnedFonts)
+                {
+                    _warnedFonts = true;
+                    Log.Warning($"recording: glyph metrics of the kind {installed.GetType().Name} cannot be recorded; the replay lays text out by estimate");
+                }
+                w.WriteNullValue();
+                continue;
+            }
+            w.WriteStartObject();
+            w.WritePropertyName("size");
+            JsonNumbers.WriteSingle(w, table.BaseSize);
+            w.WritePropertyName("fallback");
+            JsonNumbers.WriteSingle(w, table.Fallback);
+            w.WriteStartArray("glyphs");
+            for (int i = 0; i < table.Count; i++)
+            {
+                var (codepoint, advance) = table[i];
+                w.WriteStartArray();
+                w.WriteNumberValue(codepoint);
+                JsonNumbers.WriteSingle(w, advance);
+                w.WriteEndArray();
+            }
+            w.WriteEndArray();
+            w.WriteEndObject();
+        }
         w.WriteEndArray();
     }
 

@@ -11,10 +11,14 @@ namespace Engine;
 /// </summary>
 /// <remarks>
 /// The file is JSON lines. The first line is the header,
-/// <c>{"recording":"dishdash-input","version":1,"seed":11,"dt":0.016666668,"screen":[540,960,96],"options":{…},"settings":{…}}</c>
-/// (settings as the settings file writes them). Each frame line holds what changed in that frame:
-/// <c>{"frame":42,"dt":…,"screen":[w,h,dpi],"focus":false,"pointer":[[finger,"down",x,y],…],"keys":[["Space","down"],…],
-/// "gamepad":[[pad,"connected"],[pad,"down","South"],[pad,"axis","LeftX",0.5],…],"check":"hex"}</c>.
+/// <c>{"recording":"dishdash-input","version":2,"seed":11,"dt":0.016666668,"screen":[540,960,96],"options":{…},"settings":{…}}</c>
+/// (settings as the settings file writes them; <c>"window"</c> and <c>"fonts"</c> as in a frame when the run
+/// started with them). Each frame line holds what changed in that frame:
+/// <c>{"frame":42,"dt":…,"screen":[w,h,dpi],"focus":false,"window":true,"fonts":[F,F],"pointer":[[finger,"down",x,y],…],"keys":[["Space","down"],…],
+/// "gamepad":[[pad,"connected"],[pad,"down","South"],[pad,"axis","LeftX",0.5],…],"check":"hex"}</c>, where each
+/// <c>F</c> (one per <see cref="LabelFont"/>) is null for the estimate or <c>{"size":72,"fallback":a,"glyphs":[[codepoint,a],…]}</c>:
+/// text lays out by the window's font, so the layout it decides is part of the run. Version 1 files, which never
+/// had a window's fonts or state, still play.
 /// The last line, <c>{"end":frame,"check":"hex","digest":"hex"}</c>, says where the run stopped, the scene's
 /// digest then, and a digest of every byte before it, so a damaged or cut file is refused instead of played
 /// wrongly. Floats are written so that they read back bit for bit.
@@ -22,7 +26,7 @@ namespace Engine;
 public sealed class InputRecording
 {
     public const string FormatName = "dishdash-input";
-    public const int FormatVersion = 1;
+    public const int FormatVersion = 2;
     public const int CheckEveryFrames = 120;
 
     public int Seed { get; init; }
@@ -30,6 +34,12 @@ public sealed class InputRecording
     public float FrameSeconds { get; init; } = FrameLoop.HeadlessFrameSeconds;
 
     public ScreenSize Screen { get; init; } = new(540, 960, Engine.Screen.DefaultDpi);
+
+    /// <summary>Whether a window was there when the run started.</summary>
+    public bool Window { get; init; }
+
+    /// <summary>The glyph metrics each <see cref="LabelFont"/> had when the run started (null: the estimate).</summary>
+    public GlyphAdvances?[] Fonts { get; init; } = new GlyphAdvances?[TextMetrics.FontCount];
 
     /// <summary>The host's options that change what runs (names and values as the host writes them).</summary>
     public Dictionary<string, string> Options { get; init; } = new(StringComparer.Ordinal);
@@ -154,7 +164,11 @@ public sealed class InputRecording
             catch (FormatException) { throw Damaged(1, "the settings are not an object"); }
             if (damaged.Count > 0) throw Damaged(1, $"setting '{damaged[0].Key}' cannot be read");
         }
-        return new InputRecording { Seed = s, FrameSeconds = dt, Screen = screen, Options = options, Settings = settings };
+        bool window = false;
+        if (h.TryGetProperty("window", out var w) && !TryFlag(w, out window)) throw Damaged(1, "its window is not true or false");
+        var fonts = new GlyphAdvances?[TextMetrics.FontCount];
+        if (h.TryGetProperty("fonts", out var f) && !TryFonts(f, out fonts)) throw Damaged(1, FontsProblem);
+        return new InputRecording { Seed = s, FrameSeconds = dt, Screen = screen, Window = window, Fonts = fonts, Options = options, Settings = settings };
     }
 
     private static RecordedFrame ReadFrame(JsonElement line, int number)
@@ -176,8 +190,16 @@ public sealed class InputRecording
                     frame.Screen = screen;
                     break;
                 case "focus":
-                    if (value.ValueKind is not (JsonValueKind.True or JsonValueKind.False)) throw Damaged(number, "its focus is not true or false");
-                    frame.Focused = value.GetBoolean();
+                    if (!TryFlag(value, out bool focused)) throw Damaged(number, "its focus is not true or false");
+                    frame.Focused = focused;
+                    break;
+                case "window":
+                    if (!TryFlag(value, out bool window)) throw Damaged(number, "its window is not true or false");
+                    frame.Window = window;
+                    break;
+                case "fonts":
+                    if (!TryFonts(value, out var fonts)) throw Damaged(number, FontsProblem);
+                    frame.Fonts = fonts;
                     break;
                 case "pointer":
                     if (value.ValueKind != JsonValueKind.Array) throw Damaged(number, "its pointer events are not a list");
@@ -203,6 +225,40 @@ public sealed class InputRecording
             }
         }
         return frame;
+    }
+
+    private static bool TryFlag(JsonElement e, out bool flag)
+    {
+        flag = e.ValueKind == JsonValueKind.True;
+        return e.ValueKind is JsonValueKind.True or JsonValueKind.False;
+    }
+
+    private const string FontsProblem = "its fonts are not [null or {size, fallback, glyphs}, …] for each font";
+
+    private static bool TryFonts(JsonElement e, out GlyphAdvances?[] fonts)
+    {
+        fonts = new GlyphAdvances?[TextMetrics.FontCount];
+        if (e.ValueKind != JsonValueKind.Array || e.GetArrayLength() != fonts.Length) return false;
+        for (int i = 0; i < fonts.Length; i++)
+        {
+            var font = e[i];
+            if (font.ValueKind == JsonValueKind.Null) continue;
+            if (font.ValueKind != JsonValueKind.Object
+                || !font.TryGetProperty("size", out var sizeElement) || !JsonNumbers.TryReadSingle(sizeElement, out float size) || !(size > 0f) || !float.IsFinite(size)
+                || !font.TryGetProperty("fallback", out var fallbackElement) || !JsonNumbers.TryReadSingle(fallbackElement, out float fallback) || !float.IsFinite(fallback)
+                || !font.TryGetProperty("glyphs", out var glyphs) || glyphs.ValueKind != JsonValueKind.Array)
+                return false;
+            var advances = new List<(int, float)>(glyphs.GetArrayLength());
+            foreach (var glyph in glyphs.EnumerateArray())
+            {
+                if (glyph.ValueKind != JsonValueKind.Array || glyph.GetArrayLength() != 2 || !glyph[0].TryGetInt32(out int codepoint)
+                    || !JsonNumbers.TryReadSingle(glyph[1], out float advance) || !float.IsFinite(advance))
+                    return false;
+                advances.Add((codepoint, advance));
+            }
+            fonts[i] = new GlyphAdvances(size, fallback, advances);
+        }
+        return true;
     }
 
     private static bool TryScreen(JsonElement e, out ScreenSize screen)

@@ -2,7 +2,8 @@ namespace Engine;
 
 /// <summary>
 /// Plays an <see cref="InputRecording"/> back. Installed as <see cref="FrameLoop.Tape"/> in a scene built from
-/// the recording's seed, settings and options, it gives every frame the recorded length, screen and window focus and feeds
+/// the recording's seed, settings and options, it gives every frame the recorded length, screen, window focus,
+/// window and glyph metrics (over whatever the host running the replay has) and feeds
 /// the input system the recorded events in place of the host's sources. At each recorded state check it
 /// compares the scene's digest; the first difference ends the replay with <see cref="Failure"/> naming the
 /// frame. It asks the host to quit once the recorded last frame has run.
@@ -15,6 +16,8 @@ public sealed class InputReplay : IFrameTape
     private float _seconds;
     private ScreenSize _screen;
     private bool _focused = true;
+    private bool _window;
+    private readonly GlyphAdvances?[] _fonts;
     private RecordedFrame? _current;
 
     public InputReplay(InputRecording recording)
@@ -22,7 +25,9 @@ public sealed class InputReplay : IFrameTape
         _recording = recording;
         _seconds = recording.FrameSeconds;
         _screen = recording.Screen;
-        _screen.Apply();
+        _window = recording.Window;
+        _fonts = (GlyphAdvances?[])recording.Fonts.Clone();
+        ApplyHost();
     }
 
     /// <summary>The recording ran to its end, or it stopped on a difference.</summary>
@@ -45,10 +50,19 @@ public sealed class InputReplay : IFrameTape
         if (_current?.Seconds is float dt) _seconds = dt;
         if (_current?.Screen is ScreenSize screen) _screen = screen;
         if (_current?.Focused is bool focused) _focused = focused;
-        // Every frame: a window host sets its own size and focus before the tick.
+        if (_current?.Window is bool window) _window = window;
+        _current?.Fonts?.CopyTo(_fonts, 0);
+        ApplyHost();
+        return _seconds;
+    }
+
+    // Every frame: a window host sets its own size, focus and fonts before the tick.
+    private void ApplyHost()
+    {
         _screen.Apply();
         AppWindow.IsFocused = _focused;
-        return _seconds;
+        AppWindow.HasWindow = _window;
+        for (int i = 0; i < _fonts.Length; i++) TextMetrics.Set((LabelFont)i, _fonts[i]);
     }
 
     public void EndFrame()
