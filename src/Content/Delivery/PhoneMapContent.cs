@@ -155,8 +155,8 @@ internal static class PhoneMapContent
         // line can stand on two lines large enough to read in the smallest window.
         AssetKit.Part(phone.Transform, "App Bar", AssetKit.Rounded(new Vector3(ScreenWidth - 0.3f, 0.02f, AppBarDepth), 0.2f), AssetKit.Unlit(DeliveryPalette.Coral), new Vector3(0f, 0.37f, AppBarAt));
         var searchAt = new Vector3(0f, 0.38f, AppBarAt);
-        AssetKit.Part(phone.Transform, "Search", AssetKit.Rounded(new Vector3(ScreenWidth - 0.8f, 0.02f, AppBarDepth - 0.24f), 0.22f), AssetKit.Unlit(Color.White), searchAt);
-        SearchText(phone.Transform, searchAt + new Vector3(0f, 0.012f, 0.07f), ScreenWidth - 1.1f, AppBarDepth - 0.36f);
+        AssetKit.Part(phone.Transform, "Search", AssetKit.Rounded(new Vector3(ScreenWidth - 0.8f, 0.02f, AppBarDepth - 0.12f), 0.22f), AssetKit.Unlit(Color.White), searchAt);
+        SearchText(phone.Transform, searchAt + new Vector3(0f, 0.012f, 0.06f), ScreenWidth - 1.1f, AppBarDepth - 0.2f);
         for (int i = 0; i < 3; i++)
             AssetKit.Part(phone.Transform, "Tab", AssetKit.Rounded(new Vector3(0.5f, 0.02f, 0.5f), 0.24f), AssetKit.Unlit(i == 1 ? DeliveryPalette.Coral : DeliveryPalette.MapBlock), new Vector3(-1.8f + i * 1.8f, 0.37f, -ScreenDepth * 0.5f + 0.55f));
         return phone;
@@ -173,7 +173,7 @@ internal static class PhoneMapContent
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
         canvas.Camera = Camera.Main;
         canvas.Rect.SizeDelta = new Vector2(1000f, 1000f * depth / width);
-        Ui.Stretch("Label", text.Transform).AddLabel("From the restaurant\nto the customer", 84f, DeliveryPalette.Ink, TextAlignment.MiddleLeft);
+        Ui.Stretch("Label", text.Transform).AddLabel("From the restaurant\nto the customer", 88f, DeliveryPalette.Ink, TextAlignment.MiddleCenter);
     }
 
     /// <summary>A route line through map points with rounded corners, flat in its own space, and its point markers.</summary>
@@ -291,12 +291,13 @@ internal static class PhoneMapContent
         var root = canvasObject.Transform;
         selector.rootUI = canvasObject;
 
-        var title = Ui.Rect("Title", root, new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(940f, 150f));
+        // The hint stands at a size that still reads in the smallest window (a quarter of this canvas).
+        var title = Ui.Rect("Title", root, new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(980f, 176f));
         title.AddPill(Color.White.WithAlpha(0.94f), raycastTarget: false);
-        Ui.Centered("Text", title.Transform, new Vector2(900f, 90f), new Vector2(0f, 18f))
-            .AddLabel("Pick the fastest route!", 64f, DeliveryPalette.Ink);
-        Ui.Centered("Hint", title.Transform, new Vector2(900f, 50f), new Vector2(0f, -40f))
-            .AddLabel("Avoid <color=#F2473F>traffic jams</color> and <color=#FF8C00>road works</color>", 44f, DeliveryPalette.Ink.WithAlpha(0.75f));
+        Ui.Centered("Text", title.Transform, new Vector2(940f, 90f), new Vector2(0f, 26f))
+            .AddLabel("Pick the fastest route!", 66f, DeliveryPalette.Ink);
+        Ui.Centered("Hint", title.Transform, new Vector2(940f, 64f), new Vector2(0f, -44f))
+            .AddLabel("Avoid <color=#F2473F>traffic jams</color> and <color=#FF8C00>road works</color>", 54f, DeliveryPalette.Ink.WithAlpha(0.85f));
 
         // The bubble sits over the phone's tab bar and the hand sweeps across every route below the badges: it
         // hides neither the pins nor the badges the choice depends on, and resting on one route would point at
