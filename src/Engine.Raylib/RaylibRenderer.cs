@@ -19,7 +19,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private readonly RenderList _list = new();
     private readonly GpuMeshCache _meshes = new();
     private readonly GpuTextureCache _textures = new();
-    private readonly GpuShader _lit, _litOwnLight, _unlit, _gradient, _particles;
+    private readonly GpuShader _lit, _litPlain, _litOwnLight, _unlit, _gradient, _particles;
     private readonly RlTexture _white;
     private readonly UiPainter _ui;
     private readonly StillPicture _still = new();
@@ -32,6 +32,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     internal RaylibRenderer(bool keepStillPicture = true)
     {
         _lit = new GpuShader(ShaderNames.Lit, ShaderSources.Vertex, ShaderSources.Lit);
+        _litPlain = new GpuShader(ShaderNames.Lit, ShaderSources.PlainVertex, ShaderSources.LitPlain);
         _litOwnLight = new GpuShader(ShaderNames.LitOwnLight, ShaderSources.Vertex, ShaderSources.Lit);
         _unlit = new GpuShader(ShaderNames.Unlit, ShaderSources.Vertex, ShaderSources.Unlit);
         _gradient = new GpuShader(ShaderNames.Gradient, ShaderSources.Vertex, ShaderSources.Gradient);
@@ -350,7 +351,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         var fog = new Vector4(RenderSettings.FogStart, RenderSettings.FogEnd, RenderSettings.FogEnabled ? 1f : 0f, 0f);
         var fogColor = RenderSettings.FogColor.ToVector3();
         var eye = camera.Transform.Position;
-        foreach (var s in (ReadOnlySpan<GpuShader>)[_lit, _litOwnLight, _unlit, _gradient, _particles])
+        foreach (var s in (ReadOnlySpan<GpuShader>)[_lit, _litPlain, _litOwnLight, _unlit, _gradient, _particles])
         {
             s.Set(s.LightDir, lightDir);
             s.Set(s.LightColor, lightColor);
@@ -399,12 +400,14 @@ public sealed unsafe class RaylibRenderer : IDisposable
     {
         if (!_meshes.TryGet(item.Mesh, out var gpu)) return;
         var shader = state.Shader;
+        var texture = state.Texture;
+        // The white texel is exactly 1.0, so without a texture the program without the lookup gives the same pixels.
+        if (texture is null && ReferenceEquals(shader, _lit)) shader = _litPlain;
         var rl = shader.Material;
         var c = state.Color;
         rl.Maps[0].Color = new Color(c.X, c.Y, c.Z, c.W).ToRaylib();
-        var texture = state.Texture;
         rl.Maps[0].Texture = texture is not null ? _textures.Get(texture) : _white;
-        if (ReferenceEquals(shader, _lit) || ReferenceEquals(shader, _litOwnLight)) shader.Set(shader.Emission, state.ExtraA);
+        if (ReferenceEquals(shader, _lit) || ReferenceEquals(shader, _litPlain) || ReferenceEquals(shader, _litOwnLight)) shader.Set(shader.Emission, state.ExtraA);
         else if (ReferenceEquals(shader, _gradient))
         {
             shader.Set(shader.TopColor, state.ExtraA);
@@ -430,6 +433,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         _meshes.Dispose();
         _textures.Dispose();
         _lit.Dispose();
+        _litPlain.Dispose();
         _litOwnLight.Dispose();
         _unlit.Dispose();
         _gradient.Dispose();

@@ -41,24 +41,52 @@ internal static class ShaderSources
         }
         """;
 
-    public const string Lit = """
+    public static readonly string Lit = LitFragment(
+        "in vec4 fragColor; in vec2 fragUv; uniform sampler2D texture0;", "texture(texture0, fragUv) * colDiffuse * fragColor");
+
+    /// <summary>
+    /// <see cref="Lit"/> for items without a texture: no texture lookup and no texture coordinates, which the software
+    /// renderer pays per vertex and per fragment. The white texel is exactly 1.0, so leaving it out changes no pixel.
+    /// The vertex colour stays even where it is white: interpolated across a triangle it is not always exactly 1.0.
+    /// </summary>
+    public static readonly string LitPlain = LitFragment("in vec4 fragColor;", "colDiffuse * fragColor");
+
+    /// <summary>The vertex stage of <see cref="LitPlain"/>: no texture coordinates.</summary>
+    public const string PlainVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragWorld;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+            fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            fragNormal = mat3(matNormal) * vertexNormal;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private static string LitFragment(string inputs, string baseColor) => $$"""
         #version 330
         in vec3 fragWorld;
         in vec3 fragNormal;
-        in vec4 fragColor;
-        in vec2 fragUv;
-        uniform sampler2D texture0;
+        {{inputs}}
         uniform vec4 colDiffuse;
         uniform vec4 emission;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 ambient;
         out vec4 finalColor;
-        """ + FogFunction + """
-
+        {{FogFunction}}
         void main()
         {
-            vec4 base = texture(texture0, fragUv) * colDiffuse * fragColor;
+            vec4 base = {{baseColor}};
             vec3 n = normalize(fragNormal);
             float ndl = dot(n, -lightDir);
             // Half-wrapped diffuse: soft shading that keeps the dark side readable.
