@@ -15,6 +15,8 @@ public sealed class FrameStatistics
     private int _partCount;
     private int _countedFrames;
     private long _draws, _triangles, _passes, _uiItems, _glyphs;
+    private int _stillReused, _stillRebuilt;
+    private bool _stillKept;
     private int _count;
     private long _allocated;
 
@@ -90,6 +92,21 @@ public sealed class FrameStatistics
     /// </summary>
     public string? FormatCounts() => _countedFrames == 0 ? null : FormattableString.Invariant(
         $"render_counts draws={(double)_draws / _countedFrames:0.0} triangles={(double)_triangles / _countedFrames:0} passes={(double)_passes / _countedFrames:0.00} ui_items={(double)_uiItems / _countedFrames:0.0} glyphs={(double)_glyphs / _countedFrames:0.0}");
+
+    /// <summary>Adds the measured frames' uses and remakes of a kept still picture (see the renderer).</summary>
+    public void AddStill(int reused, int rebuilt)
+    {
+        _stillKept = true;
+        _stillReused += reused;
+        _stillRebuilt += rebuilt;
+    }
+
+    /// <summary>
+    /// <c>still_picture reused=… rebuilt=… direct=…</c>: of the measured frames, those drawn from the kept picture,
+    /// those that made it anew and the rest; null when no picture was kept.
+    /// </summary>
+    public string? FormatStill() => !_stillKept ? null : FormattableString.Invariant(
+        $"still_picture reused={_stillReused} rebuilt={_stillRebuilt} direct={_countedFrames - _stillReused - _stillRebuilt}");
 
     public double MedianMs => Percentile(_total, 0.5);
 

@@ -27,6 +27,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private bool[] _stillItems = new bool[64];
     private bool[] _keptItems = new bool[64];
     private ScreenBox[] _drawnOver = new ScreenBox[64];
+    private CameraRenderList? _stillView;
     private bool _disposed;
 
     internal RaylibRenderer(bool keepStillPicture = true)
@@ -89,8 +90,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
         BeginDrawing();
         int width = GetScreenWidth(), height = GetScreenHeight();
         if (!ScreenIsCleared()) ClearBackground(new global::Raylib_cs.Color(0, 0, 0, 255));
-        bool stillKept = !_still.Usable;
-        foreach (var view in _list.Cameras) DrawCamera(view, width, height, ref stillKept);
+        _stillView = _still.Usable ? PrepareStillPicture(width, height) : null;
+        foreach (var view in _list.Cameras) DrawCamera(view, width, height);
         long drawn = Stopwatch.GetTimestamp();
         _ui.Draw();
         _glyphs = _ui.Glyphs;
@@ -128,7 +129,25 @@ public sealed unsafe class RaylibRenderer : IDisposable
         return false;
     }
 
-    private void DrawCamera(CameraRenderList view, int screenWidth, int screenHeight, ref bool stillKept)
+    /// <summary>
+    /// The window camera that keeps its still picture (the first that paints the whole window) puts it in place
+    /// before any camera draws: copied back, or its still items drawn and copied out. At the start of the frame the
+    /// copy waits for nothing else, where after the render textures' passes it would wait for them to be drawn.
+    /// The still items never sample a render texture, so drawing them first leaves the picture as it was. Returns
+    /// the camera whose moving items remain to be drawn, or null when it draws directly.
+    /// </summary>
+    private CameraRenderList? PrepareStillPicture(int width, int height)
+    {
+        foreach (var view in _list.Cameras)
+        {
+            var camera = view.Camera;
+            if (camera.TargetTexture is not null || camera.Background is not (CameraBackground.Sky or CameraBackground.Color)) continue;
+            return PrepareStillPicture(view, width, height) ? view : null;
+        }
+        return null;
+    }
+
+    private void DrawCamera(CameraRenderList view, int screenWidth, int screenHeight)
     {
         var camera = view.Camera;
         var target = camera.TargetTexture;
@@ -142,11 +161,10 @@ public sealed unsafe class RaylibRenderer : IDisposable
             w = target!.Width;
             h = target.Height;
         }
-        else if (!stillKept && camera.Background is CameraBackground.Sky or CameraBackground.Color)
+        else if (view == _stillView)
         {
-            // One window camera keeps its still picture: the first that paints the whole window.
-            stillKept = true;
-            if (DrawWithStillPicture(view, w, h)) return;
+            Draw3D(view, (float)w / Math.Max(1, h), drawStill: false);
+            return;
         }
         Clear(camera, w, h);
         Draw3D(view, (float)w / Math.Max(1, h), drawStill: true);
@@ -154,13 +172,13 @@ public sealed unsafe class RaylibRenderer : IDisposable
     }
 
     /// <summary>
-    /// Draws a window camera's frame from its kept still picture when the view held still since the last frame,
-    /// else draws the still items into the window and keeps a copy of them; then the rest over them. False when the
-    /// frame must be drawn directly. The still items are always drawn into the window itself, never into a
+    /// Puts a window camera's kept still picture into the window when the view held still since the last frame,
+    /// else draws the still items into the window and keeps a copy of them; the rest is drawn over them in the
+    /// camera's turn. False when the frame must be drawn directly. The still items are always drawn into the window itself, never into a
     /// framebuffer: a driver may keep the window top row first and framebuffers bottom row first, and rasterise an
     /// edge pixel or a depth tie differently between the two.
     /// </summary>
-    private bool DrawWithStillPicture(CameraRenderList view, int w, int h)
+    private bool PrepareStillPicture(CameraRenderList view, int w, int h)
     {
         var camera = view.Camera;
         float aspect = (float)w / Math.Max(1, h);
@@ -169,6 +187,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         if (_states.Length < opaque.Length)
         {
             _states = new DrawState[opaque.Length * 2];
+            _still.Reserve(opaque.Length * 2);
             _stillItems = new bool[opaque.Length * 2];
             _keptItems = new bool[opaque.Length * 2];
             _drawnOver = new ScreenBox[opaque.Length * 2];
@@ -188,6 +207,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
             stillCount++;
             allKept &= _keptItems[i];
         }
+        bool held = _still.SetHeld(_stillItems.AsSpan(0, opaque.Length));
         if (stillCount == 0) return false;
         if (_still.Matches(key, stillCount, allKept))
         {
@@ -195,7 +215,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         }
         else
         {
-            if (!_still.Prepare(w, h)) return false;
+            if (!held || !_still.Prepare(w, h)) return false;
             Clear(camera, w, h);
             var saved = BeginPass(Conversions.GlProjection(camera, aspect).ToRaylib(), Conversions.GlView(camera).ToRaylib());
             SetFrameUniforms(camera);
@@ -209,7 +229,6 @@ public sealed unsafe class RaylibRenderer : IDisposable
             // Should the copy fail, the window holds the still items all the same: the frame goes on.
             _still.CopyFromWindow(key, stillCount);
         }
-        Draw3D(view, aspect, drawStill: false);
         return true;
     }
 

@@ -22,6 +22,11 @@ internal sealed unsafe class StillPicture : IDisposable
 
     private readonly Dictionary<Renderer, ItemState> _items = new(ReferenceEqualityComparer.Instance);
     private readonly List<Renderer> _forget = new();
+    private readonly Stack<ItemState> _spare = new();
+    // This frame's items in the order they were compared, and the still set of the frame before.
+    private ItemState[] _frameItems = new ItemState[64];
+    private int _frameItemCount;
+    private int _lastSetFrame = -2, _lastSetCount;
     private int _frameCount;
     private int _generation;
     private int _cachedCount;
@@ -75,6 +80,7 @@ internal sealed unsafe class StillPicture : IDisposable
         _lastView = view;
         _hasLastView = true;
         if (!steady) _cacheValid = false;
+        _frameItemCount = 0;
         return Usable && !_failed && steady;
     }
 
@@ -86,7 +92,8 @@ internal sealed unsafe class StillPicture : IDisposable
     {
         if (!_items.TryGetValue(renderer, out var item))
         {
-            item = new ItemState();
+            item = _spare.Count > 0 ? _spare.Pop() : new ItemState();
+            item.Reset();
             _items.Add(renderer, item);
         }
         bool seenLastFrame = item.LastFrame == _frameCount - 1;
@@ -94,7 +101,38 @@ internal sealed unsafe class StillPicture : IDisposable
         kept = still && item.Generation == _generation && item.Cached.Equals(state);
         item.Last = state;
         item.LastFrame = _frameCount;
+        if (_frameItemCount == _frameItems.Length) Reserve(_frameItems.Length * 2);
+        _frameItems[_frameItemCount++] = item;
         return still;
+    }
+
+    /// <summary>Makes room for <paramref name="items"/> items a frame, as the renderer grows its own arrays.</summary>
+    public void Reserve(int items)
+    {
+        if (items > _frameItems.Length) Array.Resize(ref _frameItems, items);
+    }
+
+    /// <summary>
+    /// Whether the still set (<paramref name="still"/>, by the order of this frame's <see cref="Still"/> calls) is
+    /// the one of the frame before. A picture is made only for a set that held: in a busy scene items start and
+    /// stop moving every frame or two, and a picture made for one frame costs a copy and is never used.
+    /// </summary>
+    public bool SetHeld(ReadOnlySpan<bool> still)
+    {
+        int count = 0;
+        bool held = _lastSetFrame == _frameCount - 1;
+        for (int i = 0; i < _frameItemCount; i++)
+        {
+            if (!still[i]) continue;
+            count++;
+            var item = _frameItems[i];
+            held &= item.InSetFrame == _frameCount - 1;
+            item.InSetFrame = _frameCount;
+        }
+        held &= count == _lastSetCount;
+        _lastSetCount = count;
+        _lastSetFrame = _frameCount;
+        return held;
     }
 
     /// <summary>True when the kept picture is of <paramref name="view"/> with exactly <paramref name="stillCount"/> items, all of them kept.</summary>
@@ -173,7 +211,9 @@ internal sealed unsafe class StillPicture : IDisposable
     {
         foreach (var (renderer, item) in _items)
             if (_frameCount - item.LastFrame > ForgetAfterFrames || renderer.IsDestroyed) _forget.Add(renderer);
-        foreach (var renderer in _forget) _items.Remove(renderer);
+        // Their states are used again for the renderers that come next (ingredients spawned and gone all level).
+        foreach (var renderer in _forget)
+            if (_items.Remove(renderer, out var item)) _spare.Push(item);
         _forget.Clear();
     }
 
@@ -188,6 +228,8 @@ internal sealed unsafe class StillPicture : IDisposable
     {
         Release();
         _items.Clear();
+        _spare.Clear();
+        Array.Clear(_frameItems);
     }
 
     /// <summary>A framebuffer of a colour texture and a depth renderbuffer.</summary>
@@ -220,6 +262,14 @@ internal sealed unsafe class StillPicture : IDisposable
         public DrawState Cached;
         public int LastFrame = -2;
         public int Generation = -1;
+        public int InSetFrame = -2;
+
+        public void Reset()
+        {
+            Last = Cached = default;
+            LastFrame = InSetFrame = -2;
+            Generation = -1;
+        }
     }
 }
 

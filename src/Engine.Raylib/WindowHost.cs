@@ -306,6 +306,7 @@ public sealed class WindowHost : IDisposable
         Console.WriteLine(stats.Format());
         if (stats.FormatBreakdown() is { } breakdown) Console.WriteLine(breakdown);
         if (stats.FormatCounts() is { } counts) Console.WriteLine(counts);
+        if (stats.FormatStill() is { } still) Console.WriteLine(still);
     }
 
     /// <summary>Runs one frame; false when the loop should end.</summary>
@@ -347,8 +348,9 @@ public sealed class WindowHost : IDisposable
         _recordTicks = _recordBytes = 0;
         _recordCpu = _recordThreadCpu = 0;
         double cpuStart = measuring ? ProcessCpu.Seconds() : double.NaN, threadCpuStart = measuring ? ProcessCpu.ThreadSeconds() : double.NaN;
+        int reusedBefore = _renderer!.Still.Reused, rebuiltBefore = _renderer.Still.Rebuilt;
         long start = Stopwatch.GetTimestamp();
-        _renderer!.DrewThisFrame = false;
+        _renderer.DrewThisFrame = false;
         FrameLoop.Tick(dt);
         if (!_renderer.DrewThisFrame) _renderer.DrawEmptyFrame();
         double total = (double)(Stopwatch.GetTimestamp() - start - _recordTicks) / Stopwatch.Frequency;
@@ -369,6 +371,7 @@ public sealed class WindowHost : IDisposable
             {
                 _stats.AddBreakdown(_renderer.LastTimings);
                 _stats.AddCounts(_renderer.LastCounts);
+                if (_renderer.Still.Usable) _stats.AddStill(_renderer.Still.Reused - reusedBefore, _renderer.Still.Rebuilt - rebuiltBefore);
             }
             if (_stats.IsComplete) return false;
         }
