@@ -51,6 +51,8 @@ internal sealed unsafe class ReplayPainter : IDisposable
             new GpuShader(ShaderNames.Unlit, ShaderSources.Vertex, ShaderSources.Unlit),
             new GpuShader(ShaderNames.Gradient, ShaderSources.Vertex, ShaderSources.Gradient),
             new GpuShader(ShaderNames.Particles, ShaderSources.Vertex, ShaderSources.Particles),
+            // Last, past the kinds: the lit program without the texture lookup, which the renderer draws untextured lit items with.
+            new GpuShader(ShaderNames.Lit, ShaderSources.PlainVertex, ShaderSources.LitPlain),
         ];
         _outline = LoadShaderFromMemory(ShaderSources.UiVertex, ShaderSources.OutlineFragment);
         _thresholdLoc = GetShaderLocation(_outline, "threshold");
@@ -234,7 +236,7 @@ internal sealed unsafe class ReplayPainter : IDisposable
     {
         var gpu = _byRecord[d.Mesh];
         if (gpu.Current != d.Mesh) Resend(gpu, d.Mesh);
-        var shader = _shaders[(int)d.Shader];
+        var shader = d.Shader == FrameRecorder.ShaderKind.Lit && d.Texture == 0 ? _shaders[^1] : _shaders[(int)d.Shader];
         var material = shader.Material;
         material.Maps[0].Color = d.Color;
         material.Maps[0].Texture = Texture(d.Texture);
