@@ -205,11 +205,8 @@ public static class KitchenContent
 
     private static SceneObject Torch(Transform parent)
     {
-        var torch = Place(KitchenModels.Blowtorch(), parent, TorchRest, 180f);
-        // It swings in right beside the dish: a prop on its path that pushes nothing.
-        var body = torch.AddComponent<PhysicsBody>();
-        body.IsKinematic = true;
-        body.Collides = false;
+        // It swings in right beside the dish.
+        var torch = Tool(KitchenModels.Blowtorch(), parent, TorchRest);
         var tilt = torch.AddComponent<TiltWhenAway>();
         tilt.Tilted = torch.Transform.Find("Body")!;
         tilt.Rest = TorchRest;
@@ -245,15 +242,22 @@ public static class KitchenContent
 
     private static SceneObject WorkingTool(SceneObject model, Transform parent, Vector3 rest, Vector3 away, ToolMotion.Kind kind)
     {
-        var tool = Place(model, parent, rest, 180f);
-        var body = tool.AddComponent<PhysicsBody>();
-        body.IsKinematic = true;
-        body.Collides = false;
+        var tool = Tool(model, parent, rest);
         var motion = tool.AddComponent<ToolMotion>();
         motion.Moving = tool.Transform.Find("Body")!;
         motion.Rest = rest;
         motion.Away = away;
         motion.Motion = kind;
+        return tool;
+    }
+
+    // A tool is a prop on the dish's path that pushes nothing.
+    private static SceneObject Tool(SceneObject model, Transform parent, Vector3 rest)
+    {
+        var tool = Place(model, parent, rest, 180f);
+        var body = tool.AddComponent<PhysicsBody>();
+        body.IsKinematic = true;
+        body.Collides = false;
         return tool;
     }
 
