@@ -208,13 +208,7 @@ internal sealed unsafe class ReplayPainter : IDisposable
         foreach (ref readonly var d in view.Opaque.AsSpan()) DrawMesh(d);
         if (view.Canvases.Length > 0)
         {
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableDepthTest();
-            Rlgl.DisableDepthMask();
-            Rlgl.DisableBackfaceCulling();
-            Rlgl.EnableColorBlend();
-            Rlgl.SetBlendMode(BlendMode.Alpha);
-            Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+            UiPainter.BeginWorldCanvases();
             foreach (var canvas in view.Canvases)
             {
                 if (canvas.Items.Length == 0) continue;

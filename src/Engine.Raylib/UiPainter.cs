@@ -78,6 +78,18 @@ internal sealed unsafe class UiPainter : IDisposable
         DrawItems();
     }
 
+    /// <summary>The state world-space canvases draw in: depth-tested against the scene without writing it, blended, both faces, already in world space.</summary>
+    internal static void BeginWorldCanvases()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.EnableColorBlend();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+    }
+
     /// <summary>
     /// The world-space canvases seen through <paramref name="camera"/>, inside its 3D pass: each canvas's items are
     /// mapped back onto its plane and through <paramref name="viewProjection"/> (GL, row-vector form), depth-tested
@@ -87,13 +99,7 @@ internal sealed unsafe class UiPainter : IDisposable
     {
         UiDrawList.CollectWorldSpace(camera, _worldCanvases);
         if (_worldCanvases.Count == 0) return;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthTest();
-        Rlgl.DisableDepthMask();
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.EnableColorBlend();
-        Rlgl.SetBlendMode(BlendMode.Alpha);
-        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        BeginWorldCanvases();
         for (int c = 0; c < _worldCanvases.Count; c++)
         {
             var canvas = _worldCanvases[c];
